@@ -18,10 +18,10 @@ public readonly record struct Color(float r, float g, float b, float a = 1f)
     /// <summary>Parses "#rrggbb" or "#rrggbbaa".</summary>
     public static Color FromHex(string hex)
     {
-        ReadOnlySpan<char> s = hex.AsSpan().TrimStart('#');
+        string s = hex.TrimStart('#');
         if (s.Length != 6 && s.Length != 8)
             throw new FormatException($"colour '{hex}' is not #rrggbb or #rrggbbaa");
-        byte Channel(int i) => byte.Parse(s.Slice(i * 2, 2), System.Globalization.NumberStyles.HexNumber);
+        byte Channel(int i) => byte.Parse(s.AsSpan(i * 2, 2), System.Globalization.NumberStyles.HexNumber);
         return FromBytes(Channel(0), Channel(1), Channel(2), s.Length == 8 ? Channel(3) : (byte)255);
     }
 
