@@ -1,0 +1,320 @@
+using System.Numerics;
+using Vexaro.Platform.Audio;
+using Vexaro.Platform.Input;
+using Vexaro.Platform.Objects;
+using Vexaro.Platform.Physics;
+using Vexaro.Platform.Rendering;
+using Vexaro.Platform.Scenes;
+using Vexaro.Platform.Services;
+using Vexaro.Platform.Services.Ads;
+using Vexaro.Platform.Services.Bridge;
+using Vexaro.Platform.Services.Device;
+using Vexaro.Platform.Store;
+using Vexaro.Platform.UI;
+
+namespace Vexaro.Platform.Loop;
+
+/// <summary>
+/// One running game: the current scene's objects, the clocks, physics, input, UI, audio, the store
+/// and the services. <see cref="Frame"/> advances it by one frame in a fixed, documented order; a
+/// back end draws what it holds afterwards. It never touches a window, so it runs headless.
+/// </summary>
+public sealed class Engine : IDisposable
+{
+    private readonly List<GameObject> removalQueue = new();
+    private readonly List<Component> componentRemovalQueue = new();
+    private readonly Stack<List<GameObject>> buildLists = new();
+    private List<GameObject>? building;
+    private int pendingScene = -1;
+    private bool disposed;
+
+    [ThreadStatic]
+    private static Engine? current;
+
+    public Engine(EngineOptions options)
+    {
+        Scenes = options.Scenes;
+        Log = options.Log ?? new GameLog();
+        Store = options.Store ?? PersistentStore.InMemory(Log);
+        Random = new GameRandom(options.Seed);
+        Time = new GameTime();
+        FixedClock = new FixedStepClock();
+        Objects = new ObjectRegistry();
+        Lifecycle = new Lifecycle(this);
+        Calls = new DelayedCalls(this);
+        Physics = new PhysicsWorld(this);
+        Input = new InputState();
+        Pointer = new PointerRouter(this);
+        Ui = new UiSystem();
+        Rendering = new RenderRegistry();
+        Audio = new AudioSystem(this, options.AudioOutput ?? new RecordingAudioOutput());
+        Device = options.Device ?? new RecordingDeviceServices();
+        Bridge = new JavaBridge();
+        DesktopJavaClasses.Register(Bridge, Device);
+        Ads = new AdsSdk(options.Ads, Log);
+        Urls = new UrlOpener(Log, options.UrlLauncher ?? new RecordingUrlLauncher());
+        ViewportSize = options.ViewportSize;
+        current = this;
+    }
+
+    /// <summary>
+    /// The engine running on this thread: the one most recently made or stepped here. The game's
+    /// static helpers (vibration, sharing) reach the device bridge through it, as a phone's static
+    /// bridge reaches the one running activity.
+    /// </summary>
+    public static Engine? Current => current;
+
+    public SceneCatalog Scenes { get; }
+    public GameLog Log { get; }
+    public PersistentStore Store { get; }
+    public GameRandom Random { get; }
+    public GameTime Time { get; }
+    public FixedStepClock FixedClock { get; }
+    public ObjectRegistry Objects { get; }
+    public Lifecycle Lifecycle { get; }
+    public DelayedCalls Calls { get; }
+    public PhysicsWorld Physics { get; }
+    public InputState Input { get; }
+    public PointerRouter Pointer { get; }
+    public UiSystem Ui { get; }
+    public RenderRegistry Rendering { get; }
+    public AudioSystem Audio { get; }
+    public IDeviceServices Device { get; }
+    public JavaBridge Bridge { get; }
+    public AdsSdk Ads { get; }
+    public UrlOpener Urls { get; }
+
+    /// <summary>The portrait viewport in pixels; the back end sets it to the letterboxed area.</summary>
+    public Vector2 ViewportSize { get; set; }
+
+    public ActiveScene ActiveScene { get; private set; } = new("", -1);
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>The first enabled camera on a shown object, used for world ↔ screen conversions.</summary>
+    public Camera? MainCamera => Rendering.MainCamera;
+
+    /// <summary>Asks for a scene by name; it replaces the current one at the start of the next frame.
+    /// An unknown name is a logged error and the current scene goes on.</summary>
+    public bool LoadScene(string name)
+    {
+        int index = Scenes.IndexOf(name);
+        if (index < 0)
+        {
+            Log.Error($"scene \"{name}\" is not in the build order; staying in \"{ActiveScene.name}\"");
+            return false;
+        }
+        pendingScene = index;
+        return true;
+    }
+
+    /// <summary>Asks for a scene by build index, as <see cref="LoadScene(string)"/> does by name.</summary>
+    public bool LoadScene(int buildIndex)
+    {
+        if (buildIndex < 0 || buildIndex >= Scenes.Count)
+        {
+            Log.Error($"scene index {buildIndex} is not in the build order (0..{Scenes.Count - 1}); staying in \"{ActiveScene.name}\"");
+            return false;
+        }
+        pendingScene = buildIndex;
+        return true;
+    }
+
+    public bool SceneLoadPending => pendingScene >= 0;
+
+    /// <summary>Asks the application to end; the store is flushed now and the back end closes.</summary>
+    public void Quit()
+    {
+        QuitRequested = true;
+        Log.Log("Application quit requested");
+        Store.Save();
+    }
+
+    /// <summary>
+    /// Advances one frame, in this order: (1) a scene load asked for in the previous frame, (2) start
+    /// of components that have not started, (3) fixed steps with physics and contacts, (4) pointer and
+    /// keys, UI first, (5) per-frame hooks, (6) due delayed calls, (7) deferred removals; then the
+    /// advert SDK, audio bookkeeping and the store's own flush timer. Drawing is the back end's, after.
+    /// </summary>
+    public void Frame(float unscaledDelta)
+    {
+        current = this;
+        Time.BeginFrame(unscaledDelta);
+        if (pendingScene >= 0)
+            LoadPendingScene();
+        float scaled = Time.ScaleFrame();
+
+        Lifecycle.RunStarts();
+
+        int steps = FixedClock.Advance(scaled);
+        for (int i = 0; i < steps; i++)
+        {
+            Time.InFixedStep = true;
+            Physics.SyncProxies();
+            Lifecycle.RunFixedUpdates();
+            Physics.Step(FixedStepClock.Step);
+            Time.InFixedStep = false;
+        }
+
+        Pointer.Route(Input);
+        Lifecycle.RunUpdates();
+        Calls.RunDue();
+        ProcessRemovals();
+        Lifecycle.CompactLists();
+        Input.EndFrame();
+
+        Ads.Update(Time.unscaledTimeAsDouble);
+        Audio.Update();
+        Store.Tick(Time.unscaledTimeAsDouble);
+    }
+
+    /// <summary>Creates an empty object; inside a scene or template build it is created with the rest.</summary>
+    public GameObject CreateObject(string name, Transform? parent = null)
+    {
+        var o = new GameObject(this, name, parent);
+        if (building is not null)
+        {
+            o.PendingCreation = true;
+            building.Add(o);
+        }
+        o.Registered = true;
+        Objects.Add(o);
+        return o;
+    }
+
+    /// <summary>Builds a fresh copy of a template at a world position and rotation.</summary>
+    public GameObject Instantiate(Prefab prefab, Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        GameObject root = null!;
+        Build(() =>
+        {
+            root = CreateObject(prefab.name, parent);
+            prefab.Build(root);
+            root.transform.position = position;
+            root.transform.rotation = rotation;
+        });
+        return root;
+    }
+
+    /// <summary>Removes an object and everything under it at the end of this frame, or after a delay
+    /// in scaled seconds.</summary>
+    public void Destroy(GameObject target, float delaySeconds = 0f)
+    {
+        if (target.IsRemoved)
+            return;
+        if (delaySeconds > 0f)
+        {
+            Calls.ScheduleRemoval(target, delaySeconds);
+            return;
+        }
+        if (target.RemovalQueued)
+            return;
+        target.RemovalQueued = true;
+        removalQueue.Add(target);
+    }
+
+    /// <summary>Removes one component at the end of this frame; its object stays.</summary>
+    public void Destroy(Component target)
+    {
+        if (!target.IsRemoved && !componentRemovalQueue.Contains(target))
+            componentRemovalQueue.Add(target);
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+            return;
+        disposed = true;
+        TearDownScene();
+        Store.Dispose();
+    }
+
+    /// <summary>Runs a builder so that every object it creates is created together afterwards.</summary>
+    internal void Build(Action builder)
+    {
+        List<GameObject>? outer = building;
+        List<GameObject> batch = buildLists.Count > 0 ? buildLists.Pop() : new List<GameObject>();
+        building = batch;
+        try
+        {
+            builder();
+        }
+        finally
+        {
+            building = outer;
+        }
+        if (outer is not null)
+        {
+            outer.AddRange(batch); // a template built inside another build is created with it
+        }
+        else
+        {
+            Lifecycle.Activate(batch);
+        }
+        batch.Clear();
+        buildLists.Push(batch);
+    }
+
+    private void LoadPendingScene()
+    {
+        int index = pendingScene;
+        pendingScene = -1;
+        TearDownScene();
+        Store.Save();
+        Time.timeScale = 1f;
+        FixedClock.Reset();
+        SceneDefinition scene = Scenes[index];
+        ActiveScene = new ActiveScene(scene.Name, index);
+        Build(() => scene.Build(this));
+    }
+
+    private void TearDownScene()
+    {
+        List<GameObject> everything = Objects.All.ToList();
+        foreach (GameObject o in everything)
+            if (!o.IsRemoved)
+                RemoveTree(o);
+        removalQueue.Clear();
+        componentRemovalQueue.Clear();
+        Objects.Clear();
+        Lifecycle.Clear();
+        Calls.Clear();
+        Physics.Clear();
+        Ui.Clear();
+        Rendering.Clear();
+        Audio.StopAll();
+        Pointer.Reset();
+    }
+
+    private void ProcessRemovals()
+    {
+        for (int i = 0; i < componentRemovalQueue.Count; i++)
+        {
+            Component c = componentRemovalQueue[i];
+            Lifecycle.Remove(c);
+            c.gameObject.RemoveComponentEntry(c);
+        }
+        componentRemovalQueue.Clear();
+        for (int i = 0; i < removalQueue.Count; i++)
+        {
+            GameObject o = removalQueue[i];
+            if (!o.IsRemoved)
+            {
+                RemoveTree(o);
+                o.transform.DetachForRemoval();
+            }
+        }
+        removalQueue.Clear();
+    }
+
+    private void RemoveTree(GameObject o)
+    {
+        IReadOnlyList<Component> list = o.ComponentList;
+        for (int i = 0; i < list.Count; i++)
+            Lifecycle.Remove(list[i]);
+        Transform t = o.transform;
+        for (int i = 0; i < t.childCount; i++)
+            RemoveTree(t.GetChild(i).gameObject);
+        o.IsRemoved = true;
+        Objects.Remove(o);
+    }
+}

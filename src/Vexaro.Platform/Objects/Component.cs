@@ -1,0 +1,105 @@
+using System.Numerics;
+using Vexaro.Platform.Loop;
+using Vexaro.Platform.Physics;
+
+namespace Vexaro.Platform.Objects;
+
+/// <summary>
+/// Base of every behaviour attached to an object. The engine finds once per type which hooks a
+/// type overrides and calls only those. The order for one component is: construction, then
+/// <see cref="Awake"/>, <see cref="OnEnable"/>, <see cref="Start"/>, then the per-frame, fixed-step,
+/// contact and pointer hooks while shown and enabled, <see cref="OnDisable"/> when hidden or
+/// disabled, and <see cref="OnDestroy"/> on removal.
+/// </summary>
+public abstract class Component
+{
+    private bool enabledFlag = true;
+
+    public GameObject gameObject { get; private set; } = null!;
+    public Transform transform => gameObject.transform;
+    public string name => gameObject.name;
+    public string tag => gameObject.tag;
+
+    /// <summary>The engine that owns this component: time, random, store, scenes and services.</summary>
+    public Engine Engine => gameObject.Engine;
+
+    /// <summary>A disabled component gets no hooks; changing the flag runs enable or disable.</summary>
+    public bool enabled
+    {
+        get => enabledFlag;
+        set
+        {
+            if (enabledFlag == value)
+                return;
+            enabledFlag = value;
+            gameObject?.Engine.Lifecycle.OnEnabledChanged(this);
+        }
+    }
+
+    /// <summary>True while the component is enabled and its object shown.</summary>
+    public bool isActiveAndEnabled => enabledFlag && gameObject.activeInHierarchy && !IsRemoved;
+
+    internal bool IsRemoved { get; set; }
+    internal bool Awoken { get; set; }
+    internal bool Started { get; set; }
+    internal bool EnableCalled { get; set; }
+    internal ComponentHooks Hooks { get; private set; } = ComponentHooks.None;
+
+    internal void Attach(GameObject owner)
+    {
+        gameObject = owner;
+        Hooks = ComponentHookTable.For(GetType());
+    }
+
+    /// <summary>Runs once when the component is created: when its scene or template is built, or when
+    /// its object is first shown. Every component of a scene is created before any of them starts.</summary>
+    protected internal virtual void Awake() { }
+
+    /// <summary>Runs after creation and every time the object is shown again or the component re-enabled.</summary>
+    protected internal virtual void OnEnable() { }
+
+    /// <summary>Runs once, just before the component's first frame (step 2 of the frame).</summary>
+    protected internal virtual void Start() { }
+
+    /// <summary>Runs once per frame while shown and enabled, after physics and input.</summary>
+    protected internal virtual void Update() { }
+
+    /// <summary>Runs once per 0.02 s fixed step of scaled time, before the physics step.</summary>
+    protected internal virtual void FixedUpdate() { }
+
+    /// <summary>Runs when a contact begins and either collider is a trigger.</summary>
+    protected internal virtual void OnTriggerEnter2D(Collider2D other) { }
+
+    /// <summary>Runs when a contact begins between two solid colliders.</summary>
+    protected internal virtual void OnCollisionEnter2D(Collision2D collision) { }
+
+    /// <summary>Runs when the pointer goes down over this object's collider (topmost collider wins).</summary>
+    protected internal virtual void OnMouseDown() { }
+
+    /// <summary>Runs every frame while the pointer that went down on this object stays down.</summary>
+    protected internal virtual void OnMouseDrag() { }
+
+    /// <summary>Runs when the object is hidden, the component disabled, or just before removal.</summary>
+    protected internal virtual void OnDisable() { }
+
+    /// <summary>Runs when the component is removed (its object removed, or its scene torn down).</summary>
+    protected internal virtual void OnDestroy() { }
+
+    // Conveniences that read like the game's own vocabulary.
+
+    /// <summary>Runs the method of this component named <paramref name="methodName"/> after
+    /// <paramref name="delaySeconds"/> of scaled time. Private methods are found too.</summary>
+    public void Invoke(string methodName, float delaySeconds) => Engine.Calls.Schedule(this, methodName, delaySeconds);
+
+    public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
+    public T? GetComponentInParent<T>() where T : class => gameObject.GetComponentInParent<T>();
+
+    public GameObject? FindWithTag(string searchTag) => Engine.Objects.FindWithTag(searchTag);
+    public T? FindObjectOfType<T>() where T : Component => Engine.Objects.FindObjectOfType<T>();
+
+    public GameObject Instantiate(Prefab prefab, Vector3 position, Quaternion rotation) =>
+        Engine.Instantiate(prefab, position, rotation);
+
+    public void Destroy(GameObject target, float delaySeconds = 0f) => Engine.Destroy(target, delaySeconds);
+    public void Destroy(Component target) => Engine.Destroy(target);
+}

@@ -1,0 +1,16 @@
+using Vexaro.Platform.Objects;
+
+namespace Vexaro.Platform.Rendering;
+
+/// <summary>Draws a sprite at its object, tinted, in order of <see cref="sortingOrder"/> then depth.</summary>
+public sealed class SpriteRenderer : Component
+{
+    public Sprite? sprite { get; set; }
+    public Color color { get; set; } = Color.white;
+    public int sortingOrder { get; set; }
+    public bool flipX { get; set; }
+    public bool flipY { get; set; }
+
+    protected internal override void Awake() => Engine.Rendering.Register(this);
+    protected internal override void OnDestroy() => Engine.Rendering.Unregister(this);
+}
