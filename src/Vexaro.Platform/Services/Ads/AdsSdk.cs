@@ -1,0 +1,183 @@
+using Vexaro.Platform.Services.Device;
+
+namespace Vexaro.Platform.Services.Ads;
+
+/// <summary>
+/// Our advertising SDK look-alike, one per engine. Requests return at once; loads complete, full-screen
+/// adverts time out and every event is raised only from <see cref="Update"/>, which the engine calls
+/// once per frame on the game thread. The house network serves our own adverts after a short load;
+/// offline fails every load, as a phone without network does.
+/// </summary>
+public sealed class AdsSdk
+{
+    /// <summary>Unscaled play time after which closing a rewarded video grants its reward.</summary>
+    public const double RewardedPlaySeconds = 3;
+
+    /// <summary>Unscaled time after which a full-screen advert closes by itself.</summary>
+    public const double AutoCloseSeconds = 6;
+
+    public const string NetworkErrorMessage = "Network Error";
+
+    /// <summary>Slack for sums of frame times that land a hair under a delay.</summary>
+    internal const double TimeSlack = 1e-9;
+
+    private static readonly string[] Headlines =
+    [
+        "Vexaro — upgrade your jet!",
+        "Vexaro — five jets, one sky.",
+        "Vexaro — beat your high score!",
+        "Vexaro — collect coins, power up!",
+    ];
+
+    private readonly ILogSink log;
+    private readonly double loadDelay;
+    private readonly AdLoadQueue loads = new();
+    private readonly AdEventQueue events = new();
+    private readonly List<BannerView> visibleBanners = [];
+    private double now = double.NaN;
+    private int lastTicket;
+    private int nextHeadline;
+    private bool updating;
+
+    public AdsSdk(AdNetworkMode mode, ILogSink log, double loadDelaySeconds = 0.5)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        if (!double.IsFinite(loadDelaySeconds) || loadDelaySeconds < 0)
+            throw new ArgumentOutOfRangeException(nameof(loadDelaySeconds), "load delay must be a finite, non-negative time");
+        Mode = mode;
+        this.log = log;
+        loadDelay = loadDelaySeconds;
+        RewardBasedVideo = new RewardBasedVideoAd(this);
+    }
+
+    /// <summary>Read when a load completes, so switching to offline fails the loads already in flight.</summary>
+    public AdNetworkMode Mode { get; set; }
+
+    /// <summary>The id given to <see cref="Initialize"/>; loads work without it, as on the phone.</summary>
+    public string? AppId { get; private set; }
+
+    /// <summary>The SDK's single rewarded-video object.</summary>
+    public RewardBasedVideoAd RewardBasedVideo { get; }
+
+    /// <summary>The full-screen advert that is up, or null. While non-null the game receives no input.</summary>
+    public FullScreenAdView? Showing { get; private set; }
+
+    /// <summary>Banners that have loaded and are neither hidden nor destroyed, in the order they appeared.</summary>
+    public IReadOnlyList<BannerView> VisibleBanners => visibleBanners;
+
+    internal AdFailedToLoadEventArgs NetworkError { get; } = new(NetworkErrorMessage);
+
+    internal Reward HouseReward { get; } = new(10, "coins");
+
+    public void Initialize(string appId)
+    {
+        ArgumentNullException.ThrowIfNull(appId);
+        AppId = appId;
+    }
+
+    /// <summary>
+    /// Runs once per frame with the unscaled clock: times out the full-screen advert, completes due
+    /// loads, then raises the queued events. A nested call from inside a handler is ignored.
+    /// </summary>
+    public void Update(double unscaledNowSeconds)
+    {
+        if (double.IsNaN(unscaledNowSeconds))
+            throw new ArgumentOutOfRangeException(nameof(unscaledNowSeconds), "time must be a number");
+        if (updating)
+            return;
+        updating = true;
+        try
+        {
+            now = unscaledNowSeconds;
+            if (Showing is { } view)
+                Age(view);
+            if (!loads.IsEmpty)
+                loads.CompleteDue(now, loadDelay, Mode == AdNetworkMode.House, events);
+            if (!events.IsEmpty)
+                events.Drain(log);
+        }
+        finally
+        {
+            updating = false;
+        }
+    }
+
+    /// <summary>
+    /// The close control or back key: takes the full-screen advert down at once. Its events follow in the
+    /// next update: for a rewarded video that played long enough, the reward, then closed.
+    /// </summary>
+    public void CloseShowing()
+    {
+        if (Showing is not { } view)
+            return;
+        Showing = null;
+        if (view.CanReward)
+            events.Enqueue(view.Owner, AdEvent.Rewarded);
+        events.Enqueue(view.Owner, AdEvent.Closed);
+    }
+
+    /// <summary>
+    /// The player tapped the full-screen advert. On the phone that opens the advertiser's page; a house
+    /// advert has none, so it reports leaving the application and closes (a video keeps its reward rule).
+    /// </summary>
+    public void ClickShowing()
+    {
+        if (Showing is not { } view)
+            return;
+        events.Enqueue(view.Owner, AdEvent.LeavingApplication);
+        CloseShowing();
+    }
+
+    internal int RequestLoad(IAdUnit ad)
+    {
+        int ticket = ++lastTicket;
+        loads.Add(ad, ticket, now);
+        return ticket;
+    }
+
+    internal void Enqueue(IAdUnit ad, AdEvent kind) => events.Enqueue(ad, kind);
+
+    /// <summary>Puts a full-screen advert up unless one already is; its opening event follows in the next update.</summary>
+    internal bool Open(IAdUnit owner, FullScreenAdKind kind, string adUnitId)
+    {
+        if (Showing is not null)
+            return false;
+        Showing = new FullScreenAdView(owner, kind, adUnitId, now, NextHeadline());
+        events.Enqueue(owner, AdEvent.Opening);
+        return true;
+    }
+
+    /// <summary>A destroyed advert leaves the screen silently: destroyed adverts raise nothing.</summary>
+    internal void Dismiss(IAdUnit owner)
+    {
+        if (Showing is { } view && view.Owner == owner)
+            Showing = null;
+    }
+
+    internal void SetBannerVisible(BannerView banner, bool visible)
+    {
+        if (!visible)
+            visibleBanners.Remove(banner);
+        else if (!visibleBanners.Contains(banner))
+            visibleBanners.Add(banner);
+    }
+
+    internal string NextHeadline()
+    {
+        string headline = Headlines[nextHeadline];
+        nextHeadline = (nextHeadline + 1) % Headlines.Length;
+        return headline;
+    }
+
+    private void Age(FullScreenAdView view)
+    {
+        // Shown before the clock first ran: its time starts now.
+        if (double.IsNaN(view.ShownAt))
+            view.ShownAt = now;
+        double shownFor = now - view.ShownAt;
+        if (view.Kind == FullScreenAdKind.RewardedVideo && shownFor >= RewardedPlaySeconds - TimeSlack)
+            view.CanReward = true;
+        if (shownFor >= AutoCloseSeconds - TimeSlack)
+            CloseShowing();
+    }
+}

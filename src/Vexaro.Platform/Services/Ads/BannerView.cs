@@ -1,0 +1,110 @@
+namespace Vexaro.Platform.Services.Ads;
+
+/// <summary>
+/// A banner on a screen edge. It shows itself once loaded unless hidden or destroyed meanwhile; the
+/// desktop back end draws <see cref="AdsSdk.VisibleBanners"/> as overlays.
+/// </summary>
+public sealed class BannerView : IAdUnit
+{
+    private readonly AdsSdk sdk;
+    private int ticket;
+    private bool loaded;
+    private bool hidden;
+    private bool destroyed;
+
+    public BannerView(AdsSdk sdk, string adUnitId, AdSize size, AdPosition position)
+    {
+        ArgumentNullException.ThrowIfNull(sdk);
+        ArgumentNullException.ThrowIfNull(adUnitId);
+        ArgumentNullException.ThrowIfNull(size);
+        this.sdk = sdk;
+        AdUnitId = adUnitId;
+        Size = size;
+        Position = position;
+    }
+
+    public event EventHandler<EventArgs>? OnAdLoaded;
+    public event EventHandler<AdFailedToLoadEventArgs>? OnAdFailedToLoad;
+    public event EventHandler<EventArgs>? OnAdOpening;
+    public event EventHandler<EventArgs>? OnAdClosed;
+    public event EventHandler<EventArgs>? OnAdLeavingApplication;
+
+    public string AdUnitId { get; }
+    public AdSize Size { get; }
+    public AdPosition Position { get; }
+
+    /// <summary>The house message of the last successful load; empty before one.</summary>
+    public string Headline { get; private set; } = "";
+
+    public bool IsVisible => loaded && !hidden && !destroyed;
+
+    bool IAdUnit.IsDestroyed => destroyed;
+
+    int IAdUnit.LoadTicket => ticket;
+
+    /// <summary>Asks for an advert; a loaded banner keeps showing its advert while a new one loads.</summary>
+    public void LoadAd(AdRequest request)
+    {
+        ArgumentNullException.ThrowIfNull(request);
+        if (!destroyed)
+            ticket = sdk.RequestLoad(this);
+    }
+
+    /// <summary>Undoes a hide; a banner still loading appears when it has loaded.</summary>
+    public void Show()
+    {
+        if (destroyed)
+            return;
+        hidden = false;
+        sdk.SetBannerVisible(this, IsVisible);
+    }
+
+    public void Hide()
+    {
+        if (destroyed)
+            return;
+        hidden = true;
+        sdk.SetBannerVisible(this, false);
+    }
+
+    /// <summary>Removes the banner for good; a load in flight is dropped and no event follows.</summary>
+    public void Destroy()
+    {
+        destroyed = true;
+        sdk.SetBannerVisible(this, false);
+    }
+
+    /// <summary>
+    /// The player tapped the banner. On the phone the advertiser's page opens outside the game; a house
+    /// banner has none, so opening, leaving the application and closed follow one another in the next update.
+    /// </summary>
+    public void Click()
+    {
+        if (!IsVisible)
+            return;
+        sdk.Enqueue(this, AdEvent.Opening);
+        sdk.Enqueue(this, AdEvent.LeavingApplication);
+        sdk.Enqueue(this, AdEvent.Closed);
+    }
+
+    void IAdUnit.CompleteLoad(bool succeeded)
+    {
+        if (!succeeded)
+            return;
+        loaded = true;
+        Headline = sdk.NextHeadline();
+        sdk.SetBannerVisible(this, IsVisible);
+    }
+
+    void IAdUnit.Raise(AdEvent kind)
+    {
+        switch (kind)
+        {
+            case AdEvent.Loaded: OnAdLoaded?.Invoke(this, EventArgs.Empty); break;
+            case AdEvent.FailedToLoad: OnAdFailedToLoad?.Invoke(this, sdk.NetworkError); break;
+            case AdEvent.Opening: OnAdOpening?.Invoke(this, EventArgs.Empty); break;
+            case AdEvent.Closed: OnAdClosed?.Invoke(this, EventArgs.Empty); break;
+            case AdEvent.LeavingApplication: OnAdLeavingApplication?.Invoke(this, EventArgs.Empty); break;
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Vexaro.Platform.Services.Ads;
+
+public enum FullScreenAdKind
+{
+    Interstitial,
+    RewardedVideo,
+}

@@ -1,0 +1,31 @@
+namespace Vexaro.Platform.Services.Ads;
+
+/// <summary>
+/// The full-screen advert that is up, for the desktop back end to draw as a house advert overlay.
+/// While one is up the game receives no input.
+/// </summary>
+public sealed class FullScreenAdView
+{
+    internal FullScreenAdView(IAdUnit owner, FullScreenAdKind kind, string adUnitId, double shownAt, string headline)
+    {
+        Owner = owner;
+        Kind = kind;
+        AdUnitId = adUnitId;
+        ShownAt = shownAt;
+        Headline = headline;
+    }
+
+    public FullScreenAdKind Kind { get; }
+    public string AdUnitId { get; }
+
+    /// <summary>Unscaled time the advert went up (set by the first update when shown before the clock ran).</summary>
+    public double ShownAt { get; internal set; }
+
+    /// <summary>True once a rewarded video has played long enough that closing it grants the reward.</summary>
+    public bool CanReward { get; internal set; }
+
+    /// <summary>One of our own house messages.</summary>
+    public string Headline { get; }
+
+    internal IAdUnit Owner { get; }
+}

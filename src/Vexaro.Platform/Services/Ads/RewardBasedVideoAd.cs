@@ -1,0 +1,62 @@
+namespace Vexaro.Platform.Services.Ads;
+
+/// <summary>
+/// The SDK's single rewarded video (<see cref="AdsSdk.RewardBasedVideo"/>). Each loaded video shows once;
+/// closing it after <see cref="AdsSdk.RewardedPlaySeconds"/> of play raises the reward before closed.
+/// </summary>
+public sealed class RewardBasedVideoAd : IAdUnit
+{
+    private readonly AdsSdk sdk;
+    private int ticket;
+    private bool loaded;
+
+    internal RewardBasedVideoAd(AdsSdk sdk) => this.sdk = sdk;
+
+    public event EventHandler<EventArgs>? OnAdLoaded;
+    public event EventHandler<AdFailedToLoadEventArgs>? OnAdFailedToLoad;
+    public event EventHandler<EventArgs>? OnAdOpening;
+    public event EventHandler<EventArgs>? OnAdClosed;
+    public event EventHandler<Reward>? OnAdRewarded;
+
+    /// <summary>The unit of the latest request; empty before one.</summary>
+    public string AdUnitId { get; private set; } = "";
+
+    bool IAdUnit.IsDestroyed => false;
+
+    int IAdUnit.LoadTicket => ticket;
+
+    public void LoadAd(AdRequest request, string adUnitId)
+    {
+        ArgumentNullException.ThrowIfNull(request);
+        ArgumentNullException.ThrowIfNull(adUnitId);
+        AdUnitId = adUnitId;
+        ticket = sdk.RequestLoad(this);
+    }
+
+    public bool IsLoaded() => loaded;
+
+    /// <summary>Puts the loaded video up unless another full-screen advert is up; showing uses it up.</summary>
+    public void Show()
+    {
+        if (loaded && sdk.Open(this, FullScreenAdKind.RewardedVideo, AdUnitId))
+            loaded = false;
+    }
+
+    void IAdUnit.CompleteLoad(bool succeeded)
+    {
+        if (succeeded)
+            loaded = true;
+    }
+
+    void IAdUnit.Raise(AdEvent kind)
+    {
+        switch (kind)
+        {
+            case AdEvent.Loaded: OnAdLoaded?.Invoke(this, EventArgs.Empty); break;
+            case AdEvent.FailedToLoad: OnAdFailedToLoad?.Invoke(this, sdk.NetworkError); break;
+            case AdEvent.Opening: OnAdOpening?.Invoke(this, EventArgs.Empty); break;
+            case AdEvent.Closed: OnAdClosed?.Invoke(this, EventArgs.Empty); break;
+            case AdEvent.Rewarded: OnAdRewarded?.Invoke(this, sdk.HouseReward); break;
+        }
+    }
+}
