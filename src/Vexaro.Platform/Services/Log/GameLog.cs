@@ -1,0 +1,173 @@
+using System.Text;
+
+namespace Vexaro.Platform.Services;
+
+/// <summary>
+/// The game's log: every line goes to an in-memory ring (read by tests and dumps), to stderr
+/// while <see cref="EchoToStderr"/> is set, and to a file once <see cref="AttachFile"/> has been
+/// called. Lines are written exactly as given. One lock guards everything, which is enough for
+/// the game thread plus an occasional background writer.
+/// </summary>
+public sealed class GameLog : IDisposable, Vexaro.Platform.Services.Device.ILogSink
+{
+    private const string ErrorPrefix = "error: ";
+
+    private readonly object gate = new();
+    private readonly string[] ring;
+    private StreamWriter? file;
+    private long totalLines;
+    private int errorCount;
+
+    public GameLog(int ringCapacity = 2000)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(ringCapacity, 1);
+        ring = new string[ringCapacity];
+    }
+
+    /// <summary>Raised after a line has been stored, on the thread that wrote it.</summary>
+    public event Action<string>? LineWritten;
+
+    public bool EchoToStderr { get; set; } = true;
+
+    public int ErrorCount
+    {
+        get { lock (gate) return errorCount; }
+    }
+
+    /// <summary>Lines written since creation; the next line gets this number.</summary>
+    public long TotalLines
+    {
+        get { lock (gate) return totalLines; }
+    }
+
+    /// <summary>Writes the line as it stands. Storing a literal costs one ring slot, nothing more.</summary>
+    public void Log(string line) => Write(line ?? string.Empty, isError: false);
+
+    /// <summary>Writes "error: " followed by the line and counts it.</summary>
+    public void Error(string line) => Write(ErrorPrefix + line, isError: true);
+
+    /// <summary>
+    /// Appends later lines to <paramref name="path"/> (UTF-8, flushed per line so a killed process
+    /// loses nothing already logged). A file that cannot be opened is reported once on stderr and
+    /// the log carries on without it.
+    /// </summary>
+    public void AttachFile(string path)
+    {
+        lock (gate)
+        {
+            CloseFile();
+            try
+            {
+                var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+                file = new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException
+                                           or ArgumentException or NotSupportedException)
+            {
+                ReportFileProblem(path, ex);
+            }
+        }
+    }
+
+    /// <summary>The last <paramref name="count"/> lines still in the ring, oldest first, as a copy.</summary>
+    public IReadOnlyList<string> Recent(int count)
+    {
+        lock (gate)
+        {
+            long first = Math.Max(OldestKept(), totalLines - Math.Max(count, 0));
+            var lines = new string[totalLines - first];
+            for (long n = first; n < totalLines; n++)
+                lines[n - first] = ring[n % ring.Length];
+            return lines;
+        }
+    }
+
+    /// <summary>True when a line numbered <paramref name="lineNumber"/> or later, still in the ring, contains the text (ordinal).</summary>
+    public bool ContainsSince(long lineNumber, string text)
+    {
+        lock (gate)
+        {
+            for (long n = Math.Max(lineNumber, OldestKept()); n < totalLines; n++)
+            {
+                if (ring[n % ring.Length].Contains(text, StringComparison.Ordinal))
+                    return true;
+            }
+            return false;
+        }
+    }
+
+    /// <summary>True when any line still in the ring contains the text (ordinal).</summary>
+    public bool Contains(string text) => ContainsSince(0, text);
+
+    public void Flush()
+    {
+        lock (gate)
+        {
+            try
+            {
+                file?.Flush();
+            }
+            catch (IOException ex)
+            {
+                DropFile(ex);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (gate)
+            CloseFile();
+    }
+
+    private void Write(string line, bool isError)
+    {
+        lock (gate)
+        {
+            ring[totalLines % ring.Length] = line;
+            totalLines++;
+            if (isError)
+                errorCount++;
+            if (EchoToStderr)
+                Console.Error.WriteLine(line);
+            if (file != null)
+            {
+                try
+                {
+                    file.WriteLine(line);
+                    file.Flush();
+                }
+                catch (IOException ex)
+                {
+                    DropFile(ex);
+                }
+            }
+        }
+        LineWritten?.Invoke(line);
+    }
+
+    private long OldestKept() => Math.Max(0, totalLines - ring.Length);
+
+    private void DropFile(Exception ex)
+    {
+        string name = (file?.BaseStream as FileStream)?.Name ?? "log file";
+        CloseFile();
+        ReportFileProblem(name, ex);
+    }
+
+    private void CloseFile()
+    {
+        try
+        {
+            file?.Dispose();
+        }
+        catch (IOException)
+        {
+            // Lines are flushed one by one, so a failing close loses nothing already logged.
+        }
+        file = null;
+    }
+
+    private static void ReportFileProblem(string path, Exception ex) =>
+        Console.Error.WriteLine($"log: cannot write the log file {path}: {ex.Message}; logging continues without it");
+}

@@ -1,0 +1,232 @@
+using Microsoft.Data.Sqlite;
+
+namespace Vexaro.Platform.Store;
+
+/// <summary>
+/// The SQLite file behind the store: one table of key, type and value columns. Floats keep their
+/// exact bits in int_value (SQLite cannot hold NaN in a REAL column) with a readable copy in
+/// float_value. All SQL is fixed text with parameters.
+/// </summary>
+internal sealed class StoreDatabase : IDisposable
+{
+    private const string CreateTable =
+        "CREATE TABLE entries (key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, " +
+        "int_value INTEGER, float_value REAL, text_value TEXT)";
+
+    private const string Upsert =
+        "INSERT INTO entries (key, type, int_value, float_value, text_value) " +
+        "VALUES ($key, $type, $int, $float, $text) " +
+        "ON CONFLICT (key) DO UPDATE SET type = excluded.type, int_value = excluded.int_value, " +
+        "float_value = excluded.float_value, text_value = excluded.text_value";
+
+    private static readonly string[] Columns = { "key", "type", "int_value", "float_value", "text_value" };
+
+    private readonly SqliteConnection connection;
+
+    private StoreDatabase(SqliteConnection connection, bool isReadOnly)
+    {
+        this.connection = connection;
+        IsReadOnly = isReadOnly;
+    }
+
+    /// <summary>True when SQLite could only open the file for reading (or it was asked to).</summary>
+    public bool IsReadOnly { get; }
+
+    /// <summary>
+    /// Opens the file and checks that it is a whole store. Throws <see cref="StoreDamagedException"/>
+    /// or a corrupt/not-a-database <see cref="SqliteException"/> for bad content, and other
+    /// exceptions for files that cannot be reached.
+    /// </summary>
+    public static StoreDatabase Open(string path, bool readOnly) => Connect(path, readOnly);
+
+    /// <summary>
+    /// Reads the main file as it stands, without the write-ahead files SQLite would otherwise
+    /// need to create: the last resort for a store in a folder that cannot be written.
+    /// </summary>
+    public static StoreDatabase OpenSnapshot(string path) =>
+        Connect(new Uri(Path.GetFullPath(path)).AbsoluteUri + "?immutable=1", readOnly: true);
+
+    private static StoreDatabase Connect(string dataSource, bool readOnly)
+    {
+        var settings = new SqliteConnectionStringBuilder
+        {
+            DataSource = dataSource,
+            Mode = readOnly ? SqliteOpenMode.ReadOnly : SqliteOpenMode.ReadWriteCreate,
+            // Closing must release the file at once so a damaged one can be moved aside.
+            Pooling = false,
+            // Another program holding a lock must not freeze a frame for long.
+            DefaultTimeout = 1,
+        };
+        var connection = new SqliteConnection(settings.ToString());
+        try
+        {
+            connection.Open();
+            bool isReadOnly = readOnly || SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1;
+            // Checked before anything is changed, so a file that is not ours stays exactly as found.
+            CheckIntegrity(connection);
+            CheckSchema(connection, isReadOnly);
+            if (!isReadOnly)
+            {
+                // WAL keeps every committed flush whole if the process is killed at any moment;
+                // FULL also makes each flush durable across a power cut, at one sync per flush.
+                Execute(connection, "PRAGMA journal_mode=WAL");
+                Execute(connection, "PRAGMA synchronous=FULL");
+            }
+            return new StoreDatabase(connection, isReadOnly);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    public static bool IsDamage(SqliteException ex) => (ex.SqliteErrorCode & 0xFF) is 11 or 26; // CORRUPT, NOTADB
+
+    /// <summary>Adds every readable row to <paramref name="values"/>; returns how many rows were not readable.</summary>
+    public int LoadInto(Dictionary<string, StoredValue> values)
+    {
+        if (!HasTable(connection))
+            return 0;
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT key, type, int_value, float_value, text_value FROM entries";
+        using var reader = command.ExecuteReader();
+        int skipped = 0;
+        while (reader.Read())
+        {
+            if (TryRead(reader, out string key, out StoredValue value))
+                values[key] = value;
+            else
+                skipped++;
+        }
+        return skipped;
+    }
+
+    /// <summary>Writes the named keys' current values in one transaction.</summary>
+    public void Write(IEnumerable<string> keys, Dictionary<string, StoredValue> values)
+    {
+        using var transaction = connection.BeginTransaction();
+        using var command = connection.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = Upsert;
+        var key = command.Parameters.Add("$key", SqliteType.Text);
+        var type = command.Parameters.Add("$type", SqliteType.Integer);
+        var intValue = command.Parameters.Add("$int", SqliteType.Integer);
+        var floatValue = command.Parameters.Add("$float", SqliteType.Real);
+        var textValue = command.Parameters.Add("$text", SqliteType.Text);
+        foreach (string name in keys)
+        {
+            StoredValue value = values[name];
+            key.Value = name;
+            type.Value = (int)value.Type;
+            intValue.Value = value.Type switch
+            {
+                StoredType.Int => value.Int,
+                StoredType.Float => BitConverter.SingleToInt32Bits(value.Float),
+                _ => DBNull.Value,
+            };
+            floatValue.Value = value.Type == StoredType.Float && !float.IsNaN(value.Float)
+                ? (double)value.Float
+                : DBNull.Value;
+            textValue.Value = value.Type == StoredType.String ? value.Text ?? string.Empty : DBNull.Value;
+            command.ExecuteNonQuery();
+        }
+        transaction.Commit();
+    }
+
+    public void Dispose() => connection.Dispose();
+
+    private static bool TryRead(SqliteDataReader reader, out string key, out StoredValue value)
+    {
+        key = string.Empty;
+        value = default;
+        if (reader.IsDBNull(0) || reader.IsDBNull(1) || reader.GetFieldType(1) != typeof(long))
+            return false;
+        key = reader.GetString(0);
+        bool hasInt = !reader.IsDBNull(2) && reader.GetFieldType(2) == typeof(long);
+        switch (reader.GetInt64(1))
+        {
+            case (long)StoredType.Int:
+                if (!hasInt)
+                    return false;
+                long whole = reader.GetInt64(2);
+                if (whole is < int.MinValue or > int.MaxValue)
+                    return false;
+                value = StoredValue.OfInt((int)whole);
+                return true;
+            case (long)StoredType.Float:
+                if (hasInt)
+                    value = StoredValue.OfFloat(BitConverter.Int32BitsToSingle(unchecked((int)reader.GetInt64(2))));
+                else if (!reader.IsDBNull(3) && reader.GetFieldType(3) == typeof(double))
+                    value = StoredValue.OfFloat((float)reader.GetDouble(3));
+                else
+                    return false;
+                return true;
+            case (long)StoredType.String:
+                if (reader.IsDBNull(4) || reader.GetFieldType(4) != typeof(string))
+                    return false;
+                value = StoredValue.OfString(reader.GetString(4));
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private static void CheckIntegrity(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA quick_check";
+        string? verdict = command.ExecuteScalar() as string;
+        if (verdict != "ok")
+            throw new StoreDamagedException($"integrity check failed: {verdict ?? "no answer"}");
+    }
+
+    private static void CheckSchema(SqliteConnection connection, bool isReadOnly)
+    {
+        var tables = new List<string>();
+        using (var command = connection.CreateCommand())
+        {
+            command.CommandText = "SELECT name FROM sqlite_master WHERE type = 'table' ORDER BY name";
+            using var reader = command.ExecuteReader();
+            while (reader.Read())
+                tables.Add(reader.GetString(0));
+        }
+        if (tables.Count == 0)
+        {
+            if (!isReadOnly)
+                Execute(connection, CreateTable);
+            return;
+        }
+        if (!tables.Contains("entries"))
+            throw new StoreDamagedException($"another schema: tables {string.Join(", ", tables)}");
+
+        var columns = new List<string>();
+        bool keyIsPrimary = false;
+        using (var command = connection.CreateCommand())
+        {
+            command.CommandText = "SELECT name, pk FROM pragma_table_info('entries')";
+            using var reader = command.ExecuteReader();
+            while (reader.Read())
+            {
+                columns.Add(reader.GetString(0));
+                keyIsPrimary |= reader.GetString(0) == "key" && reader.GetInt64(1) == 1;
+            }
+        }
+        if (!keyIsPrimary || columns.Count != Columns.Length || !Columns.All(columns.Contains))
+            throw new StoreDamagedException($"another schema: table entries has columns {string.Join(", ", columns)}");
+    }
+
+    private static bool HasTable(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'entries'";
+        return Convert.ToInt64(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) > 0;
+    }
+
+    private static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+}
