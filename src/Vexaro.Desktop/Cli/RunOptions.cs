@@ -1,0 +1,79 @@
+using Vexaro.Platform.Services.Ads;
+
+namespace Vexaro.Desktop.Cli;
+
+/// <summary>
+/// One run of the program as the command line asked for it. Made by the command-line parser and
+/// read by the window host and the headless runner alike.
+/// </summary>
+public sealed record RunOptions
+{
+    /// <summary>The window size used when --size is not given.</summary>
+    public const int DefaultWidth = 540;
+
+    /// <inheritdoc cref="DefaultWidth"/>
+    public const int DefaultHeight = 960;
+
+    /// <summary>The scene to start on (a name of the build order); null = build index 0.</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>The data folder (store, log, configuration); null = the user's data folder.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>Run without a window (never loads the native library).</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Stop after this many frames (headless and windowed).</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Stop after this many seconds of unscaled time (headless and windowed).</summary>
+    public float? Seconds { get; init; }
+
+    /// <summary>Frames per second: the fixed frame time of a headless run is 1 / Fps.</summary>
+    public int Fps { get; init; } = 60;
+
+    /// <summary>Seed of the engine's random generator.</summary>
+    public int Seed { get; init; } = 1;
+
+    /// <summary>A .vxs script that drives the run; null = none.</summary>
+    public string? ScriptPath { get; init; }
+
+    /// <summary>Let the autoplay bot play.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>Windowed runs: write the last drawn frame here as PNG.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Write the state as JSON at the end: a file path, or "-" for standard output.</summary>
+    public string? DumpPath { get; init; }
+
+    /// <summary>Which advert network the SDK look-alike pretends to reach.</summary>
+    public AdNetworkMode Ads { get; init; } = AdNetworkMode.House;
+
+    /// <summary>No sound output.</summary>
+    public bool Mute { get; init; }
+
+    /// <summary>Window width in pixels.</summary>
+    public int Width { get; init; } = DefaultWidth;
+
+    /// <summary>Window height in pixels.</summary>
+    public int Height { get; init; } = DefaultHeight;
+
+    /// <summary>True when the dump goes to standard output (so nothing else should be written there).</summary>
+    public bool DumpToStdout => DumpPath == "-";
+
+    /// <summary>
+    /// Whether the run has reached its frame or second limit after <paramref name="framesRun"/>
+    /// frames and <paramref name="unscaledSeconds"/> of unscaled time. Hosts call it after each frame.
+    /// </summary>
+    public bool LimitReached(long framesRun, double unscaledSeconds)
+    {
+        if (Frames is { } frames && framesRun >= frames)
+        {
+            return true;
+        }
+
+        // A small tolerance so that 1 s at 60 fps stops after 60 frames despite rounding.
+        return Seconds is { } seconds && unscaledSeconds >= seconds - 1e-6;
+    }
+}
