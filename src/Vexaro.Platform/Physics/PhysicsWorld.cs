@@ -64,6 +64,8 @@ public sealed class PhysicsWorld
                 continue;
             if (dir.X >= 0f && p.Bounds.MinX > origin.X + dir.X * distance)
                 break; // sorted by MinX: nothing further along can be reached
+            if (!Live(p.Collider))
+                continue; // hidden or removed since the snapshot was taken
             float t = p.Circle
                 ? RayMath.Circle(origin, dir, p.CircleCentre, p.CircleRadius)
                 : RayMath.Box(origin, dir, p.Bounds);
@@ -88,6 +90,8 @@ public sealed class PhysicsWorld
             if (p.Bounds.MinX > point.X)
                 break;
             if (!p.Bounds.Contains(point) || (p.Circle && Vector2.DistanceSquared(point, p.CircleCentre) > p.CircleRadius * p.CircleRadius))
+                continue;
+            if (!Live(p.Collider))
                 continue;
             if (p.Z < bestZ)
             {
@@ -224,7 +228,7 @@ public sealed class PhysicsWorld
     }
 
     private static bool Live(Collider2D c) =>
-        !c.IsRemoved && c.gameObject.activeInHierarchy && !c.gameObject.RemovalQueued;
+        !c.IsRemoved && c.enabled && c.gameObject.activeInHierarchy && !c.gameObject.RemovalQueued;
 
     private static bool ShapesOverlap(in Proxy a, in Proxy b)
     {

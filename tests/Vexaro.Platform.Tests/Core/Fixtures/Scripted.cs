@@ -1,0 +1,13 @@
+using Vexaro.Platform.Objects;
+
+namespace Vexaro.Platform.Tests.Core.Fixtures;
+
+/// <summary>A component whose per-frame and fixed-step work is given by the test.</summary>
+internal sealed class Scripted : Component
+{
+    public Action<Scripted>? onUpdate;
+    public Action<Scripted>? onFixedUpdate;
+
+    protected internal override void Update() => onUpdate?.Invoke(this);
+    protected internal override void FixedUpdate() => onFixedUpdate?.Invoke(this);
+}

@@ -1,0 +1,9 @@
+using Vexaro.Platform.Objects;
+
+namespace Vexaro.Platform.Tests.Core.Fixtures;
+
+/// <summary>Fails in its per-frame hook.</summary>
+internal sealed class Thrower : Component
+{
+    protected internal override void Update() => throw new InvalidOperationException("boom");
+}

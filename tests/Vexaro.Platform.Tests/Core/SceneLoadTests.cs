@@ -1,0 +1,112 @@
+using Vexaro.Platform.Loop;
+using Vexaro.Platform.Objects;
+using Vexaro.Platform.Physics;
+using Vexaro.Platform.Rendering;
+using Vexaro.Platform.Scenes;
+using Vexaro.Platform.Tests.Core.Fixtures;
+using Vexaro.Platform.UI;
+
+namespace Vexaro.Platform.Tests.Core;
+
+public sealed class SceneLoadTests
+{
+    private readonly Journal journal = new();
+
+    /// <summary>"menu" (0) holds a camera, a canvas, a trigger and a recorder; "level" (1) holds one recorder.</summary>
+    private Engine Game()
+    {
+        Engine engine = TestEngine.Create(
+            new SceneDefinition("menu", e =>
+            {
+                GameObject o = e.CreateObject("menu object");
+                o.tag = "Player";
+                Recorder.On(o, journal, "menu");
+                o.AddComponent<CallTarget>();
+                o.AddComponent<BoxCollider2D>().isTrigger = true;
+                e.CreateObject("camera").AddComponent<Camera>();
+                e.CreateObject("canvas").AddComponent<Canvas>();
+            }),
+            new SceneDefinition("level", e => Recorder.On(e.CreateObject("level object"), journal, "level")));
+        engine.LoadScene("menu");
+        engine.Frame(TestEngine.Frame);
+        journal.Take();
+        return engine;
+    }
+
+    [Fact]
+    public void A_load_asked_for_during_a_frame_takes_effect_at_the_start_of_the_next()
+    {
+        using Engine engine = Game();
+        engine.Objects.FindByName("menu object")!.AddComponent<Scripted>().onUpdate = s =>
+        {
+            if (s.Engine.ActiveScene.name == "menu")
+                Assert.True(s.Engine.LoadScene("level"));
+        };
+
+        engine.Frame(TestEngine.Frame);
+        Assert.Equal(new ActiveScene("menu", 0), engine.ActiveScene);
+        Assert.True(engine.SceneLoadPending);
+        Assert.Contains("menu.Update", journal.Take());
+
+        engine.Frame(TestEngine.Frame);
+        Assert.Equal(new ActiveScene("level", 1), engine.ActiveScene);
+        Assert.Equal(["menu.OnDisable", "menu.OnDestroy", "level.Awake", "level.OnEnable", "level.Start", "level.Update"], journal.Take());
+    }
+
+    [Fact]
+    public void A_load_by_build_index_replaces_the_scene_and_reloading_builds_it_afresh()
+    {
+        using Engine engine = Game();
+        GameObject first = engine.Objects.FindByName("menu object")!;
+
+        Assert.True(engine.LoadScene(0));
+        engine.Frame(TestEngine.Frame);
+
+        GameObject second = engine.Objects.FindByName("menu object")!;
+        Assert.NotSame(first, second);
+        Assert.False(first.activeInHierarchy);
+        Assert.Equal(new ActiveScene("menu", 0), engine.ActiveScene);
+        Assert.Equal(3, engine.Objects.Count);
+    }
+
+    [Theory]
+    [InlineData("nope", "error: scene \"nope\" is not in the build order; staying in \"menu\"")]
+    [InlineData("Level", "error: scene \"Level\" is not in the build order; staying in \"menu\"")]
+    [InlineData(-1, "error: scene index -1 is not in the build order (0..1); staying in \"menu\"")]
+    [InlineData(2, "error: scene index 2 is not in the build order (0..1); staying in \"menu\"")]
+    public void An_unknown_scene_is_a_logged_error_and_the_current_scene_goes_on(object which, string line)
+    {
+        using Engine engine = Game();
+
+        bool accepted = which is string name ? engine.LoadScene(name) : engine.LoadScene((int)which);
+        engine.Step(2);
+
+        Assert.False(accepted);
+        Assert.True(engine.Log.Contains(line));
+        Assert.Equal(new ActiveScene("menu", 0), engine.ActiveScene);
+        Assert.Equal(["menu.Update", "menu.Update"], journal.Of("Update"));
+        Assert.Empty(journal.Of("OnDisable"));
+    }
+
+    [Fact]
+    public void Nothing_but_the_store_survives_a_load_and_the_time_scale_is_one_again()
+    {
+        using Engine engine = Game();
+        engine.Store.SetInt("CCoins", 42);
+        engine.Objects.FindByName("menu object")!.GetComponent<CallTarget>()!.Invoke("Ping", 0.1f);
+        engine.Time.timeScale = 0.01f;
+
+        engine.LoadScene("level");
+        engine.Frame(TestEngine.Frame);
+
+        Assert.Equal(42, engine.Store.GetInt("CCoins"));
+        Assert.Equal(1f, engine.Time.timeScale);
+        Assert.Equal(0, engine.Calls.Pending);
+        Assert.Null(engine.Objects.FindWithTag("Player"));
+        Assert.Equal(["level object"], engine.Objects.All.Select(o => o.name));
+        Assert.Null(engine.MainCamera);
+        Assert.Empty(engine.Ui.Canvases);
+        Assert.Equal(0, engine.Physics.ShownColliderCount);
+        Assert.Null(engine.Physics.TopmostAt(default));
+    }
+}
