@@ -41,6 +41,17 @@ public static class StoreKeys
     public const float DefaultShootingSpeed = 0.3f;
     public const float DefaultBulletSpeed = 15f;
 
+    // What a run reads when a key is absent (the upgrade step passes other defaults for some keys).
+    public const int DefaultShootingPower = 1;
+    public const int DefaultTileMin = 1;
+    public const int DefaultTileMax = 8;
+
+    /// <summary>The range the upgrades keep "shootingspeed" in: it only falls, and stops at this floor.</summary>
+    public const float ShootingSpeedFloor = 0.03f;
+
+    /// <summary>The cap the upgrades keep "bulletspeed" under: it only rises, and stops here.</summary>
+    public const float BulletSpeedCap = 30f;
+
     /// <summary>Totals stop at the 32-bit maximum rather than wrapping to a negative number.</summary>
     public static int SaturatingAdd(int total, int amount)
     {
