@@ -1,1 +1,20 @@
-namespace Vexaro.Desktop; public static class Program { public static int Main(string[] args) => 0; }
+using Vexaro.Desktop.Cli;
+
+namespace Vexaro.Desktop;
+
+/// <summary>The one executable: the game in a window, or headless for tests, scripts and benchmarks.</summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        try
+        {
+            return new CommandLineApp(Console.Out, Console.Error) { HandleInterrupt = true }.Run(args);
+        }
+        catch (Exception ex)
+        {
+            Console.Error.WriteLine($"vexaro: unexpected error: {ex}");
+            return 1;
+        }
+    }
+}

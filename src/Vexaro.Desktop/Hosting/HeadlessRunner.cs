@@ -1,0 +1,90 @@
+using Vexaro.Desktop.Cli;
+using Vexaro.Platform.Audio;
+using Vexaro.Platform.Loop;
+using Vexaro.Platform.Scenes;
+using Vexaro.Platform.Services;
+using Vexaro.Platform.Services.Device;
+
+namespace Vexaro.Desktop.Hosting;
+
+/// <summary>
+/// Runs the game without a window: sound, device calls and opened links are recorded, every frame
+/// lasts exactly 1/fps, and the seed is the options' one, so the same options give the same run.
+/// It stops at the frame or second limit, when the script ends, or on a quit; with none of these
+/// given it stops after <see cref="DefaultSeconds"/>. Nothing on this path refers to raylib, so
+/// the native library is never loaded.
+/// </summary>
+public sealed class HeadlessRunner
+{
+    /// <summary>How long a run with no limit and no script lasts, in seconds of unscaled time.</summary>
+    public const float DefaultSeconds = 60f;
+
+    private readonly RunOptions options;
+    private readonly SceneCatalog scenes;
+    private readonly TextWriter output;
+    private readonly TextWriter errors;
+
+    /// <param name="output">Standard output: "--dump -" and the script's dump without a file.</param>
+    /// <param name="errors">Standard error: script errors, failed expects.</param>
+    public HeadlessRunner(RunOptions options, SceneCatalog scenes, TextWriter output, TextWriter errors)
+    {
+        this.options = options;
+        this.scenes = scenes;
+        this.output = output;
+        this.errors = errors;
+    }
+
+    /// <summary>The log to write to; a new one echoing to stderr when null.</summary>
+    public GameLog? Log { get; init; }
+
+    /// <summary>Makes the autoplay bot; null while the program has none.</summary>
+    public Func<IFrameDriver>? CreateAutoplay { get; init; }
+
+    /// <summary>Reads environment variables for the data folder's fallbacks.</summary>
+    public Func<string, string?>? GetEnvironment { get; init; }
+
+    /// <summary>Ends the run between two frames when cancelled (Ctrl+C); the dump is still written.</summary>
+    public CancellationToken Stop { get; init; }
+
+    /// <summary>Called with the engine once the run is over, before the session closes (tests look at it).</summary>
+    public Action<Engine>? Finished { get; init; }
+
+    /// <summary>Runs to the end; the exit code is the driver's (1 for a script error or a failed expect).</summary>
+    public int Run()
+    {
+        RunDrivers? drivers = RunDrivers.Create(options, scenes.Names.ToList(), output, errors, CreateAutoplay);
+        if (drivers is null)
+            return 1;
+        var services = new HostServices(new RecordingAudioOutput(), new RecordingDeviceServices(),
+                                        new RecordingUrlLauncher(), Screenshots: null);
+        using GameSession session = GameSession.Start(options, services, scenes, Log, GetEnvironment);
+        drivers.Attach(services);
+        Engine engine = session.Engine;
+        if (options.ScreenshotPath is not null)
+            engine.Log.Log("screenshot skipped: headless run");
+
+        IFrameDriver? driver = drivers.Driver;
+        RunOptions limits = options.Frames is null && options.Seconds is null && drivers.Script is null
+            ? options with { Seconds = DefaultSeconds }
+            : options;
+        float frameTime = 1f / options.Fps;
+        long frames = 0;
+        while (!Stop.IsCancellationRequested && !limits.LimitReached(frames, engine.Time.unscaledTimeAsDouble))
+        {
+            if (driver is not null && !driver.BeforeFrame(engine))
+                break;
+            engine.Frame(frameTime);
+            frames++;
+            driver?.AfterFrame(engine);
+            if (engine.QuitRequested)
+                break;
+        }
+
+        drivers.Report(errors);
+        int code = driver?.ExitCode ?? 0;
+        if (options.DumpPath is { } path && !StateDump.TryWrite(engine, path, output, errors))
+            code = Math.Max(code, 1);
+        Finished?.Invoke(engine);
+        return code;
+    }
+}

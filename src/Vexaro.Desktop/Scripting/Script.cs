@@ -1,0 +1,5 @@
+namespace Vexaro.Desktop.Scripting;
+
+/// <summary>A whole parsed script.</summary>
+/// <param name="Path">The file as it was named, used in every message about it.</param>
+public sealed record Script(string Path, IReadOnlyList<ScriptCommand> Commands);

@@ -1,0 +1,27 @@
+using System.Numerics;
+using Vexaro.Platform.Store;
+
+namespace Vexaro.Desktop.Scripting;
+
+/// <summary>One parsed line of a script. Only the members its <see cref="Kind"/> uses are set.</summary>
+/// <param name="Line">The line number in the file, from 1.</param>
+public sealed record ScriptCommand(int Line, ScriptCommandKind Kind)
+{
+    /// <summary>An object, scene, state or store key name, a file path, or the text a log line must contain.</summary>
+    public string Text { get; init; } = "";
+
+    /// <summary>wait: seconds of unscaled time.</summary>
+    public double Seconds { get; init; }
+
+    /// <summary>frames: how many.</summary>
+    public int Count { get; init; }
+
+    /// <summary>press, move: the viewport point, 0..1 each, 0 0 the top-left corner.</summary>
+    public Vector2 Point { get; init; }
+
+    /// <summary>store, expect store: the value, typed as written.</summary>
+    public StoredValue Value { get; init; }
+
+    /// <summary>autoplay: on or off.</summary>
+    public bool On { get; init; }
+}

@@ -1,0 +1,193 @@
+using System.Numerics;
+using Vexaro.Game.gameplay;
+using Vexaro.Platform.Store;
+
+namespace Vexaro.Desktop.Scripting;
+
+/// <summary>
+/// Reads a .vxs script: one command a line, blank lines and lines starting with '#' ignored. The
+/// whole file is read before anything runs, and every bad line is reported, so a script either
+/// runs whole or not at all. Commands that take one name, path or text take the rest of the line
+/// (names may hold spaces).
+/// </summary>
+public sealed class ScriptParser
+{
+    private const string Commands =
+        "wait, frames, click, press, move, release, key, store, screenshot, dump, expect, autoplay";
+
+    private readonly IReadOnlyList<string>? sceneNames;
+
+    /// <param name="sceneNames">The build order, which "expect scene" must name; any name when null.</param>
+    public ScriptParser(IReadOnlyList<string>? sceneNames = null) => this.sceneNames = sceneNames;
+
+    /// <summary>Reads and parses a file; a file that cannot be read is one error.</summary>
+    public ScriptParseResult ParseFile(string path)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException
+                                       or ArgumentException or NotSupportedException)
+        {
+            return new ScriptParseResult(null, [$"{path}: cannot read the script: {ex.Message}"]);
+        }
+        return Parse(path, text);
+    }
+
+    public ScriptParseResult Parse(string path, string text)
+    {
+        var commands = new List<ScriptCommand>();
+        var errors = new List<string>();
+        string[] lines = text.Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            string line = lines[i].Trim();
+            if (line.Length == 0 || line.StartsWith('#'))
+                continue;
+            string? error = ParseLine(i + 1, line, out ScriptCommand? command);
+            if (error is not null)
+                errors.Add($"{path}:{i + 1}: {error}");
+            else
+                commands.Add(command!);
+        }
+        return errors.Count > 0
+            ? new ScriptParseResult(null, errors)
+            : new ScriptParseResult(new Script(path, commands), errors);
+    }
+
+    private string? ParseLine(int number, string line, out ScriptCommand? command)
+    {
+        command = null;
+        (string word, string rest) = Split(line);
+        var c = new ScriptCommand(number, ScriptCommandKind.Wait);
+        string? error;
+        switch (word)
+        {
+            case "wait":
+                double s = 0;
+                error = One(word, rest, "seconds") ?? Prefixed(word, ScriptValues.Seconds(rest, out s));
+                command = c with { Kind = ScriptCommandKind.Wait, Seconds = s };
+                return error;
+            case "frames":
+                int n = 0;
+                error = One(word, rest, "a number of frames") ?? Prefixed(word, ScriptValues.Count(rest, out n));
+                command = c with { Kind = ScriptCommandKind.Frames, Count = n };
+                return error;
+            case "click":
+                command = c with { Kind = ScriptCommandKind.Click, Text = rest };
+                return Needs(word, rest, "the name of a button's object");
+            case "press":
+            case "move":
+                error = Point(word, rest, out Vector2 p);
+                command = c with { Kind = word == "press" ? ScriptCommandKind.Press : ScriptCommandKind.Move, Point = p };
+                return error;
+            case "release":
+                command = c with { Kind = ScriptCommandKind.Release };
+                return rest.Length > 0 ? "release takes nothing after it" : null;
+            case "key":
+                command = c with { Kind = ScriptCommandKind.KeyBack };
+                return rest == "back" ? null : $"key: unknown key '{rest}' (the one key is: back)";
+            case "store":
+                error = KeyAndValue(word, rest, out string key, out StoredValue value);
+                command = c with { Kind = ScriptCommandKind.Store, Text = key, Value = value };
+                return error;
+            case "screenshot":
+                command = c with { Kind = ScriptCommandKind.Screenshot, Text = rest };
+                return Needs(word, rest, "a file name");
+            case "dump":
+                command = c with { Kind = ScriptCommandKind.Dump, Text = rest };
+                return null;
+            case "autoplay":
+                command = c with { Kind = ScriptCommandKind.Autoplay, On = rest == "on" };
+                return rest is "on" or "off" ? null : $"autoplay: write 'autoplay on' or 'autoplay off', not '{rest}'";
+            case "expect":
+                return ParseExpect(c, rest, out command);
+            default:
+                return $"unknown command '{word}' (commands: {Commands})";
+        }
+    }
+
+    private string? ParseExpect(ScriptCommand c, string text, out ScriptCommand? command)
+    {
+        (string what, string rest) = Split(text);
+        command = null;
+        switch (what)
+        {
+            case "scene":
+                command = c with { Kind = ScriptCommandKind.ExpectScene, Text = rest };
+                return Needs("expect scene", rest, "a scene name") ?? KnownScene(rest);
+            case "state":
+                command = c with { Kind = ScriptCommandKind.ExpectState, Text = rest };
+                return Needs("expect state", rest, "a game state") ?? KnownState(rest);
+            case "shown":
+                command = c with { Kind = ScriptCommandKind.ExpectShown, Text = rest };
+                return Needs("expect shown", rest, "an object name");
+            case "hidden":
+                command = c with { Kind = ScriptCommandKind.ExpectHidden, Text = rest };
+                return Needs("expect hidden", rest, "an object name");
+            case "store":
+                string? error = KeyAndValue("expect store", rest, out string key, out StoredValue value);
+                command = c with { Kind = ScriptCommandKind.ExpectStore, Text = key, Value = value };
+                return error;
+            case "log":
+                command = c with { Kind = ScriptCommandKind.ExpectLog, Text = rest };
+                return Needs("expect log", rest, "the text a log line contains");
+            default:
+                return $"expect: unknown check '{what}' (checks: scene, state, shown, hidden, store, log)";
+        }
+    }
+
+    private string? KnownScene(string name) =>
+        sceneNames is null || sceneNames.Contains(name, StringComparer.Ordinal)
+            ? null
+            : $"expect scene: no scene named '{name}' (scenes: {string.Join(", ", sceneNames)})";
+
+    private static string? KnownState(string name) =>
+        Enum.GetNames<playerControlScript.GameStates>().Contains(name, StringComparer.Ordinal)
+            ? null
+            : $"expect state: unknown state '{name}' (states: {string.Join(", ", Enum.GetNames<playerControlScript.GameStates>())})";
+
+    private static string? Point(string word, string rest, out Vector2 point)
+    {
+        point = default;
+        string[] parts = rest.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length != 2)
+            return $"{word}: needs X and Y, 0 to 1 each (0 0 is the top-left), for example '{word} 0.5 0.8'";
+        float y = 0f;
+        string? error = ScriptValues.Fraction(parts[0], out float x) ?? ScriptValues.Fraction(parts[1], out y);
+        if (error is not null)
+            return $"{word}: {error}";
+        point = new Vector2(x, y);
+        return null;
+    }
+
+    private static string? KeyAndValue(string word, string rest, out string key, out StoredValue value)
+    {
+        value = default;
+        (key, string text) = Split(rest);
+        if (key.Length == 0 || text.Length == 0)
+            return $"{word}: needs a key and a value, for example '{word} coins 10'";
+        string? error = ScriptValues.Stored(text, out value);
+        return error is null ? null : $"{word} {key}: {error}";
+    }
+
+    private static string? One(string word, string rest, string what)
+    {
+        if (rest.Length == 0)
+            return $"{word}: needs {what}";
+        return rest.AsSpan().IndexOfAny(' ', '\t') >= 0 ? $"{word}: takes one value, not '{rest}'" : null;
+    }
+
+    private static string? Prefixed(string word, string? error) => error is null ? null : $"{word}: {error}";
+
+    private static string? Needs(string word, string rest, string what) =>
+        rest.Length == 0 ? $"{word}: needs {what}" : null;
+
+    private static (string Head, string Tail) Split(string text)
+    {
+        int space = text.AsSpan().IndexOfAny(' ', '\t');
+        return space < 0 ? (text, "") : (text[..space], text[(space + 1)..].Trim());
+    }
+}
