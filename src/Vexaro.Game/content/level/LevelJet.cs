@@ -1,0 +1,93 @@
+using System.Numerics;
+using Vexaro.Game.Content.Art;
+using Vexaro.Game.gameplay;
+using Vexaro.Game.level;
+using Vexaro.Game.weapons;
+using Vexaro.Platform.Objects;
+using Vexaro.Platform.Physics;
+using Vexaro.Platform.Rendering;
+
+namespace Vexaro.Game.Content.Level;
+
+/// <summary>
+/// The jet of a level: tag "Player", its own circle collider, the flight, run values, gun and
+/// spawner components, and its children in the order the hit box relies on: 0 the five jet models,
+/// 1 the wreck (hidden until death), 2 the engine flame, 3 the exhaust trail, 4 and 5 the wing
+/// lights (0 and 2 to 5 are hidden at death), then the hit box.
+/// </summary>
+internal static class LevelJet
+{
+    public static readonly string[] PlaneNames = { "F-16", "F-22", "F-35", "Rafale", "Typhoon" };
+
+    private const int JetOrder = 30;
+    private const float JetWidth = 1.2f, JetHeight = 1.4f;
+
+    public static void Build(LevelContext ctx)
+    {
+        GameArt art = GameArt.Shared;
+        GameObject jet = ctx.Engine.CreateObject("Player");
+        jet.tag = "Player";
+        jet.layer = 0;
+        jet.transform.position = Vector3.Zero;
+
+        var body = jet.AddComponent<CircleCollider2D>();
+        body.radius = 0.55f;
+        body.isTrigger = true;
+        jet.AddComponent<playerControlScript>();
+        jet.AddComponent<ValuesSettingScript>();
+        jet.AddComponent<playerFiring>();
+        jet.AddComponent<tilesInstantiate>();
+
+        // 0: the models, one per jet; the one stored as chosen is shown, and Play shows it again.
+        GameObject models = jet.AddChild("Models");
+        int chosen = Math.Clamp(ctx.Engine.Store.GetInt(StoreKeys.Plane, 0), 0, PlaneNames.Length - 1);
+        var planes = new GameObject[PlaneNames.Length];
+        for (int i = 0; i < planes.Length; i++)
+        {
+            planes[i] = Picture(models, PlaneNames[i], art.Jet(i), Vector3.Zero, JetOrder, Color.white);
+            FitSize(planes[i], art.Jet(i), JetWidth, JetHeight);
+            planes[i].SetActive(i == chosen);
+        }
+        ctx.PlaneModels = planes;
+
+        // 1: the wreck, shown when the jet is destroyed.
+        GameObject wreck = Picture(jet, "Wreck", art.JetWreck, Vector3.Zero, JetOrder, Color.white);
+        FitSize(wreck, art.JetWreck, JetWidth, JetHeight);
+        wreck.SetActive(false);
+
+        // 2 to 5: what burns and blinks on a flying jet.
+        Picture(jet, "Flame", art.JetFlame, new Vector3(0f, -0.85f, 0f), JetOrder - 1, Color.white);
+        GameObject trail = Picture(jet, "Trail", art.JetFlame, new Vector3(0f, -1.35f, 0.01f), JetOrder - 2,
+                                   new Color(1f, 0.85f, 0.6f, 0.35f));
+        trail.transform.localScale = new Vector3(0.6f, 1.6f, 1f);
+        GameObject left = Picture(jet, "WingLightLeft", art.EnemyBullet, new Vector3(-0.55f, -0.2f, 0f), JetOrder + 1,
+                                  new Color(1f, 0.25f, 0.25f, 0.9f));
+        left.transform.localScale = new Vector3(0.45f, 0.45f, 1f);
+        GameObject right = Picture(jet, "WingLightRight", art.EnemyBullet, new Vector3(0.55f, -0.2f, 0f), JetOrder + 1,
+                                   new Color(0.3f, 1f, 0.45f, 0.9f));
+        right.transform.localScale = new Vector3(0.45f, 0.45f, 1f);
+
+        // The hit box: smaller than the picture, so a graze past a wing tip is forgiven.
+        GameObject hitBox = jet.AddChild("PlayerChild");
+        var box = hitBox.AddComponent<BoxCollider2D>();
+        box.size = new Vector2(0.7f, 0.9f);
+        box.isTrigger = true;
+        hitBox.AddComponent<PlayerChild>();
+
+        ctx.Jet = jet;
+    }
+
+    private static GameObject Picture(GameObject parent, string name, Sprite sprite, Vector3 at, int order, Color tint)
+    {
+        GameObject o = parent.AddChild(name, at);
+        var look = o.AddComponent<SpriteRenderer>();
+        look.sprite = sprite;
+        look.sortingOrder = order;
+        look.color = tint;
+        return o;
+    }
+
+    /// <summary>Whatever size the art is drawn at, the jet reads the same size in the world.</summary>
+    private static void FitSize(GameObject o, Sprite sprite, float width, float height) =>
+        LevelScene.FitSprite(o, sprite, width, height);
+}
