@@ -81,15 +81,19 @@ public sealed class LevelSceneTests
     }
 
     [Fact]
-    public void A_touch_in_the_main_menu_does_not_start_play()
+    public void In_play_a_drag_across_the_view_steers_the_jet()
     {
         using var host = GameHost.Real("level_1");
-        host.Engine.Input.SetPointer(true, new Vector2(200f, 300f));
-        host.Step(5);
-        host.Engine.Input.SetPointer(false, new Vector2(200f, 300f));
-        host.Step(5);
+        host.Engine.Objects.FindObjectOfType<GameGUIController>()!.OnButtonClick(8);
+        host.Step();
 
-        Assert.Equal(GameStates.mainMenu, host.Flight().currentGameState);
-        Assert.Equal(0f, host.FindJet().transform.position.Y);
+        host.Engine.Input.SetPointer(true, new Vector2(360f, 500f));
+        host.Step();
+        host.Engine.Input.SetPointer(true, new Vector2(560f, 500f));
+        host.Step(20);
+        host.Engine.Input.SetPointer(false, new Vector2(560f, 500f));
+        host.Step();
+
+        Assert.Equal(2f, host.FindJet().transform.position.X, 2);
     }
 }
