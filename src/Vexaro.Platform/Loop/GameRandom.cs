@@ -19,9 +19,22 @@ public sealed class GameRandom
     public float value => source.Next(0, FloatSteps + 1) / (float)FloatSteps;
 
     /// <summary>A float from <paramref name="min"/> to <paramref name="max"/>, both included.</summary>
-    public float Range(float min, float max) => min + (max - min) * value;
+    public float Range(float min, float max) => Lerp(min, max, value);
 
     /// <summary>An integer from <paramref name="min"/> up to but not including <paramref name="max"/>;
     /// <paramref name="min"/> when the range is empty.</summary>
     public int Range(int min, int max) => max <= min ? min : source.Next(min, max);
+
+    /// <summary>
+    /// <paramref name="min"/> at 0 and exactly <paramref name="max"/> at 1. In between, float rounding of
+    /// min + (max − min) × t can land just past a bound (for -3.3 to -0.3 it gives -0.29999995 at 1), so
+    /// the result is kept within the two bounds.
+    /// </summary>
+    internal static float Lerp(float min, float max, float t)
+    {
+        if (t >= 1f)
+            return max;
+        float r = min + (max - min) * t;
+        return min <= max ? Math.Clamp(r, min, max) : Math.Clamp(r, max, min);
+    }
 }

@@ -16,9 +16,12 @@ public sealed class RectTransform : Component
     public Vector2 anchoredPosition { get; set; }
     public Vector2 sizeDelta { get; set; } = new(100f, 100f);
 
-    /// <summary>The rectangle in canvas units.</summary>
+    /// <summary>The rectangle in canvas units. On a canvas's own object it is the whole canvas,
+    /// whatever its fields say: the canvas drives it.</summary>
     public UiRect GetCanvasRect()
     {
+        if (gameObject.GetComponent<Canvas>() is { } own)
+            return own.FullRect;
         UiRect parentRect = ParentRect();
         float ax0 = parentRect.x + anchorMin.X * parentRect.width, ay0 = parentRect.y + anchorMin.Y * parentRect.height;
         float ax1 = parentRect.x + anchorMax.X * parentRect.width, ay1 = parentRect.y + anchorMax.Y * parentRect.height;
@@ -36,10 +39,10 @@ public sealed class RectTransform : Component
         Transform? p = transform.parent;
         if (p is null)
             return new UiRect(0f, 0f, 720f, 1280f);
-        if (p.gameObject.GetComponent<RectTransform>() is { } rect)
-            return rect.GetCanvasRect();
         if (p.gameObject.GetComponent<Canvas>() is { } canvas)
             return canvas.FullRect;
+        if (p.gameObject.GetComponent<RectTransform>() is { } rect)
+            return rect.GetCanvasRect();
         return new UiRect(0f, 0f, 720f, 1280f);
     }
 }
