@@ -1,9 +1,107 @@
+using System.Globalization;
+using Vexaro.Game.Content.Screens;
+using Vexaro.Game.gameplay;
+using Vexaro.Game.menus;
+using Vexaro.Platform.Audio;
 using Vexaro.Platform.Loop;
+using Vexaro.Platform.Objects;
+using Vexaro.Platform.Rendering;
+using Vexaro.Platform.UI;
 
 namespace Vexaro.Game.Content.Menus;
 
-// STUB: owned by the menus engineer, who replaces this file.
+/// <summary>
+/// The level selection ("level_Selection"): fourteen level buttons in a grid, a gold frame behind
+/// each of levels 1 to 6 while chosen, Next or the lock under the grid, the loading card, the back
+/// button and two promoted games. Objects that a <see cref="levelScript"/> field refers to are named
+/// after the field; buttons after the handler, with the level after a colon ("SelectScene:level_3").
+/// </summary>
 public static class LevelSelectionScene
 {
-    public static void Build(Engine engine) { }
+    private const int Columns = 4;
+    private const float Cell = 160f;
+    private const float ButtonSize = 136f;
+    private const float GridTop = 330f;
+
+    private static readonly Color Open = UiPalette.Secondary;
+    private static readonly Color Closed = new(0.33f, 0.43f, 0.48f, 0.85f);
+
+    public static void Build(Engine engine)
+    {
+        var ui = new UiBuilder(engine);
+        GameObject host = engine.CreateObject(nameof(levelScript));
+        var screen = host.AddComponent<levelScript>();
+        screen.soundSource = host.AddComponent<AudioSource>();
+        screen.buttonClick = GameSounds.LevelSelectClick();
+        MenuBackdrop.Build(engine, skyLevel: 3, name: "Sky");
+
+        Transform canvas = ui.Canvas().transform;
+        Transform p = ui.Group(canvas, "LevelPanel", UiPlace.Fill()).transform;
+        ui.Button(p, nameof(levelScript.backbtn), "BACK", UiPlace.Top(-250f, 70f, 180f, 84f), UiPalette.Neutral,
+                  screen.backbtn, UiPalette.BodySize);
+        ui.Label(p, "Title", "MISSIONS", UiPlace.Top(0f, 170f, 600f, 80f), UiPalette.HeadingSize, bold: true);
+
+        Transform grid = ui.Panel(p, "LevelGrid", UiPlace.Top(0f, GridTop + 1.5f * Cell, 680f, 4f * Cell + 40f)).transform;
+        var glows = new GameObject[6];
+        for (int level = 1; level <= GameScenes.LevelCount; level++)
+        {
+            UiPlace place = CellPlace(level);
+            if (level <= glows.Length)
+            {
+                // Drawn before the button, so it shows as a gold rim around it.
+                glows[level - 1] = ui.Picture(grid, "glow" + Number(level), ui.Art.ButtonFace,
+                                              UiPlace.Centre(place.Offset.X, place.Offset.Y, ButtonSize + 22f, ButtonSize + 22f),
+                                              UiPalette.Gold, preserveAspect: false).gameObject;
+                glows[level - 1].SetActive(false);
+            }
+            string name = GameScenes.LevelName(level);
+            bool unlocked = level == 1 || engine.Store.GetInt(StoreKeys.LevelUnlock(level), 0) == 1;
+            Button button = ui.Button(grid, nameof(levelScript.SelectScene) + ":" + name, Number(level), place,
+                                      unlocked ? Open : Closed, () => screen.SelectScene(name), UiPalette.HeadingSize);
+            if (!unlocked)
+                ui.Icon(button.transform, "Locked", "lock", UiPlace.Centre(40f, -40f, 40f, 40f), UiPalette.Muted);
+        }
+        (screen.glow1, screen.glow2, screen.glow3) = (glows[0], glows[1], glows[2]);
+        (screen.glow4, screen.glow5, screen.glow6) = (glows[3], glows[4], glows[5]);
+
+        GameObject next = ui.Group(p, nameof(levelScript.NextButton), UiPlace.Top(0f, 1030f, 560f, 120f), active: false);
+        ui.Button(next.transform, nameof(levelScript.LoadLevel), "FLY!", UiPlace.Fill(), UiPalette.Primary, screen.LoadLevel,
+                  UiPalette.HeadingSize);
+        screen.NextButton = next;
+
+        Image locked = ui.Panel(p, nameof(levelScript.lock_img_1), UiPlace.Top(0f, 1030f, 560f, 120f));
+        ui.Icon(locked.transform, "LockIcon", "lock", UiPlace.Centre(-200f, 0f, 70f, 70f));
+        ui.Label(locked.transform, "LockText", "LOCKED\nClear the mission before it",
+                 UiPlace.Centre(40f, 0f, 420f, 100f), UiPalette.SmallSize, UiPalette.Muted);
+        screen.lock_img_1 = locked.gameObject;
+        screen.lock_img_1.SetActive(false);
+
+        screen.loadingbaar = MenuBackdrop.LoadingCard(ui, p, nameof(levelScript.loadingbaar), UiPlace.Top(0f, 1030f, 560f, 130f),
+                                                      levelScript.LoadDelay);
+
+        BuildCrossPromotion(ui, engine, p);
+    }
+
+    /// <summary>Two promoted games along the bottom edge.</summary>
+    private static void BuildCrossPromotion(UiBuilder ui, Engine engine, Transform p)
+    {
+        var promo = engine.CreateObject(nameof(crosspromotion)).AddComponent<crosspromotion>();
+        ui.Label(p, "PromoCaption", "MORE GAMES", UiPlace.Bottom(-150f, 70f, 260f, 40f), UiPalette.SmallSize, UiPalette.Gold, bold: true);
+        ui.IconButton(p, nameof(crosspromotion.promoLinkA), "promoA", UiPlace.Bottom(60f, 70f, 96f, 96f), UiPalette.Quiet,
+                      promo.promoLinkA, iconScale: 0.8f);
+        ui.IconButton(p, nameof(crosspromotion.promoLinkB), "promoB", UiPlace.Bottom(180f, 70f, 96f, 96f), UiPalette.Quiet,
+                      promo.promoLinkB, iconScale: 0.8f);
+    }
+
+    /// <summary>Four to a row from the top; the last row (levels 13 and 14) is centred.</summary>
+    private static UiPlace CellPlace(int level)
+    {
+        int index = level - 1, row = index / Columns, column = index % Columns;
+        int inRow = Math.Min(Columns, GameScenes.LevelCount - row * Columns);
+        float x = (column - (inRow - 1) / 2f) * Cell;
+        float y = (1.5f - row) * Cell;
+        return UiPlace.Centre(x, y, ButtonSize, ButtonSize);
+    }
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,9 +1,129 @@
+using System.Globalization;
+using System.Numerics;
+using Vexaro.Game.Content.Screens;
+using Vexaro.Game.menus;
 using Vexaro.Platform.Loop;
+using Vexaro.Platform.Objects;
+using Vexaro.Platform.Rendering;
+using Vexaro.Platform.UI;
 
 namespace Vexaro.Game.Content.Menus;
 
-// STUB: owned by the menus engineer, who replaces this file.
+/// <summary>
+/// The plane selection ("PlayerSelection"): the five jets as large world sprites over the sky, the
+/// one in view in the middle with its neighbours peeking in from the sides; arrows, name,
+/// description, price, Buy or Select with Fly, the coin total and best score. Objects that a
+/// <see cref="PlayerSelectionScript"/> field refers to are named after the field; buttons after
+/// the handler they call, with the code after a colon ("OnBtnClick:3" is Buy).
+/// </summary>
 public static class PlaneSelectionScene
 {
-    public static void Build(Engine engine) { }
+    public const int PlaneCount = 5;
+
+    /// <summary>A jet in view is 4.3 units wide, so one at a side place (x ±5.5) shows its inner
+    /// quarter inside the 7.2-unit-wide view.</summary>
+    public const float PlaneScale = 3.6f;
+
+    /// <summary>The view is centred a little below the jets, so they sit between the standing card at
+    /// the top and the jet card at the bottom.</summary>
+    public const float CameraY = 0.8f;
+
+    /// <summary>Each jet starts below its place and rises into it as the screen opens.</summary>
+    private static readonly Vector3 Entrance = new(0f, -1f, 0f);
+
+    private static readonly string[] Descriptions =
+    {
+        "The trusty falcon. Light, nimble and free to fly.",
+        "Stealthy air-superiority fighter. Fast and deadly.",
+        "Strike fighter packed with sensors. Hits hard.",
+        "Agile twin-engine all-rounder. Turns on a coin.",
+        "Canard delta brawler. The sky belongs to it.",
+    };
+
+    /// <summary>Canvas units above the screen's middle where the jets fly (1280 units show 12.8 world units).</summary>
+    private const float ArrowY = (2f - CameraY) * 100f;
+
+    public static void Build(Engine engine)
+    {
+        var ui = new UiBuilder(engine);
+        GameObject host = engine.CreateObject(nameof(PlayerSelectionScript));
+        var screen = host.AddComponent<PlayerSelectionScript>();
+        MenuBackdrop.Build(engine, skyLevel: 2, name: "Sky", cameraY: CameraY);
+        screen.planes = BuildPlanes(engine);
+
+        Transform canvas = ui.Canvas().transform;
+        GameObject panel = ui.Group(canvas, "PlayerSelPanel", UiPlace.Fill());
+        Transform p = panel.transform;
+
+        ui.Button(p, nameof(PlayerSelectionScript.goTomenu), "MENU", UiPlace.Top(-250f, 70f, 180f, 84f), UiPalette.Neutral,
+                  screen.goTomenu, UiPalette.BodySize);
+        ui.Label(p, "Title", "HANGAR", UiPlace.Top(0f, 70f, 300f, 70f), UiPalette.HeadingSize, bold: true);
+        Transform stats = ui.Panel(p, "Standing", UiPlace.Top(0f, 190f, 640f, 120f)).transform;
+        screen.TotalCoinsTxt = Stat(ui, stats, "COINS", nameof(PlayerSelectionScript.TotalCoinsTxt), -160f);
+        ui.Picture(stats, "CoinIcon", ui.Art.Coin, UiPlace.Centre(-250f, -14f, 40f, 40f));
+        screen.HighScoreTxt = Stat(ui, stats, "BEST", nameof(PlayerSelectionScript.HighScoreTxt), 160f);
+
+        screen.BackBtn = ui.Button(p, Code(1), "<", UiPlace.Centre(-300f, ArrowY, 96f, 150f), UiPalette.Quiet,
+                                   () => screen.OnBtnClick(1), UiPalette.TitleSize).gameObject;
+        screen.nextBtn = ui.Button(p, Code(2), ">", UiPlace.Centre(300f, ArrowY, 96f, 150f), UiPalette.Quiet,
+                                   () => screen.OnBtnClick(2), UiPalette.TitleSize).gameObject;
+
+        Transform card = ui.Panel(p, "PlaneCard", UiPlace.Bottom(0f, 310f, 660f, 360f)).transform;
+        screen.PlaneName = ui.Label(card, nameof(PlayerSelectionScript.PlaneName), "", UiPlace.Centre(0f, 140f, 600f, 70f),
+                                    UiPalette.HeadingSize, bold: true);
+        GameObject[] texts = new GameObject[PlaneCount];
+        for (int i = 0; i < PlaneCount; i++)
+        {
+            texts[i] = ui.Label(card, "text" + (i + 1).ToString(CultureInfo.InvariantCulture), Descriptions[i],
+                                UiPlace.Centre(0f, 68f, 600f, 72f), UiPalette.SmallSize, UiPalette.Muted).gameObject;
+            texts[i].SetActive(i == 0);
+        }
+        (screen.text1, screen.text2, screen.text3, screen.text4, screen.text5) = (texts[0], texts[1], texts[2], texts[3], texts[4]);
+
+        Image price = ui.Panel(card, nameof(PlayerSelectionScript.planepriceGO), UiPlace.Centre(0f, -15f, 300f, 64f),
+                               UiPalette.CardInner);
+        ui.Picture(price.transform, "CoinIcon", ui.Art.Coin, UiPlace.Centre(-90f, 0f, 40f, 40f));
+        screen.CurrentPlanePriceTxt = ui.Label(price.transform, nameof(PlayerSelectionScript.CurrentPlanePriceTxt), "0",
+                                               UiPlace.Centre(30f, 0f, 200f, 56f), UiPalette.ValueSize, UiPalette.Gold, bold: true);
+        screen.planepriceGO = price.gameObject;
+        screen.planepriceGO.SetActive(false);
+
+        GameObject buy = ui.Group(card, nameof(PlayerSelectionScript.buyBtnGO), UiPlace.Centre(0f, -115f, 600f, 100f), active: false);
+        screen.BuyBtn = ui.Button(buy.transform, Code(3), "BUY", UiPlace.Centre(0f, 0f, 320f, 100f), UiPalette.Shop,
+                                  () => screen.OnBtnClick(3));
+        screen.buyBtnGO = buy;
+
+        // Fly goes with Select, so a jet that is not owned cannot be taken to the levels.
+        GameObject select = ui.Group(card, nameof(PlayerSelectionScript.SelectBtn), UiPlace.Centre(0f, -115f, 600f, 100f));
+        ui.Button(select.transform, Code(4), "SELECT", UiPlace.Centre(-150f, 0f, 270f, 100f), UiPalette.Secondary,
+                  () => screen.OnBtnClick(4));
+        ui.Button(select.transform, nameof(PlayerSelectionScript.goToLevel), "FLY", UiPlace.Centre(150f, 0f, 270f, 100f),
+                  UiPalette.Primary, screen.goToLevel);
+        screen.SelectBtn = select;
+    }
+
+    /// <summary>The jet models in plane-index order, drawn over the clouds.</summary>
+    private static GameObject[] BuildPlanes(Engine engine)
+    {
+        var planes = new GameObject[PlaneCount];
+        for (int i = 0; i < PlaneCount; i++)
+        {
+            GameObject plane = engine.CreateObject("plane" + i.ToString(CultureInfo.InvariantCulture));
+            plane.transform.position = PlayerSelectionScript.CentrePlace + Entrance;
+            plane.transform.localScale = new Vector3(PlaneScale, PlaneScale, 1f);
+            var renderer = plane.AddComponent<SpriteRenderer>();
+            renderer.sprite = Art.GameArt.Shared.Jet(i);
+            renderer.sortingOrder = 30;
+            planes[i] = plane;
+        }
+        return planes;
+    }
+
+    private static Text Stat(UiBuilder ui, Transform card, string caption, string name, float x)
+    {
+        ui.Label(card, name + "Caption", caption, UiPlace.Centre(x, 30f, 260f, 34f), UiPalette.SmallSize, UiPalette.Muted);
+        return ui.Label(card, name, "0", UiPlace.Centre(x, -14f, 260f, 52f), UiPalette.ValueSize, UiPalette.Gold, bold: true);
+    }
+
+    private static string Code(int code) => "OnBtnClick:" + code.ToString(CultureInfo.InvariantCulture);
 }
