@@ -55,7 +55,7 @@ public static class MainMenuScene
 
         BuildPromoLinks(ui, p, menu);
 
-        ui.Button(p, nameof(menuScript.exit_click), "QUIT", UiPlace.Top(0f, 1200f, 260f, 86f), UiPalette.Danger,
+        ui.Button(p, nameof(menuScript.exit_click), "QUIT", UiPlace.Top(0f, 1205f, 260f, 86f), UiPalette.Danger,
                   menu.exit_click);
 
         menu.exitPannel = BuildExitPanel(ui, canvas, menu);
@@ -106,14 +106,14 @@ public static class MainMenuScene
     /// <summary>Six promoted games on a card, three by two.</summary>
     private static void BuildPromoLinks(UiBuilder ui, Transform p, menuScript menu)
     {
-        Transform card = ui.Panel(p, "PromoCard", UiPlace.Top(0f, 1000f, 640f, 300f)).transform;
-        ui.Label(card, "PromoTitle", "MORE GAMES", UiPlace.Centre(0f, 115f, 560f, 44f), UiPalette.BodySize, UiPalette.Gold, bold: true);
+        Transform card = ui.Panel(p, "PromoCard", UiPlace.Top(0f, 985f, 640f, 280f)).transform;
+        ui.Label(card, "PromoTitle", "MORE GAMES", UiPlace.Centre(0f, 105f, 560f, 44f), UiPalette.BodySize, UiPalette.Gold, bold: true);
         Action[] handlers = { menu.promoLink1, menu.promoLink2, menu.promoLink3, menu.promoLink4, menu.promoLink5, menu.promoLink6 };
         for (int i = 0; i < handlers.Length; i++)
         {
-            float x = -190f + 190f * (i % 3), y = i < 3 ? 30f : -90f;
+            float x = -190f + 190f * (i % 3), y = i < 3 ? 22f : -84f;
             ui.IconButton(card, "promoLink" + (i + 1).ToString(CultureInfo.InvariantCulture), PromoIcon(i),
-                          UiPlace.Centre(x, y, 104f, 104f), UiPalette.Quiet, handlers[i], iconScale: 0.8f);
+                          UiPlace.Centre(x, y, 96f, 96f), UiPalette.Quiet, handlers[i], iconScale: 0.8f);
         }
     }
 
