@@ -1,0 +1,128 @@
+using System.Numerics;
+using Vexaro.Game.audio;
+using Vexaro.Game.gameplay;
+using Vexaro.Platform.Objects;
+using Vexaro.Platform.Physics;
+
+namespace Vexaro.Game.weapons;
+
+/// <summary>
+/// A second, simpler gun: in every game state it creates a new copy of one template at a generation
+/// point at a fixed interval. It shares the jet gun's handling of the speed and "3" pickups, counts a
+/// touched coin as one coin of the run values, and leaves all motion and removal of its copies to
+/// the template. It reads the run values of its own object, so it sits on an object that has them.
+/// </summary>
+public sealed class bullet_Institait : Component
+{
+    private const float PickupSeconds = 5f;
+    private const float MaxBulletSpeed = 40f;
+    private const float MinFireDelay = 0.025f;
+
+    public Prefab? BulletCol;
+    public GameObject? genratepoint;
+    private float PrevBulletSpeed;
+    private float prevFireDelay;
+    private int prevBulletPower;
+    private soundManager? sndMgr;
+    public float FireDelay = 0.3f;
+    public float FireDaltaTime;
+
+    /// <summary>Candidates for <see cref="targetplayer"/>: the last active one wins each frame.</summary>
+    public GameObject[] allplayer = Array.Empty<GameObject>();
+    public GameObject? targetplayer;
+
+    private ValuesSettingScript? values;
+
+    protected internal override void Start()
+    {
+        values = GetComponent<ValuesSettingScript>();
+        if (values is not null)
+            FireDelay = values.FireDelay;
+        sndMgr = FindWithTag("sound")?.GetComponent<soundManager>();
+    }
+
+    protected internal override void Update()
+    {
+        for (int i = 0; i < allplayer.Length; i++)
+            if (allplayer[i] is { activeInHierarchy: true } candidate)
+                targetplayer = candidate;
+        FireDaltaTime += Engine.Time.deltaTime;
+        if (FireDaltaTime >= FireDelay)
+        {
+            FireDaltaTime = 0f;
+            rocketfire();
+        }
+    }
+
+    /// <summary>One new, independent copy of the template at the generation point, unrotated.</summary>
+    public void rocketfire()
+    {
+        if (BulletCol is null || genratepoint is null)
+            return;
+        GameObject copy = Instantiate(BulletCol, genratepoint.transform.position, Quaternion.Identity);
+        // The way from the copy to the target is formed but steers nothing: copies fly as their
+        // template makes them.
+        if (targetplayer is not null)
+            _ = targetplayer.transform.position - copy.transform.position;
+    }
+
+    /// <summary>Scheduled 0.2 s after a player bullet touches this object; a hit does nothing yet.</summary>
+    public void destroyok() { }
+
+    protected internal override void OnTriggerEnter2D(Collider2D other)
+    {
+        GameObject o = other.gameObject;
+        switch (o.tag)
+        {
+            case "speed":
+                if (values is not null)
+                {
+                    PrevBulletSpeed = values.bulletSpeed;
+                    values.bulletSpeed = MathF.Min(values.bulletSpeed * 2f, MaxBulletSpeed);
+                }
+                prevFireDelay = FireDelay;
+                FireDelay = MathF.Max(FireDelay * 0.5f, MinFireDelay);
+                o.SetActive(false);
+                Invoke(nameof(BackToPrevBulletSpeed), PickupSeconds);
+                break;
+            case "1":
+            case "2":
+            case "4":
+            case "5":
+                // This gun has no bullet types: the pickup is only taken out of play.
+                o.SetActive(false);
+                Invoke(nameof(BacktoPrevBullet), PickupSeconds);
+                break;
+            case "3":
+                if (values is not null)
+                    prevBulletPower = values.bulletPower;
+                o.SetActive(false);
+                Invoke(nameof(preBulletPower), PickupSeconds);
+                break;
+            case "coin":
+                values?.setCoins();
+                Destroy(o);
+                sndMgr?.CoinSound();
+                break;
+            case "bullet":
+                Invoke(nameof(destroyok), 0.2f);
+                break;
+        }
+    }
+
+    private void BackToPrevBulletSpeed()
+    {
+        if (values is not null)
+            values.bulletSpeed = PrevBulletSpeed;
+        FireDelay = prevFireDelay;
+    }
+
+    /// <summary>Nothing to restore: this gun has no bullet type of its own.</summary>
+    private void BacktoPrevBullet() { }
+
+    private void preBulletPower()
+    {
+        if (values is not null)
+            values.bulletPower = prevBulletPower;
+    }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using Vexaro.Game.gameplay;
+using Vexaro.Game.Tests.Level;
+using Vexaro.Game.Tests.Support;
+using Vexaro.Game.weapons;
+using Vexaro.Platform.Objects;
+
+namespace Vexaro.Game.Tests.Weapons;
+
+public sealed class SecondControllerTests
+{
+    private static readonly Prefab Rocket = new("rocket", _ => { });
+
+    /// <summary>The controller on an object with run values (fire interval 0.15 from a fresh store),
+    /// its generation point at (1, 2).</summary>
+    private static (GameHost host, bullet_Institait gun) Scene(Action<Platform.Store.PersistentStore>? store = null)
+    {
+        bullet_Institait gun = null!;
+        GameHost host = GameHost.With(e =>
+        {
+            GameObject pod = e.CreateObject("pod");
+            var body = pod.AddComponent<Platform.Physics.CircleCollider2D>();
+            body.isTrigger = true;
+            pod.AddComponent<ValuesSettingScript>();
+            gun = pod.AddComponent<bullet_Institait>();
+            gun.BulletCol = Rocket;
+            gun.genratepoint = pod.AddChild("point", new Vector3(1f, 2f, 0f));
+        }, prepareStore: store);
+        return (host, gun);
+    }
+
+    [Fact]
+    public void It_places_a_new_copy_at_the_generation_point_every_interval_in_any_state()
+    {
+        var (host, gun) = Scene();
+        using (host)
+        {
+            Assert.Equal(0.15f, gun.FireDelay);
+            gun.FireDaltaTime = 0f;
+            for (int frame = 1; frame <= 12; frame++)
+            {
+                host.Step(1, 0.04f);
+                Assert.Equal(frame / 4, host.CountNamed("rocket"));
+            }
+            GameObject copy = host.Engine.Objects.FindByName("rocket")!;
+            Assert.Equal(new Vector3(1f, 2f, 0f), copy.transform.position);
+            Assert.Equal(Quaternion.Identity, copy.transform.rotation);
+            Assert.Null(copy.transform.parent);
+        }
+    }
+
+    [Fact]
+    public void The_speed_pickup_halves_its_own_interval_and_doubles_the_run_bullet_speed_for_five_seconds()
+    {
+        var (host, gun) = Scene();
+        using (host)
+        {
+            var values = host.Engine.Objects.FindByName("pod")!.GetComponent<ValuesSettingScript>()!;
+            GameObject pickup = Arena.Trigger(host.Engine, "speed", Vector3.Zero);
+            host.Step(1, Arena.Step);
+            float t0 = host.Engine.Time.time;
+
+            Assert.False(pickup.activeSelf);
+            Assert.Equal((40f, 0.075f), (values.bulletSpeed, gun.FireDelay));
+            while (host.Engine.Time.time < t0 + 5.05f)
+                host.Step(1, Arena.Step);
+            Assert.Equal((20f, 0.15f), (values.bulletSpeed, gun.FireDelay));
+        }
+    }
+
+    [Fact]
+    public void A_coin_counts_one_in_the_run_values_and_the_wallet_is_left_alone()
+    {
+        var (host, _) = Scene(s => s.SetInt("CCoins", 7));
+        using (host)
+        {
+            var values = host.Engine.Objects.FindByName("pod")!.GetComponent<ValuesSettingScript>()!;
+            Arena.Trigger(host.Engine, "coin", Vector3.Zero);
+            host.Step(1, Arena.Step);
+
+            Assert.Equal(1, values.currentCoins);
+            Assert.Equal(0, host.CountNamed("coin-trigger"));
+
+            host.Engine.LoadScene("test");
+            host.Step();
+            Assert.Equal(7, host.Store.GetInt("CCoins"));
+        }
+    }
+}
