@@ -1,0 +1,11 @@
+using Vexaro.Platform.Objects;
+
+namespace Vexaro.Game.level;
+
+/// <summary>Removes its object 3 s of game time after it starts (short-lived effects).</summary>
+public sealed class SelfDestroyScript : Component
+{
+    private const float LifeSeconds = 3f;
+
+    protected internal override void Start() => Destroy(gameObject, LifeSeconds);
+}
