@@ -1,10 +1,117 @@
+using System.Numerics;
+using Vexaro.Game.Content.Art;
 using Vexaro.Game.weapons;
+using Vexaro.Platform.Objects;
+using Vexaro.Platform.Physics;
+using Vexaro.Platform.Rendering;
 
 namespace Vexaro.Game.Content.Level;
 
-// STUB: owned by the weapons-and-level-content engineer, who replaces this file.
+/// <summary>
+/// The five hidden bullet pools of a level, handed to the jet's gun. Pool n serves bullet type n,
+/// the type of jet n (and of pickup "n" for a while):
+/// <list type="table">
+/// <item>1: F-16, single bullets</item>
+/// <item>2: F-22, groups of formation 1 (3 bullets, one ahead of two)</item>
+/// <item>3: F-35, groups of formation 3 (8 bullets, a spearhead over a row of five)</item>
+/// <item>4: Rafale, groups of formation 2 (10 bullets in two rows of five)</item>
+/// <item>5: Typhoon, groups of formation 5 (11 bullets, a row of six under a row of five)</item>
+/// </list>
+/// Dearer jets fire more bullets. A shot lives about 0.6 s (from the muzzle to the top boundary at a
+/// closing speed of 16 units per second); at the fresh fire interval of 0.15 s, or 0.075 s with the
+/// speed pickup, four or five shots are in the air, so the pools hold several times that and an
+/// upgraded gun still finds a hidden object at every shot.
+/// </summary>
 public static class WeaponPools
 {
-    /// <summary>Builds the five hidden bullet pools of the level and hands them to the jet's gun.</summary>
-    public static void Build(LevelContext ctx, playerFiring firing) { }
+    public const int SingleBullets = 20;
+    public const int GroupsPerPool = 12;
+
+    /// <summary>Formation of the groups of pools 2 to 5 (index = pool − 2).</summary>
+    private static readonly int[] PoolFormations = { 1, 3, 2, 5 };
+
+    private const int BulletLayer = 8;
+    private const int BulletOrder = 20;
+    private static readonly Vector2 BulletBox = new(0.22f, 0.5f);
+
+    public static void Build(LevelContext ctx, playerFiring firing)
+    {
+        GameObject root = ctx.Engine.CreateObject("WeaponPools");
+        root.layer = BulletLayer;
+
+        firing.BulletCollT1 = SinglePool(root, 1);
+        firing.BulletCollT2 = GroupPool(root, 2);
+        firing.BulletCollT3 = GroupPool(root, 3);
+        firing.BulletCollT4 = GroupPool(root, 4);
+        firing.BulletCollT5 = GroupPool(root, 5);
+    }
+
+    /// <summary>The formation the groups of pool <paramref name="pool"/> (2 to 5) fly.</summary>
+    public static int FormationOfPool(int pool) => PoolFormations[pool - 2];
+
+    private static GameObject[] SinglePool(GameObject root, int type)
+    {
+        GameObject holder = root.AddChild($"BulletPool{type}");
+        holder.layer = BulletLayer;
+        var pool = new GameObject[SingleBullets];
+        for (int i = 0; i < pool.Length; i++)
+        {
+            pool[i] = Bullet(holder, $"Bullet{i}", type, is2nd: false);
+            pool[i].SetActive(false);
+        }
+        return pool;
+    }
+
+    private static GameObject[] GroupPool(GameObject root, int type)
+    {
+        int formation = FormationOfPool(type);
+        int size = BulletFormations.Size(formation);
+        int leader = LeaderOf(formation);
+        GameObject holder = root.AddChild($"BulletPool{type}");
+        holder.layer = BulletLayer;
+        var pool = new GameObject[GroupsPerPool];
+        for (int i = 0; i < pool.Length; i++)
+        {
+            GameObject group = holder.AddChild($"BulletGroup{i}");
+            group.layer = BulletLayer;
+            var act = group.AddComponent<BulletInternalAct>();
+            act.IsBullet1 = formation == 1;
+            act.IsBullet2 = formation == 2;
+            act.IsBullet3 = formation == 3;
+            act.IsBullet4 = formation == 4;
+            act.IsBullet5 = formation == 5;
+            for (int b = 0; b < size; b++)
+                Bullet(group, $"Bullet{b}", type, is2nd: b == leader);
+            group.SetActive(false);
+            pool[i] = group;
+        }
+        return pool;
+    }
+
+    /// <summary>
+    /// The bullet whose hit spends its whole group: the centre of the rear row, which meets a target
+    /// last, so the bullets ahead of it have done their damage and the strays beside it, which would
+    /// fly on through the gap, go with it. Formation 1 (three bullets) keeps every bullet its own.
+    /// </summary>
+    private static int LeaderOf(int formation) => formation switch
+    {
+        2 or 3 => 4,  // (0, 0)
+        4 or 5 => 5,  // (+0.14, 0)
+        _ => -1,
+    };
+
+    private static GameObject Bullet(GameObject parent, string name, int type, bool is2nd)
+    {
+        GameObject b = parent.AddChild(name);
+        b.tag = "bullet";
+        b.layer = BulletLayer;
+        var look = b.AddComponent<SpriteRenderer>();
+        look.sprite = GameArt.Shared.Bullet(type);
+        look.sortingOrder = BulletOrder;
+        var box = b.AddComponent<BoxCollider2D>();
+        box.size = BulletBox;
+        box.isTrigger = true;
+        b.AddComponent<bulletScript>().is2ndBullet = is2nd;
+        return b;
+    }
 }

@@ -1,0 +1,130 @@
+using System.Numerics;
+using Vexaro.Game.Content.Art;
+using Vexaro.Game.level;
+using Vexaro.Game.weapons;
+using Vexaro.Platform.Objects;
+using Vexaro.Platform.Physics;
+using Vexaro.Platform.Rendering;
+
+namespace Vexaro.Game.Content.Level;
+
+/// <summary>
+/// The enemy aircraft of a level. They and their waypoints hang under one object that keeps level
+/// with the jet, so each loop stays in the same place in view however far the jet has climbed, and
+/// an aircraft shot down comes back where it vanished on screen. Their guns hang on a switch that
+/// shows them only while play runs; enemy bullets are independent copies that fall and expire.
+/// </summary>
+internal static class EnemySquadron
+{
+    public const int EnemyOrder = 15;
+    public const int BulletOrder = 20;
+    public const int ExplosionOrder = 40;
+    private const int PictureVariants = 4;
+    private const float PropellerDegreesPerFrame = 24f;
+
+    public static GameObject Build(LevelContext ctx, LevelPlan plan)
+    {
+        float jetY = ctx.Jet.transform.position.Y;
+        GameObject squadron = ctx.Engine.CreateObject("EnemySquadron");
+        squadron.transform.position = new Vector3(0f, jetY, 0f);
+        squadron.AddComponent<FollowJetHeight>();
+
+        var loops = new GameObject[plan.Paths.Length][];
+        for (int p = 0; p < plan.Paths.Length; p++)
+        {
+            Vector2[] path = plan.Paths[p];
+            loops[p] = new GameObject[path.Length];
+            for (int i = 0; i < path.Length; i++)
+                loops[p][i] = squadron.AddChild($"Loop{p}Point{i}", new Vector3(path[i], 0f));
+        }
+
+        Prefab explosion = Explosion();
+        Prefab bullet = EnemyBullet(plan.EnemyBulletSpeed);
+        var guns = new List<GameObject>();
+        for (int k = 0; k < plan.Aircraft.Length; k++)
+        {
+            AircraftPlan a = plan.Aircraft[k];
+            GameObject[] loop = loops[a.Path];
+            GameObject aircraft = Aircraft(squadron, k, a, loop, explosion, ctx.Level);
+            if (a.GunDelay > 0f)
+                guns.Add(Gun(aircraft, a.GunDelay, bullet, stagger: k * 0.45f));
+        }
+        squadron.AddComponent<ShowInGameplay>().targets = guns.ToArray();
+        return squadron;
+    }
+
+    private static GameObject Aircraft(GameObject squadron, int k, AircraftPlan a, GameObject[] loop, Prefab explosion, int level)
+    {
+        int start = a.StartPoint % loop.Length;
+        GameObject aircraft = squadron.AddChild($"Enemy{k}", loop[start].transform.localPosition);
+        aircraft.tag = "enemy";
+        aircraft.layer = 0;
+        var look = aircraft.AddComponent<SpriteRenderer>();
+        look.sprite = GameArt.Shared.EnemyJet(a.Variant % PictureVariants);
+        look.sortingOrder = EnemyOrder;
+        var box = aircraft.AddComponent<BoxCollider2D>();
+        box.size = new Vector2(1.1f, 1.0f);
+        box.isTrigger = true;
+
+        var fly = aircraft.AddComponent<movement>();
+        fly.points = loop;
+        fly.pointindex = (start + 1) % loop.Length;
+        fly.speed = a.Speed;
+        fly.Explosionprefab = explosion;
+        fly.ExplosionPoint = aircraft;
+
+        // The nose propeller; the two spinners take turns by level, both about the view's axis.
+        GameObject propeller = aircraft.AddChild("Propeller", new Vector3(0f, -0.6f, 0f));
+        var blade = propeller.AddComponent<SpriteRenderer>();
+        blade.sprite = GameArt.Shared.Propeller;
+        blade.sortingOrder = EnemyOrder + 1;
+        if (level % 2 == 1)
+        {
+            propeller.AddComponent<RotateProperller>().speed = PropellerDegreesPerFrame;
+        }
+        else
+        {
+            var spin = propeller.AddComponent<Rotate_propeller_new>();
+            spin.speed_Rot = PropellerDegreesPerFrame;
+            spin.z = true;
+        }
+        return aircraft;
+    }
+
+    /// <summary>A gun under the nose, hidden until play runs; guns start out of step with one another.</summary>
+    private static GameObject Gun(GameObject aircraft, float delay, Prefab bullet, float stagger)
+    {
+        GameObject gun = aircraft.AddChild("Gun", new Vector3(0f, -0.7f, 0f));
+        var fire = gun.AddComponent<enemyFire>();
+        fire.Bulletprefab = bullet;
+        fire.firePoint = gun.transform;
+        fire.FireDelayTime = delay;
+        fire.FireDaltaTime = stagger % delay;
+        gun.SetActive(false);
+        return gun;
+    }
+
+    private static Prefab EnemyBullet(float speed) => new("EnemyBullet", b =>
+    {
+        b.tag = "bulet";
+        var look = b.AddComponent<SpriteRenderer>();
+        look.sprite = GameArt.Shared.EnemyBullet;
+        look.sortingOrder = BulletOrder;
+        var circle = b.AddComponent<CircleCollider2D>();
+        circle.radius = 0.12f;
+        circle.isTrigger = true;
+        b.AddComponent<EnemyBulletFlight>().speed = speed;
+    });
+
+    private static Prefab Explosion() => new("Explosion", e =>
+    {
+        var look = e.AddComponent<SpriteRenderer>();
+        look.sprite = GameArt.Shared.Explosion;
+        look.sortingOrder = ExplosionOrder;
+        var fade = e.AddComponent<FlashFade>();
+        fade.seconds = 0.6f;
+        fade.startScale = 0.6f;
+        fade.endScale = 1.5f;
+        e.AddComponent<SelfDestroyScript>();
+    });
+}
