@@ -1,19 +1,61 @@
+using Vexaro.Platform.Services;
+
 namespace Vexaro.Game.Content;
 
-// STUB: owned by the gameplay-screens engineer, who replaces this file (loading from a file, defaults).
+/// <summary>
+/// What the game needs to know about the outside world but does not fix in code: the advertising
+/// application and unit ids, and the store pages that Rate, Share, More games and the promotion
+/// buttons open. The program reads <see cref="FileName"/> once at start (<see cref="Load"/>) and sets
+/// <see cref="Active"/>; every value has a working default, so a missing or broken file never stops
+/// the game.
+/// </summary>
 public sealed class GameConfig
 {
+    public const string FileName = "vexaro.config.json";
+
+    public const int PromoCount = 6;
+
+    /// <summary>The configuration the components read; the defaults until the program loads a file.</summary>
     public static GameConfig Active { get; set; } = new();
 
     public string AdAppId { get; init; } = "ca-app-pub-0000000000000000~0000000000";
     public string BannerUnitId { get; init; } = "ca-app-pub-0000000000000000/0000000001";
     public string InterstitialUnitId { get; init; } = "ca-app-pub-0000000000000000/0000000002";
     public string RewardedUnitId { get; init; } = "ca-app-pub-0000000000000000/0000000003";
-    public string StoreHost { get; init; } = "https://play.example.com";
-    public string GameAppId { get; init; } = "com.vexaro.game";
-    public string DeveloperId { get; init; } = "Vexaro+Games";
-    public string[] PromoAppIds { get; init; } = { "com.vexaro.promo1", "com.vexaro.promo2", "com.vexaro.promo3", "com.vexaro.promo4", "com.vexaro.promo5", "com.vexaro.promo6" };
 
+    /// <summary>Scheme and host of the store, without a trailing slash: "https://play.example.com".</summary>
+    public string StoreHost { get; init; } = "https://play.example.com";
+
+    /// <summary>The game's own listing on the store (its package name).</summary>
+    public string GameAppId { get; init; } = "com.vexaro.game";
+
+    /// <summary>The maker's developer page, opened by the gameplay screen's More games button.</summary>
+    public string DeveloperId { get; init; } = "VexaroGames";
+
+    /// <summary>The publisher's developer page, for the main menu's More games button.</summary>
+    public string PublisherId { get; init; } = "VexaroGames";
+
+    /// <summary>The six promoted games of the main menu, in button order.</summary>
+    public string[] PromoAppIds { get; init; } =
+        { "com.vexaro.promo1", "com.vexaro.promo2", "com.vexaro.promo3", "com.vexaro.promo4", "com.vexaro.promo5", "com.vexaro.promo6" };
+
+    /// <summary>The two games of the fixed cross-promotion handlers A and B.</summary>
+    public string CrossPromoAppIdA { get; init; } = "com.vexaro.promoA";
+    public string CrossPromoAppIdB { get; init; } = "com.vexaro.promoB";
+
+    /// <summary>The store's app-details page of <paramref name="appId"/>; the id is escaped as a query value.</summary>
     public string AppDetailsUrl(string appId) => $"{StoreHost}/store/apps/details?id={Uri.EscapeDataString(appId)}";
+
+    /// <summary>The store's developer page of <paramref name="id"/>; the id is escaped as a query value.</summary>
     public string DeveloperUrl(string id) => $"{StoreHost}/store/apps/developer?id={Uri.EscapeDataString(id)}";
+
+    /// <summary>
+    /// Reads the configuration file at <paramref name="path"/>. No file gives the defaults; a file that
+    /// is not valid JSON is logged as an error naming the file and the problem and gives the defaults;
+    /// a single bad or unknown entry is logged and only that value falls back to its default.
+    /// </summary>
+    public static GameConfig Load(string path, GameLog log) => GameConfigLoader.Load(path, log);
+
+    /// <summary>The text of a configuration file holding every default, for a user to copy and edit.</summary>
+    public static string DefaultFileText() => GameConfigLoader.Write(new GameConfig());
 }
