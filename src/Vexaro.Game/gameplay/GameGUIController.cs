@@ -1,15 +1,328 @@
+using System.Globalization;
+using Vexaro.Game.ads;
+using Vexaro.Game.audio;
+using Vexaro.Game.weapons;
+using Vexaro.Platform.Input;
 using Vexaro.Platform.Objects;
+using Vexaro.Platform.UI;
 
 namespace Vexaro.Game.gameplay;
 
-// STUB: owned by the gameplay-screens engineer, who replaces this file.
-public sealed class GameGUIController : Component
+/// <summary>
+/// Runs the screens of a level scene: the start panel, the play panel with the live score, pause,
+/// the plane panel, the quit panel, the game-over panel with the upgrade shop, the continue panel and
+/// the mission-complete panel. It keeps their texts current, handles the back key, turns a hit of the
+/// jet into the game-over screen, counts the kills a mission still needs and unlocks the next level.
+/// The numbered buttons, the shop and the jet purchase are in GameGUIController.Buttons.cs.
+/// </summary>
+public sealed partial class GameGUIController : Component
 {
     public static GameGUIController? instance;
-    public static int ring_count;
+    private GameObject? Player;
+    public Text? currentScoreText;
+    public Text? currentScoreTextGameOver;
+    public Text? HighScoreText;
+    public Text? totalPts;
+    public Text? csslTxt;
+    public Text? csplTxt;
+    public Text? csslmTxt;
+    public Text? csplmTxt;
+    public Text? MMShtngSpdTxt;
+    public Text? MMShtngPwrTxt;
+    public Text? MMHighScoreTxt;
+    public Text? MMTotalCoinsTxt;
+    public Text? PSelTotalCoinsTxt;
+    public Text? GOTotalCoins;
+    public Button? shootingSpeedBtn;
+    public Button? ShootingPowerBtn;
+    public Button[] PBtns = Array.Empty<Button>();
+    public GameObject? GameOverPannel;
+    public GameObject? MainMenuPannel;
+    public GameObject? GamePlayPannel;
+    public GameObject? soundBtnOn;
+    public GameObject? SoundBtnOff;
+    public GameObject? MainBGAndClouds;
+    public GameObject? exitPannel;
+    public GameObject? playerSelPannle;
+    public GameObject? lock1;
+    public GameObject? lock2;
+    public GameObject? lock3;
+    public GameObject? lock4;
+    public GameObject? pausedpanel;
+    public GameObject? missionCompeletePanel;
+    public GameObject[] plyrImgs = Array.Empty<GameObject>();
     public bool IsGameOver;
+    private playerControlScript? playerContrlScript;
+    private string scr = "";
+    private float scre;
+    private soundManager? sndMgr;
+    public static bool soundState;
+    private int currentPlayer;
+    private int p1Price = 150;
+    private int p2Price = 300;
+    private int p3Price = 500;
+    private int p4Price = 1000;
+    public GameObject? showVideoPanel;
+    public GameObject? videonotfound;
+    public static int ring_count;
+    public Text? sprite_obj_text;
+    public bool call_once;
+    private GoogleMobileAdsDemoScript? AD;
 
+    public const string PauseLogLine = "Time dasss na yaraaaaaaaaaaaaaaaa";
+    private const float GameOverDelay = 0.75f;
+    private const float MissionDelay = 2f;
+    private const float GameOverTimeScale = 0.01f;
+
+    /// <summary>Mission scenes, their kill targets and the level each one unlocks (same index).</summary>
+    private static readonly string[] MissionScenes = { "level_1", "level_2", "level_3", "level_4", "level_5", "level_6" };
+    private static readonly int[] MissionTargets = { 3, 5, 7, 7, 6, 6 };
+    private static readonly string[] MissionUnlocks = { "lvl2", "lvl3", "lvl4", "lvl5", "lvl6", "lvl7" };
+
+    private ValuesSettingScript? runValues;
+    private playerFiring? firing;
+    private bool soundFacesShown;
+
+    /// <summary>The last text and value made by <see cref="NumbrCnvrt"/>.</summary>
+    internal string LastNumberText => scr;
+    internal float LastNumberValue => scre;
+    internal int CurrentPlayer => currentPlayer;
+
+    /// <summary>At creation: the ad helper belongs to this controller and lives as long as it does.</summary>
+    protected internal override void Awake()
+    {
+        currentPlayer = 1;
+        AD = new GoogleMobileAdsDemoScript(Engine);
+    }
+
+    /// <summary>Just before the first frame: publish this controller and put the start panel up.</summary>
+    protected internal override void Start()
+    {
+        instance = this;
+        call_once = false;
+        p1Price = 150;
+        p2Price = 300;
+        p3Price = 500;
+        p4Price = 1000;
+        Player = FindWithTag("Player");
+        playerContrlScript = Player?.GetComponent<playerControlScript>();
+        runValues = Player?.GetComponent<ValuesSettingScript>();
+        firing = Player?.GetComponent<playerFiring>();
+        IsGameOver = false;
+        Show(MainBGAndClouds, true);
+        foreach (GameObject picture in plyrImgs)
+            Show(picture, false);
+        Show(MainMenuPannel, true);
+        Show(GamePlayPannel, false);
+        Show(GameOverPannel, false);
+        Show(exitPannel, false);
+        Show(playerSelPannle, false);
+        sndMgr = FindWithTag("sound")?.GetComponent<soundManager>();
+        Engine.Time.timeScale = 1f;
+        setCountText();
+        int mission = MissionIndex();
+        if (mission >= 0)
+            ring_count = MissionTargets[mission];
+    }
+
+    /// <summary>Every frame: the texts of the panel on screen, the back key, the game-over shop, the
+    /// game-over and mission checks, then the mission counter.</summary>
+    protected internal override void Update()
+    {
+        SyncSoundFaces();
+        UpdatePanelTexts();
+        if (Engine.Input.GetKeyDown(KeyCode.Escape))
+            BackKey();
+        if (Shown(GameOverPannel))
+            UpdateGameOverTexts();
+        if (IsGameOver && playerContrlScript is { currentGameState: playerControlScript.GameStates.Gameplay })
+        {
+            playerContrlScript.currentGameState = playerControlScript.GameStates.over;
+            Invoke(nameof(GameOverMthod), GameOverDelay);
+        }
+        if (MissionIndex() >= 0 && ring_count <= 0 && !call_once)
+        {
+            Invoke(nameof(mission_complete), MissionDelay);
+            call_once = true;
+        }
+        setCountText();
+    }
+
+    /// <summary>A torn-down scene's controller is not handed out any more.</summary>
+    protected internal override void OnDestroy()
+    {
+        if (instance == this)
+            instance = null;
+    }
+
+    /// <summary>An enemy aircraft was shot down.</summary>
     public void ring_count_fnc() => ring_count -= 1;
-    public void FuncForVideo() { }
-    public string NumbrCnvrt(int score) => score.ToString();
+
+    /// <summary>The health bar is empty: offer the continue panel.</summary>
+    public void FuncForVideo() => Show(showVideoPanel, true);
+
+    /// <summary>
+    /// Plain digits up to 999 (negative numbers too); above, thousands rounded half to even to two
+    /// decimals in the shortest form with "K": 1000 → 1K, 1234 → 1.23K, 1500 → 1.5K. The thousands
+    /// are a float, so 1005 is just below 1.005 and gives 1K.
+    /// </summary>
+    public string NumbrCnvrt(int score)
+    {
+        string text;
+        if (score <= 999)
+        {
+            scre = score;
+            text = score.ToString(CultureInfo.InvariantCulture);
+        }
+        else
+        {
+            float thousands = score / 1000f;
+            scre = thousands;
+            // The float times 100 is exact in a double, so rounding there is exact half-to-even.
+            double rounded = Math.Round((double)thousands, 2, MidpointRounding.ToEven);
+            text = rounded.ToString(CultureInfo.InvariantCulture) + "K";
+        }
+        scr = text;
+        return text;
+    }
+
+    public void setCountText()
+    {
+        if (Changed(Slot.RingCount, ring_count))
+            SetText(sprite_obj_text, " " + ring_count.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Run by name 2 s after the mission check: ads, the unlock (flushed), then the panel.
+    /// Play goes on behind the panel.</summary>
+    public void mission_complete()
+    {
+        Engine.Log.Log("LEVEL COMPLETE");
+        AD?.ShowIntersitial();
+        AdsManager.instance?.showRewarededAD();
+        int mission = MissionIndex();
+        if (mission >= 0)
+        {
+            Engine.Store.SetInt(MissionUnlocks[mission], 1);
+            Engine.Store.Save();
+        }
+        Show(missionCompeletePanel, true);
+    }
+
+    /// <summary>Run by name 0.75 s after the game-over check, or at once by <see cref="crossPanle"/>.</summary>
+    public void GameOverMthod()
+    {
+        Show(GameOverPannel, true);
+        Show(GamePlayPannel, false);
+        Engine.Time.timeScale = GameOverTimeScale;
+        AD?.ShowIntersitial();
+    }
+
+    private void UpdatePanelTexts()
+    {
+        var store = Engine.Store;
+        if (Shown(GamePlayPannel))
+        {
+            int score = RunScore();
+            if (Changed(Slot.Score, score))
+                SetText(currentScoreText, NumbrCnvrt(score));
+        }
+        else if (Shown(MainMenuPannel))
+        {
+            ShowDigits(MMShtngSpdTxt, Slot.StartSpeedLevel, store.GetInt(StoreKeys.SpeedLevel, 1));
+            ShowDigits(MMShtngPwrTxt, Slot.StartPowerLevel, store.GetInt(StoreKeys.PowerLevel, 1));
+            ShowNumber(MMHighScoreTxt, Slot.StartHighScore, store.GetInt(StoreKeys.HighScore, 0));
+            ShowDigits(MMTotalCoinsTxt, Slot.StartCoins, store.GetInt(StoreKeys.CollectedCoins, 0));
+        }
+        else if (Shown(playerSelPannle))
+        {
+            ShowDigits(PSelTotalCoinsTxt, Slot.PlaneCoins, store.GetInt(StoreKeys.CollectedCoins, 0));
+        }
+    }
+
+    private void UpdateGameOverTexts()
+    {
+        var store = Engine.Store;
+        int score = RunScore();
+        if (Changed(Slot.GameOverScore, score))
+            SetText(currentScoreTextGameOver, "+" + NumbrCnvrt(score));
+        ShowDigits(GOTotalCoins, Slot.GameOverCoins, store.GetInt(StoreKeys.CollectedCoins, 0));
+        ShowDigits(HighScoreText, Slot.GameOverHighScore, store.GetInt(StoreKeys.HighScore, 0));
+        int points = store.GetInt(StoreKeys.TotalPoints, 0);
+        ShowNumber(totalPts, Slot.GameOverPoints, points);
+        int speedLevel = store.GetInt(StoreKeys.SpeedLevel, 1), powerLevel = store.GetInt(StoreKeys.PowerLevel, 1);
+        if (Changed(Slot.GameOverSpeedLevel, speedLevel))
+            SetText(csslTxt, "LEVEL: " + speedLevel.ToString(CultureInfo.InvariantCulture));
+        if (Changed(Slot.GameOverPowerLevel, powerLevel))
+            SetText(csplTxt, "LEVEL: " + powerLevel.ToString(CultureInfo.InvariantCulture));
+        int speedPrice = store.GetInt(StoreKeys.SpeedPrice, 50), powerPrice = store.GetInt(StoreKeys.PowerPrice, 50);
+        ShowNumber(csslmTxt, Slot.GameOverSpeedPrice, speedPrice);
+        ShowNumber(csplmTxt, Slot.GameOverPowerPrice, powerPrice);
+        if (shootingSpeedBtn is not null)
+            shootingSpeedBtn.interactable = speedPrice <= points;
+        if (ShootingPowerBtn is not null)
+            ShootingPowerBtn.interactable = powerPrice <= points;
+    }
+
+    /// <summary>The back key: the first row that matches, tested in order.</summary>
+    private void BackKey()
+    {
+        bool play = Shown(GamePlayPannel), over = Shown(GameOverPannel), paused = Shown(pausedpanel);
+        if (play && !over && !paused)
+        {
+            Show(pausedpanel, true);
+            Show(GamePlayPannel, false);
+            Show(MainMenuPannel, false);
+            Engine.Log.Log(PauseLogLine);
+            Engine.Time.timeScale = 0f;
+        }
+        else if (!play && !over && paused)
+        {
+            Show(pausedpanel, false);
+            Show(GamePlayPannel, true);
+            Show(MainMenuPannel, false);
+            Engine.Log.Log(PauseLogLine);
+            Engine.Time.timeScale = 1f;
+        }
+        else if (Shown(playerSelPannle) && !paused && !over)
+        {
+            Show(playerSelPannle, false);
+            Show(MainMenuPannel, true);
+        }
+        else if (Shown(MainMenuPannel) && !paused && !over)
+        {
+            Show(MainMenuPannel, false);
+            Show(exitPannel, true);
+        }
+        else if (!paused && !over)
+        {
+            Show(exitPannel, false);
+            Show(MainMenuPannel, true);
+        }
+    }
+
+    /// <summary>Once every component has started (the sound manager reads the stored switch when it
+    /// starts), the sound button's face shows the state the effects are really in.</summary>
+    private void SyncSoundFaces()
+    {
+        if (soundFacesShown || sndMgr is null)
+            return;
+        soundFacesShown = true;
+        Show(soundBtnOn, sndMgr.SoundState);
+        Show(SoundBtnOff, !sndMgr.SoundState);
+    }
+
+    private int RunScore() => runValues?.GetScore() ?? 0;
+
+    /// <summary>The index of the loaded scene among the mission scenes, or −1.</summary>
+    private int MissionIndex() => Array.IndexOf(MissionScenes, Engine.ActiveScene.name);
+
+    private static bool Shown(GameObject? o) => o is not null && o.activeInHierarchy;
+
+    private static void Show(GameObject? o, bool shown) => o?.SetActive(shown);
+
+    private static void SetText(Text? label, string text)
+    {
+        if (label is not null)
+            label.text = text;
+    }
 }

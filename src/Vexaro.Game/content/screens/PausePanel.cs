@@ -1,0 +1,24 @@
+using Vexaro.Game.gameplay;
+using Vexaro.Platform.Objects;
+
+namespace Vexaro.Game.Content.Screens;
+
+/// <summary>The pause panel over the frozen play: resume, restart, the level list, the main menu.</summary>
+internal static class PausePanel
+{
+    public static void Build(UiBuilder ui, Transform canvas, GameGUIController c)
+    {
+        GameObject panel = ui.Screen(canvas, "pausedpanel", UiPalette.Dim, active: false, modal: true);
+        c.pausedpanel = panel;
+        Transform card = ui.Panel(panel.transform, "PauseCard", UiPlace.Centre(0f, 0f, 560f, 700f)).transform;
+        ui.Label(card, "PauseTitle", "PAUSED", UiPlace.Centre(0f, 260f, 500f, 90f), UiPalette.TitleSize, bold: true);
+        ui.Button(card, nameof(GameGUIController.Resume), "RESUME", UiPlace.Centre(0f, 120f, 420f, 116f), UiPalette.Primary,
+                  c.Resume, UiPalette.HeadingSize);
+        ui.Button(card, nameof(GameGUIController.Restart), "RESTART", UiPlace.Centre(0f, -10f, 420f, 100f),
+                  UiPalette.Secondary, c.Restart);
+        ui.Button(card, nameof(GameGUIController.goTolevel), "LEVELS", UiPlace.Centre(0f, -130f, 420f, 100f),
+                  UiPalette.Secondary, c.goTolevel);
+        ui.Button(card, nameof(GameGUIController.Menu), "MENU", UiPlace.Centre(0f, -250f, 420f, 100f), UiPalette.Neutral,
+                  c.Menu);
+    }
+}

@@ -1,0 +1,65 @@
+using System.Globalization;
+using Vexaro.Game.gameplay;
+using Vexaro.Platform.Objects;
+using Vexaro.Platform.Rendering;
+using Vexaro.Platform.UI;
+using static Vexaro.Game.Content.Screens.GameplayScreens;
+
+namespace Vexaro.Game.Content.Screens;
+
+/// <summary>
+/// The plane panel of a level: the coin wallet and the five jets as cards (buttons 12 to 16). A
+/// card's border is the button's image, white or cyan for the selected jet. Jets 2 to 5 carry a lock
+/// mark with their price, which the controller shows exactly while the jet is not owned.
+/// </summary>
+internal static class PlanePanel
+{
+    public static readonly string[] JetNames = { "F-16", "F-22", "F-35", "Rafale", "Typhoon" };
+
+    /// <summary>Card centres, from the panel's top edge: two rows of two, then one.</summary>
+    private static readonly (float X, float FromTop)[] Slots = { (-162f, 395f), (162f, 395f), (-162f, 675f), (162f, 675f), (0f, 955f) };
+
+    public static void Build(UiBuilder ui, Transform canvas, GameGUIController c)
+    {
+        GameObject panel = ui.Screen(canvas, "playerSelPannle", UiPalette.Dim, active: false, modal: true);
+        c.playerSelPannle = panel;
+        Transform p = panel.transform;
+        ui.Label(p, "PlaneTitle", "CHOOSE YOUR JET", UiPlace.Top(0f, 110f, 660f, 84f), UiPalette.HeadingSize + 4f, bold: true);
+        ui.Picture(p, "CoinIcon", ui.Art.Coin, UiPlace.Top(-50f, 195f, 44f, 44f));
+        c.PSelTotalCoinsTxt = ui.Label(p, "PSelTotalCoinsTxt", "0", UiPlace.Top(50f, 195f, 160f, 56f), UiPalette.ValueSize,
+                                       UiPalette.Gold, TextAnchor.MiddleLeft, bold: true);
+
+        var buttons = new Button[JetNames.Length];
+        for (int j = 0; j < JetNames.Length; j++)
+            buttons[j] = Jet(ui, p, c, j);
+        c.PBtns = buttons;
+
+        ui.Button(p, NumberedButton(18), "BACK", UiPlace.Top(0f, 1175f, 300f, 96f), UiPalette.Neutral, () => c.OnButtonClick(18));
+    }
+
+    private static Button Jet(UiBuilder ui, Transform panel, GameGUIController c, int j)
+    {
+        int number = 12 + j;
+        Button card = ui.Button(panel, NumberedButton(number), "", UiPlace.Top(Slots[j].X, Slots[j].FromTop, 304f, 262f),
+                                Color.white, () => c.OnButtonClick(number));
+        Transform inner = ui.Panel(card.transform, "Card", UiPlace.Fill(6f), UiPalette.CardInner).transform;
+        ui.Picture(inner, "JetPicture", ui.Art.Jet(j), UiPlace.Centre(0f, 28f, 112f, 130f));
+        ui.Label(inner, "JetName", JetNames[j], UiPlace.Centre(0f, -92f, 280f, 46f), UiPalette.BodySize, bold: true);
+        if (j == 0)
+            return card;
+
+        GameObject mark = ui.Screen(inner, "lock" + j.ToString(CultureInfo.InvariantCulture), new Color(0f, 0f, 0f, 0.55f));
+        ui.Icon(mark.transform, "LockIcon", "lock", UiPlace.Centre(0f, 40f, 76f, 76f));
+        ui.Picture(mark.transform, "PriceCoin", ui.Art.Coin, UiPlace.Centre(-52f, -40f, 36f, 36f));
+        ui.Label(mark.transform, "Price", GameGUIController.JetPrice(j).ToString(CultureInfo.InvariantCulture),
+                 UiPlace.Centre(24f, -40f, 130f, 46f), UiPalette.BodySize, UiPalette.Gold, TextAnchor.MiddleLeft, bold: true);
+        switch (j)
+        {
+            case 1: c.lock1 = mark; break;
+            case 2: c.lock2 = mark; break;
+            case 3: c.lock3 = mark; break;
+            default: c.lock4 = mark; break;
+        }
+        return card;
+    }
+}

@@ -1,0 +1,23 @@
+using Vexaro.Game.gameplay;
+using Vexaro.Platform.Objects;
+using static Vexaro.Game.Content.Screens.GameplayScreens;
+
+namespace Vexaro.Game.Content.Screens;
+
+/// <summary>The quit confirmation: no (button 10, back to the start panel) and yes (button 11, quit).</summary>
+internal static class QuitPanel
+{
+    public static void Build(UiBuilder ui, Transform canvas, GameGUIController c)
+    {
+        GameObject panel = ui.Screen(canvas, "exitPannel", UiPalette.Dim, active: false, modal: true);
+        c.exitPannel = panel;
+        Transform card = ui.Panel(panel.transform, "QuitCard", UiPlace.Centre(0f, 0f, 600f, 440f)).transform;
+        ui.Label(card, "QuitTitle", "QUIT GAME?", UiPlace.Centre(0f, 130f, 540f, 80f), UiPalette.HeadingSize, bold: true);
+        ui.Label(card, "QuitText", "Your progress is saved.", UiPlace.Centre(0f, 45f, 540f, 50f), UiPalette.BodySize,
+                 UiPalette.Muted);
+        ui.Button(card, NumberedButton(10), "NO", UiPlace.Centre(-140f, -100f, 250f, 104f), UiPalette.Secondary,
+                  () => c.OnButtonClick(10));
+        ui.Button(card, NumberedButton(11), "YES", UiPlace.Centre(140f, -100f, 250f, 104f), UiPalette.Danger,
+                  () => c.OnButtonClick(11));
+    }
+}

@@ -1,0 +1,65 @@
+using Vexaro.Game.gameplay;
+using Vexaro.Platform.Objects;
+using Vexaro.Platform.Rendering;
+using Vexaro.Platform.UI;
+using static Vexaro.Game.Content.Screens.GameplayScreens;
+
+namespace Vexaro.Game.Content.Screens;
+
+/// <summary>
+/// The start panel of a level: the title over a dimmed sky with clouds, the player's standing (best
+/// score, coins, both upgrade levels), Play, the jets, the switches and links, and quit.
+/// </summary>
+internal static class StartPanel
+{
+    public static void Build(UiBuilder ui, Transform canvas, GameGUIController c)
+    {
+        GameObject panel = ui.Group(canvas, "MainMenuPannel", UiPlace.Fill());
+        c.MainMenuPannel = panel;
+        Transform p = panel.transform;
+
+        GameObject sky = ui.Screen(p, "MainBGAndClouds", UiPalette.Dim, modal: true);
+        ui.Picture(sky.transform, "Cloud1", ui.Art.Cloud(0), UiPlace.Top(-190f, 330f, 320f, 170f), new Color(1f, 1f, 1f, 0.35f));
+        ui.Picture(sky.transform, "Cloud2", ui.Art.Cloud(1), UiPlace.Top(210f, 590f, 280f, 150f), new Color(1f, 1f, 1f, 0.25f));
+        c.MainBGAndClouds = sky;
+
+        ui.Picture(p, "Title", ui.Art.Title, UiPlace.Top(0f, 170f, 560f, 187f));
+
+        Transform stats = ui.Panel(p, "Standing", UiPlace.Top(0f, 425f, 640f, 240f)).transform;
+        c.MMHighScoreTxt = Stat(ui, stats, "BEST", "MMHighScoreTxt", -160f, 55f, UiPalette.Gold);
+        c.MMTotalCoinsTxt = Stat(ui, stats, "COINS", "MMTotalCoinsTxt", 160f, 55f, UiPalette.Gold);
+        c.MMShtngSpdTxt = Stat(ui, stats, "SPEED LV", "MMShtngSpdTxt", -160f, -60f, UiPalette.Accent);
+        c.MMShtngPwrTxt = Stat(ui, stats, "POWER LV", "MMShtngPwrTxt", 160f, -60f, UiPalette.Accent);
+        ui.Picture(stats, "CoinIcon", ui.Art.Coin, UiPlace.Centre(92f, 85f, 32f, 32f));
+
+        ui.Button(p, NumberedButton(8), "PLAY", UiPlace.Top(0f, 650f, 440f, 132f), UiPalette.Primary,
+                  () => c.OnButtonClick(8), UiPalette.TitleSize - 8f);
+        ui.Button(p, nameof(GameGUIController.showPlayerSelPannle), "JETS", UiPlace.Top(-160f, 810f, 300f, 100f),
+                  UiPalette.Secondary, c.showPlayerSelPannle);
+        ui.Button(p, NumberedButton(17), "HANGAR", UiPlace.Top(160f, 810f, 300f, 100f), UiPalette.Secondary,
+                  () => c.OnButtonClick(17));
+
+        Button sound = ui.Button(p, NumberedButton(7), "", UiPlace.Top(-240f, 960f, 120f, 120f), UiPalette.Neutral,
+                                 () => c.OnButtonClick(7));
+        c.soundBtnOn = ui.Icon(sound.transform, "soundBtnOn", "sound-on", UiPlace.Centre(0f, 0f, 74f, 74f)).gameObject;
+        c.SoundBtnOff = ui.Icon(sound.transform, "SoundBtnOff", "sound-off", UiPlace.Centre(0f, 0f, 74f, 74f)).gameObject;
+        c.SoundBtnOff.SetActive(false);
+        ui.IconButton(p, NumberedButton(5), "share", UiPlace.Top(-80f, 960f, 120f, 120f), UiPalette.Neutral, () => c.OnButtonClick(5));
+        ui.IconButton(p, NumberedButton(6), "rate", UiPlace.Top(80f, 960f, 120f, 120f), UiPalette.Neutral, () => c.OnButtonClick(6));
+        ui.IconButton(p, NumberedButton(9), "more", UiPlace.Top(240f, 960f, 120f, 120f), UiPalette.Neutral, () => c.OnButtonClick(9));
+        string[] captions = { "SOUND", "SHARE", "RATE", "MORE" };
+        for (int i = 0; i < captions.Length; i++)
+            ui.Label(p, captions[i] + "Caption", captions[i], UiPlace.Top(-240f + 160f * i, 1045f, 150f, 36f),
+                     UiPalette.SmallSize, UiPalette.Muted);
+
+        ui.Button(p, nameof(GameGUIController.showExitPannel), "QUIT", UiPlace.Top(0f, 1160f, 260f, 86f), UiPalette.Danger,
+                  c.showExitPannel);
+    }
+
+    /// <summary>A caption over a value text named after its controller field.</summary>
+    private static Text Stat(UiBuilder ui, Transform card, string caption, string name, float x, float y, Color color)
+    {
+        ui.Label(card, name + "Caption", caption, UiPlace.Centre(x, y + 30f, 280f, 36f), UiPalette.SmallSize, UiPalette.Muted);
+        return ui.Label(card, name, "0", UiPlace.Centre(x, y - 14f, 280f, 56f), UiPalette.ValueSize, color, bold: true);
+    }
+}
