@@ -97,7 +97,7 @@ public sealed class CommandLineApp
             errors.WriteLine($"vexaro: {WindowLauncher.Unavailable}; use --headless");
             return 1;
         }
-        RunDrivers? drivers = RunDrivers.Create(options, scenes.Names.ToList(), output, errors, createAutoplay: null);
+        RunDrivers? drivers = RunDrivers.Create(options, scenes.Names.ToList(), output, errors, AutoplaySupport.Factory);
         if (drivers is null)
             return 1;
         GameSession? session = null;

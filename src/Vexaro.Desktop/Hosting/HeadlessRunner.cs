@@ -37,8 +37,8 @@ public sealed class HeadlessRunner
     /// <summary>The log to write to; a new one echoing to stderr when null.</summary>
     public GameLog? Log { get; init; }
 
-    /// <summary>Makes the autoplay bot; null while the program has none.</summary>
-    public Func<IFrameDriver>? CreateAutoplay { get; init; }
+    /// <summary>Makes the autoplay bot; the program's own (<see cref="AutoplaySupport.Factory"/>) by default.</summary>
+    public Func<IFrameDriver>? CreateAutoplay { get; init; } = AutoplaySupport.Factory;
 
     /// <summary>Reads environment variables for the data folder's fallbacks.</summary>
     public Func<string, string?>? GetEnvironment { get; init; }

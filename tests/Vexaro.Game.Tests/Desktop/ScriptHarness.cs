@@ -41,6 +41,7 @@ internal sealed class ScriptHarness : IDisposable
         {
             Log = log,
             Finished = inspect,
+            CreateAutoplay = null, // these tests never depend on the real bot
         };
         int code = runner.Run();
         return new ScriptRun(code, output.ToString(), errors.ToString(), log);
