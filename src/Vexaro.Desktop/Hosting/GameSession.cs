@@ -17,9 +17,6 @@ public sealed class GameSession : IDisposable
     /// <summary>The log file kept in the data folder.</summary>
     public const string LogFileName = "vexaro.log";
 
-    /// <summary>The configuration file read from the data folder.</summary>
-    public const string ConfigFileName = "vexaro.config.json";
-
     private bool disposed;
 
     private GameSession(Engine engine, GameLog log, string dataFolder)
@@ -57,9 +54,8 @@ public sealed class GameSession : IDisposable
 
         // Opening the store reports a folder it cannot use itself and falls back to memory.
         PersistentStore store = PersistentStore.Open(folder, log);
-        // TODO: read the configuration file once GameConfig.Load lands:
-        // GameConfig.Active = GameConfig.Load(Path.Combine(folder, ConfigFileName), log);
-        GameConfig.Active = new GameConfig();
+        // Read once per run; a missing or broken file is logged and gives the defaults.
+        GameConfig.Active = GameConfig.Load(Path.Combine(folder, GameConfig.FileName), log);
 
         scenes ??= GameScenes.Create();
         var engine = new Engine(new EngineOptions

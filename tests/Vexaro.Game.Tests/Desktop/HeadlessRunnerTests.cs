@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Reflection;
 using System.Text.Json.Nodes;
 using Vexaro.Desktop.Cli;
+using Vexaro.Game.Content;
 
 namespace Vexaro.Game.Tests.Desktop;
 
@@ -60,12 +61,25 @@ public sealed class HeadlessRunnerTests : IDisposable
     }
 
     [Fact]
-    public void The_data_folder_gets_the_store_and_the_log_file()
+    public void The_data_folder_gives_the_configuration_and_gets_the_store_and_the_log_file()
     {
-        ScriptRun run = harness.Run("store coins 5\nframes 1\n");
-
         string data = Path.Combine(harness.Folder, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "vexaro.config.json"), """{ "gameAppId": "com.example.scripted" }""");
+        string? appId = null;
+
+        ScriptRun run;
+        try
+        {
+            run = harness.Run("store coins 5\nframes 1\n", inspect: _ => appId = GameConfig.Active.GameAppId);
+        }
+        finally
+        {
+            GameConfig.Active = new GameConfig(); // process-wide: leave the defaults for the other tests
+        }
+
         Assert.Equal(0, run.ExitCode);
+        Assert.Equal("com.example.scripted", appId);
         Assert.True(File.Exists(Path.Combine(data, "store.db")));
         Assert.True(File.Exists(Path.Combine(data, "vexaro.log")));
         ScriptRun again = harness.Run("expect store coins 5\n");
