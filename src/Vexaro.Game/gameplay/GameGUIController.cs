@@ -217,52 +217,6 @@ public sealed partial class GameGUIController : Component
         AD?.ShowIntersitial();
     }
 
-    private void UpdatePanelTexts()
-    {
-        var store = Engine.Store;
-        if (Shown(GamePlayPannel))
-        {
-            int score = RunScore();
-            if (Changed(Slot.Score, score))
-                SetText(currentScoreText, NumbrCnvrt(score));
-        }
-        else if (Shown(MainMenuPannel))
-        {
-            ShowDigits(MMShtngSpdTxt, Slot.StartSpeedLevel, store.GetInt(StoreKeys.SpeedLevel, 1));
-            ShowDigits(MMShtngPwrTxt, Slot.StartPowerLevel, store.GetInt(StoreKeys.PowerLevel, 1));
-            ShowNumber(MMHighScoreTxt, Slot.StartHighScore, store.GetInt(StoreKeys.HighScore, 0));
-            ShowDigits(MMTotalCoinsTxt, Slot.StartCoins, store.GetInt(StoreKeys.CollectedCoins, 0));
-        }
-        else if (Shown(playerSelPannle))
-        {
-            ShowDigits(PSelTotalCoinsTxt, Slot.PlaneCoins, store.GetInt(StoreKeys.CollectedCoins, 0));
-        }
-    }
-
-    private void UpdateGameOverTexts()
-    {
-        var store = Engine.Store;
-        int score = RunScore();
-        if (Changed(Slot.GameOverScore, score))
-            SetText(currentScoreTextGameOver, "+" + NumbrCnvrt(score));
-        ShowDigits(GOTotalCoins, Slot.GameOverCoins, store.GetInt(StoreKeys.CollectedCoins, 0));
-        ShowDigits(HighScoreText, Slot.GameOverHighScore, store.GetInt(StoreKeys.HighScore, 0));
-        int points = store.GetInt(StoreKeys.TotalPoints, 0);
-        ShowNumber(totalPts, Slot.GameOverPoints, points);
-        int speedLevel = store.GetInt(StoreKeys.SpeedLevel, 1), powerLevel = store.GetInt(StoreKeys.PowerLevel, 1);
-        if (Changed(Slot.GameOverSpeedLevel, speedLevel))
-            SetText(csslTxt, "LEVEL: " + speedLevel.ToString(CultureInfo.InvariantCulture));
-        if (Changed(Slot.GameOverPowerLevel, powerLevel))
-            SetText(csplTxt, "LEVEL: " + powerLevel.ToString(CultureInfo.InvariantCulture));
-        int speedPrice = store.GetInt(StoreKeys.SpeedPrice, 50), powerPrice = store.GetInt(StoreKeys.PowerPrice, 50);
-        ShowNumber(csslmTxt, Slot.GameOverSpeedPrice, speedPrice);
-        ShowNumber(csplmTxt, Slot.GameOverPowerPrice, powerPrice);
-        if (shootingSpeedBtn is not null)
-            shootingSpeedBtn.interactable = speedPrice <= points;
-        if (ShootingPowerBtn is not null)
-            ShootingPowerBtn.interactable = powerPrice <= points;
-    }
-
     /// <summary>The back key: the first row that matches, tested in order.</summary>
     private void BackKey()
     {
