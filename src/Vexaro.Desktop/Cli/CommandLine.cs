@@ -29,6 +29,9 @@ public sealed class CommandLine
     private readonly Option<string> ads = Value("--ads", "house|offline", "Advert network: our house adverts, or none as without network [default: house].");
     private readonly Option<bool> mute = Flag("--mute", "No sound.");
     private readonly Option<string> size = Value("--size", "WxH", "Window size in pixels [default: 540x960].");
+    private readonly Option<string> benchRender = Value("--bench-render", "N",
+        "Draw N world sprites through the game's renderer and with bare raylib calls for --frames frames [default: 300]; print both frame times and their ratio.");
+    private readonly Option<bool> soundCheck = Flag("--sound-check", "Play the fire and coin sounds through the audio device for a second; say whether they played.");
     private readonly IReadOnlyList<string> sceneNames;
 
     /// <param name="sceneNames">The build order, which --scene must name.</param>
@@ -40,7 +43,7 @@ public sealed class CommandLine
         foreach (Option option in new Option[]
                  {
                      scene, dataDir, headless, frames, seconds, fps, seed, script, autoplay,
-                     screenshot, dump, ads, mute, size, version, help,
+                     screenshot, dump, ads, mute, size, benchRender, soundCheck, version, help,
                  })
             root.Options.Add(option);
         Usage = RenderUsage();
@@ -64,6 +67,7 @@ public sealed class CommandLine
             Headless = result.GetValue(headless),
             Autoplay = result.GetValue(autoplay),
             Mute = result.GetValue(mute),
+            SoundCheck = result.GetValue(soundCheck),
         };
         string? error = null;
         options = Read(result, scene, options, ref error, (o, v) => (o with { Scene = v }, OptionValues.Scene(v, sceneNames)));
@@ -101,6 +105,13 @@ public sealed class CommandLine
             string? e = OptionValues.Size(v, out int w, out int h);
             return (o with { Width = w, Height = h }, e);
         });
+        options = Read(result, benchRender, options, ref error, (o, v) =>
+        {
+            string? e = OptionValues.WholeNumber(v, 1, out int n);
+            return (o with { BenchRender = n }, e ?? (o.Headless ? "draws in a window; leave out --headless" : null));
+        });
+        if (error is null && options is { SoundCheck: true, Headless: true })
+            error = $"{soundCheck.Name}: plays through the audio device; leave out --headless";
         return error is null
             ? new CommandLineResult(CommandLineRequest.Run, options, null, Usage)
             : Fail(error);

@@ -91,19 +91,24 @@ public sealed class CommandLineApp
 
     private int RunWindow(RunOptions options)
     {
-        var window = WindowLauncher.Find();
-        if (window is null)
+        WindowLauncher? window = WindowLauncher.Find();
+        if (window is null || (options.BenchRender is not null && !window.HasRenderBenchmark)
+            || (options.SoundCheck && !window.HasSoundCheck))
         {
             errors.WriteLine($"vexaro: {WindowLauncher.Unavailable}; use --headless");
             return 1;
         }
+        if (options.BenchRender is { } sprites)
+            return window.RenderBenchmark(sprites, options.Frames ?? RunOptions.DefaultBenchFrames, output);
+        if (options.SoundCheck)
+            return window.SoundCheck(output);
         RunDrivers? drivers = RunDrivers.Create(options, scenes.Names.ToList(), output, errors, AutoplaySupport.Factory);
         if (drivers is null)
             return 1;
         GameSession? session = null;
         try
         {
-            int code = window(options, services =>
+            int code = window.Run(options, services =>
             {
                 session = GameSession.Start(options, services, scenes, log: null, getEnv);
                 drivers.Attach(services);

@@ -59,6 +59,19 @@ public sealed record RunOptions
     /// <summary>Window height in pixels.</summary>
     public int Height { get; init; } = DefaultHeight;
 
+    /// <summary>
+    /// Window only: instead of the game, draw this many world sprites through the game's renderer
+    /// and with bare raylib calls for <see cref="Frames"/> frames (default <see cref="DefaultBenchFrames"/>)
+    /// and print both frame times and their ratio.
+    /// </summary>
+    public int? BenchRender { get; init; }
+
+    /// <summary>The frames of a render benchmark when --frames is not given.</summary>
+    public const int DefaultBenchFrames = 300;
+
+    /// <summary>Instead of the game, play the fire and coin sounds through the audio device and say whether it worked.</summary>
+    public bool SoundCheck { get; init; }
+
     /// <summary>True when the dump goes to standard output (so nothing else should be written there).</summary>
     public bool DumpToStdout => DumpPath == "-";
 
