@@ -1,3 +1,4 @@
+using Vexaro.Game.gameplay;
 using Vexaro.Game.level;
 using Vexaro.Game.Tests.Level;
 using Vexaro.Game.Tests.Support;
@@ -10,7 +11,7 @@ namespace Vexaro.Game.Tests.Weapons;
 
 /// <summary>
 /// The least scene for the jet's gun: the jet with <see cref="playerFiring"/>, a spawner, a full
-/// health bar, a coin counter, and five pools of plain hidden objects (so a shot only shows an
+/// health bar, a coin counter, the screen controller with its continue panel, and five pools of plain hidden objects (so a shot only shows an
 /// object and nothing flies off).
 /// </summary>
 internal sealed class GunScene : IDisposable
@@ -29,6 +30,9 @@ internal sealed class GunScene : IDisposable
     public GameObject[][] Pools { get; }
 
     public tilesInstantiate Spawner => Gun.GetComponent<tilesInstantiate>()!;
+
+    /// <summary>The screen controller's continue panel, which an empty health bar offers.</summary>
+    public GameObject ContinuePanel => Host.Engine.Objects.FindByName("ContinuePanel", includeHidden: true)!;
 
     public static GunScene Create(int[]? sizes = null, Action<PersistentStore>? store = null)
     {
@@ -59,6 +63,9 @@ internal sealed class GunScene : IDisposable
             bar.fillAmount = 1f;
             gun.health = bar;
             gun.countCoinText = ui.AddChild("Coins").AddComponent<Text>();
+            GameObject offer = ui.AddChild("ContinuePanel");
+            offer.SetActive(false);
+            ui.AddComponent<GameGUIController>().showVideoPanel = offer;
         }, prepareStore: store);
         return new GunScene(host, gun, pools);
     }

@@ -5,7 +5,7 @@ namespace Vexaro.Game.Tests.Weapons;
 public sealed class HealthAndCoinTests
 {
     [Fact]
-    public void The_34th_enemy_bullet_empties_the_health_bar_and_stops_the_spawner()
+    public void The_34th_enemy_bullet_empties_the_health_bar_offers_the_continue_panel_and_stops_the_spawner()
     {
         using var scene = GunScene.Create();
 
@@ -13,12 +13,18 @@ public sealed class HealthAndCoinTests
             scene.Touch("bulet");
         Assert.InRange(scene.Gun.health!.fillAmount, 0.005f, 0.015f);
         Assert.True(scene.Spawner.enabled);
+        Assert.False(scene.ContinuePanel.activeSelf);
 
         var last = scene.Touch("bulet");
         Assert.Equal(0f, scene.Gun.health.fillAmount);
+        Assert.True(scene.ContinuePanel.activeSelf);
         Assert.False(scene.Spawner.enabled);
         Assert.True(last.activeSelf); // the enemy bullet flies on
         Assert.Equal(34, scene.Host.Log.Recent(200).Count(l => l == "Hit the player"));
+
+        scene.ContinuePanel.SetActive(false);
+        scene.Touch("bulet"); // an empty bar offers it again at every further hit
+        Assert.True(scene.ContinuePanel.activeSelf);
     }
 
     [Theory]

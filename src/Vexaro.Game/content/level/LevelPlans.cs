@@ -4,38 +4,40 @@ using Vexaro.Platform.Rendering;
 namespace Vexaro.Game.Content.Level;
 
 /// <summary>
-/// The fourteen levels' aircraft and skies. Loops keep to the upper part of the view (3.4 to 7.8
-/// above the jet, within the spawn band of ±2.6 across), so the aircraft are targets to chase, not
-/// walls. Levels 1 to 6 carry a kill goal (3, 5, 7, 7, 6, 6 kills of 50 hits each); they fly two to
-/// four aircraft on crossing loops, so that even the single-shot F-16 finds a target in its lane
-/// most of the time and a goal takes one to three minutes. Later levels are faster and shoot more.
+/// The fourteen levels' aircraft and skies. Loops keep to 3.5 to 7.8 above the jet, within the spawn
+/// band of ±2.6 across, so the aircraft are targets to chase, not walls. The rows of tiles that climb
+/// past every two seconds hide a high aircraft far longer than a low one, so levels 1 to 6, which
+/// carry a kill goal (3, 5, 7, 7, 6, 6 kills of 50 hits each), fly two to four aircraft on low,
+/// crossing loops: a pilot who keeps under them with the single-shot F-16 meets a goal in well under
+/// a minute and a half, a real player in one to three minutes. Later levels fly higher, faster and
+/// shoot more.
 /// </summary>
 internal static class LevelPlans
 {
     public static LevelPlan For(int level) => level switch
     {
         1 => new LevelPlan(
-            new[] { Sweep(6.4f), Sweep(4.6f) },
-            new[] { new AircraftPlan(0, 1.5f, 0, 0, 0f), new AircraftPlan(1, 1.2f, 1, 1, 0f) },
+            new[] { Sweep(4.2f), Sweep(5.9f) },
+            new[] { new AircraftPlan(0, 1.2f, 0, 0, 0f), new AircraftPlan(1, 1.5f, 1, 1, 0f) },
             5.5f, 4, Tint("#ffffffd0")),
         2 => new LevelPlan(
-            new[] { Ring(0f, 5.6f, 2.2f, 1.4f, 8), Sweep(7.5f) },
+            new[] { Ring(0f, 4.9f, 2.2f, 1.2f, 8), Sweep(6.9f), Sweep(3.7f) },
             new[]
             {
                 new AircraftPlan(0, 1.8f, 0, 0, 0f), new AircraftPlan(0, 1.8f, 0, 4, 0f),
-                new AircraftPlan(2, 1.4f, 1, 0, 2.6f),
+                new AircraftPlan(2, 1.4f, 1, 0, 2.6f), new AircraftPlan(1, 1.0f, 2, 1, 0f),
             },
             5.5f, 5, Tint("#fff3e0d0")),
         3 => new LevelPlan(
-            new[] { Diamond(0f, 5.6f, 2.3f, 1.9f), Zigzag(7.4f, 0.5f) },
+            new[] { Diamond(0f, 5.0f, 2.3f, 1.5f), Zigzag(4.4f, 0.6f) },
             new[]
             {
                 new AircraftPlan(1, 2.0f, 0, 0, 2.4f), new AircraftPlan(1, 2.0f, 0, 2, 0f),
-                new AircraftPlan(3, 1.6f, 1, 0, 2.4f),
+                new AircraftPlan(3, 1.6f, 1, 0, 2.4f), new AircraftPlan(3, 1.6f, 1, 4, 0f),
             },
             6f, 4, Tint("#e3f2fdd0")),
         4 => new LevelPlan(
-            new[] { Box(-2.2f, 3.8f, 2.2f, 7.3f), Ring(0f, 5.6f, 1.2f, 0.9f, 6) },
+            new[] { Box(-2.2f, 3.5f, 2.2f, 5.6f), Ring(0f, 4.4f, 1.4f, 0.8f, 6) },
             new[]
             {
                 new AircraftPlan(2, 2.0f, 0, 0, 2.2f), new AircraftPlan(2, 2.0f, 0, 2, 0f),
@@ -43,19 +45,19 @@ internal static class LevelPlans
             },
             6f, 5, Tint("#fce4ecd0")),
         5 => new LevelPlan(
-            new[] { Ring(0f, 5.8f, 2.3f, 1.6f, 10), Reverse(Ring(0f, 5.2f, 1.6f, 1.1f, 8)) },
+            new[] { Ring(0f, 5.0f, 2.3f, 1.4f, 10), Reverse(Ring(0f, 4.6f, 1.6f, 1.0f, 8)) },
             new[]
             {
                 new AircraftPlan(3, 2.4f, 0, 0, 2.0f), new AircraftPlan(3, 2.4f, 0, 5, 2.0f),
-                new AircraftPlan(1, 2.0f, 1, 0, 2.0f),
+                new AircraftPlan(1, 2.0f, 1, 0, 2.0f), new AircraftPlan(1, 2.0f, 1, 4, 0f),
             },
             6.5f, 4, Tint("#ede7f6d0")),
         6 => new LevelPlan(
-            new[] { Zigzag(6.8f, 0.9f), Reverse(Zigzag(4.6f, 0.7f)), Sweep(7.7f) },
+            new[] { Ring(0f, 5.3f, 2.3f, 1.2f, 10), Reverse(Zigzag(4.0f, 0.4f)) },
             new[]
             {
-                new AircraftPlan(0, 2.4f, 0, 0, 1.8f), new AircraftPlan(2, 2.4f, 1, 0, 1.8f),
-                new AircraftPlan(2, 2.6f, 1, 5, 0f), new AircraftPlan(3, 1.8f, 2, 1, 1.8f),
+                new AircraftPlan(0, 2.4f, 0, 0, 1.8f), new AircraftPlan(0, 2.4f, 0, 5, 0f),
+                new AircraftPlan(2, 2.2f, 1, 0, 1.8f), new AircraftPlan(2, 2.2f, 1, 4, 1.8f),
             },
             6.5f, 5, Tint("#fff8e1d0")),
         7 => new LevelPlan(
