@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using System.Reflection;
+using System.Runtime.InteropServices;
 using System.Text.Json.Nodes;
 using Vexaro.Desktop.Cli;
 using Vexaro.Game.Content;
@@ -87,28 +87,6 @@ public sealed class HeadlessRunnerTests : IDisposable
     }
 
     [Fact]
-    public void A_headless_run_of_the_game_never_loads_raylib()
-    {
-        var loaded = new List<string>();
-        AssemblyLoadEventHandler onLoad = (_, e) => loaded.Add(e.LoadedAssembly.GetName().Name ?? "");
-        AppDomain.CurrentDomain.AssemblyLoad += onLoad;
-        int code;
-        try
-        {
-            code = new CommandLineApp(new StringWriter(), new StringWriter()).Run(
-                ["--headless", "--frames", "30", "--data-dir", Path.Combine(harness.Folder, "game"), "--dump",
-                 Path.Combine(harness.Folder, "d.json")]);
-        }
-        finally
-        {
-            AppDomain.CurrentDomain.AssemblyLoad -= onLoad;
-        }
-
-        Assert.Equal(0, code);
-        Assert.DoesNotContain(loaded, name => name.StartsWith("Raylib", StringComparison.OrdinalIgnoreCase));
-    }
-
-    [Fact]
     public void A_build_with_the_window_back_end_finds_its_host_benchmark_and_sound_check()
     {
         // From the metadata only: loading the types would load raylib into this test process.
@@ -122,16 +100,19 @@ public sealed class HeadlessRunnerTests : IDisposable
     }
 
     [Fact]
-    public async Task The_built_program_runs_headless_and_dumps_to_standard_output()
+    public async Task The_built_program_runs_headless_without_raylib_present_and_dumps_to_standard_output()
     {
-        string program = Path.Combine(Path.GetDirectoryName(typeof(CommandLineApp).Assembly.Location)!, "vexaro.dll");
+        // The program from a copy of its build without the raylib assembly and native library:
+        // a headless run that touched either would fail to start or crash.
+        string app = WithoutRaylib(Path.GetDirectoryName(typeof(CommandLineApp).Assembly.Location)!,
+                                   Path.Combine(harness.Folder, "app"));
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        foreach (string arg in new[] { program, "--headless", "--frames", "10", "--dump", "-", "--data-dir",
-                                       Path.Combine(harness.Folder, "process") })
+        foreach (string arg in new[] { Path.Combine(app, "vexaro.dll"), "--headless", "--frames", "10", "--dump", "-",
+                                       "--data-dir", Path.Combine(harness.Folder, "process") })
             start.ArgumentList.Add(arg);
 
         using Process process = Process.Start(start)!;
@@ -144,4 +125,39 @@ public sealed class HeadlessRunnerTests : IDisposable
         JsonNode dump = JsonNode.Parse(output)!;
         Assert.Equal(("NewGamePlay", 0, 10L), ((string)dump["scene"]!, (int)dump["buildIndex"]!, (long)dump["frame"]!));
     }
+
+    /// <summary>Copies the program's assemblies and this platform's native libraries, leaving raylib out of the files and the dependency manifest.</summary>
+    private static string WithoutRaylib(string build, string into)
+    {
+        Directory.CreateDirectory(into);
+        foreach (string file in Directory.GetFiles(build, "*.dll").Where(f => !IsRaylib(Path.GetFileName(f))))
+            File.Copy(file, Path.Combine(into, Path.GetFileName(file)));
+        File.Copy(Path.Combine(build, "vexaro.runtimeconfig.json"), Path.Combine(into, "vexaro.runtimeconfig.json"));
+        string native = Path.Combine("runtimes", RuntimeInformation.RuntimeIdentifier, "native");
+        if (Directory.Exists(Path.Combine(build, native)))
+        {
+            Directory.CreateDirectory(Path.Combine(into, native));
+            foreach (string file in Directory.GetFiles(Path.Combine(build, native)).Where(f => !IsRaylib(Path.GetFileName(f))))
+                File.Copy(file, Path.Combine(into, native, Path.GetFileName(file)));
+        }
+
+        JsonObject deps = JsonNode.Parse(File.ReadAllText(Path.Combine(build, "vexaro.deps.json")))!.AsObject();
+        foreach ((_, JsonNode? target) in deps["targets"]!.AsObject())
+        {
+            JsonObject libraries = target!.AsObject();
+            foreach (string name in libraries.Select(l => l.Key).Where(IsRaylib).ToList())
+                libraries.Remove(name);
+            foreach ((_, JsonNode? library) in libraries)
+                if (library?["dependencies"] is JsonObject dependencies)
+                    foreach (string name in dependencies.Select(d => d.Key).Where(IsRaylib).ToList())
+                        dependencies.Remove(name);
+        }
+        JsonObject all = deps["libraries"]!.AsObject();
+        foreach (string name in all.Select(l => l.Key).Where(IsRaylib).ToList())
+            all.Remove(name);
+        File.WriteAllText(Path.Combine(into, "vexaro.deps.json"), deps.ToJsonString());
+        return into;
+    }
+
+    private static bool IsRaylib(string name) => name.Contains("raylib", StringComparison.OrdinalIgnoreCase);
 }
