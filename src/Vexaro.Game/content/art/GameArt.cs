@@ -1,62 +1,175 @@
+using System.Collections.Concurrent;
 using Vexaro.Platform.Rendering;
 
 namespace Vexaro.Game.Content.Art;
 
-// STUB: owned by the art engineer, who replaces the placeholder pictures with the real art.
-// The member list is the contract the scene builders use; add members freely, rename none.
+/// <summary>
+/// Every picture of the game, drawn by the program as vector art and rasterised once. A sprite is
+/// built the first time it is asked for and then shared (thread-safe), so a scene pays only for
+/// what it shows and asking again costs a lookup without allocation. World sprites are sized in
+/// world units (pixels per unit chosen in <see cref="ArtScale"/>); UI sprites in canvas units of the
+/// 720 × 1280 reference screen. Indices out of range clamp (jets, bullets) or wrap (the rest), and
+/// unknown names get a neutral picture: art never throws at a scene builder.
+/// </summary>
 public sealed class GameArt
 {
+    public const int JetCount = JetArt.Count;
+    public const int EnemyVariants = EnemyArt.Count;
+    public const int BulletTypes = ShotArt.Types;
+    public const int TileStyles = TileArt.Count;
+    public const int CloudVariants = CloudArt.Count;
+    public const int Levels = BackgroundArt.Levels;
+
     private static readonly Lazy<GameArt> SharedArt = new(() => new GameArt());
-    private readonly Dictionary<string, Sprite> cache = new();
+
+    private readonly Lazy<Sprite>[] jets = Slots(JetCount, i => JetArt.Jet(i));
+    private readonly Lazy<Sprite>[] enemies = Slots(EnemyVariants, EnemyArt.Enemy);
+    private readonly Lazy<Sprite>[] bullets = Slots(BulletTypes, i => ShotArt.Bullet(i + 1));
+    private readonly Lazy<Sprite>[] tiles = Slots(TileStyles, TileArt.Tile);
+    private readonly Lazy<Sprite>[] clouds = Slots(CloudVariants, CloudArt.Cloud);
+    private readonly Lazy<Sprite>[] backgrounds = Slots(Levels, i => BackgroundArt.Background(i + 1));
+    private readonly Lazy<Sprite> wreck = new(JetArt.Wreck);
+    private readonly Lazy<Sprite> flame = new(JetArt.Flame);
+    private readonly Lazy<Sprite> enemyBullet = new(ShotArt.EnemyBullet);
+    private readonly Lazy<Sprite> light = new(ShotArt.Light);
+    private readonly Lazy<Sprite> tileBar = new(TileArt.Bar);
+    private readonly Lazy<Sprite> tileBreak = new(TileArt.Break);
+    private readonly Lazy<Sprite> rock = new(HazardArt.Rock);
+    private readonly Lazy<Sprite> fireball = new(HazardArt.Fireball);
+    private readonly Lazy<Sprite> coin = new(PickupArt.Coin);
+    private readonly Lazy<Sprite> explosion = new(HazardArt.Explosion);
+    private readonly Lazy<Sprite> propeller = new(EnemyArt.Propeller);
+    private readonly Lazy<Sprite> panel = new(UiArt.Panel);
+    private readonly Lazy<Sprite> buttonFace = new(UiArt.ButtonFace);
+    private readonly Lazy<Sprite> title = new(TitleArt.Title);
+    private readonly Lazy<Sprite> unknownPickup = new(() => PickupArt.Pickup("?"));
+    private readonly Lazy<Sprite> unknownIcon = new(() => IconArt.Icon(IconArt.Fallback));
+    private readonly Dictionary<string, Lazy<Sprite>> pickups;
+    private readonly Dictionary<string, Lazy<Sprite>> icons;
+    private readonly ConcurrentDictionary<(int W, int H, bool Button), Lazy<Sprite>> faces = new();
+
+    public GameArt()
+    {
+        pickups = PickupArt.Tags.ToDictionary(t => t, t => new Lazy<Sprite>(() => PickupArt.Pickup(t)), StringComparer.Ordinal);
+        icons = IconArt.Names.ToDictionary(n => n, n => new Lazy<Sprite>(() => IconArt.Icon(n)), StringComparer.Ordinal);
+    }
 
     /// <summary>Art is immutable and built once per process.</summary>
     public static GameArt Shared => SharedArt.Value;
 
-    // World sprites (pixels per unit chosen so that the sizes below are in world units).
-    public Sprite Jet(int index) => Placeholder($"jet{index}", 1.2f, 1.4f, "#4fc3f7");
-    public Sprite JetWreck => Placeholder("jetWreck", 1.2f, 1.4f, "#5d4037");
-    public Sprite JetFlame => Placeholder("jetFlame", 0.4f, 0.6f, "#ffb300");
-    public Sprite EnemyJet(int variant) => Placeholder($"enemy{variant}", 1.3f, 1.3f, "#e53935");
-    public Sprite Bullet(int type) => Placeholder($"bullet{type}", 0.18f, 0.45f, "#fff176");
-    public Sprite EnemyBullet => Placeholder("enemyBullet", 0.22f, 0.22f, "#ff5252");
-    public Sprite Tile(int style) => Placeholder($"tile{style}", 1.2f, 1.2f, "#7e57c2");
-    public Sprite TileBar => Placeholder("tileBar", 1.0f, 0.12f, "#69f0ae");
-    public Sprite TileBreak => Placeholder("tileBreak", 1.4f, 1.4f, "#ffe082");
-    public Sprite Rock => Placeholder("rock", 1.1f, 1.1f, "#8d6e63");
-    public Sprite Fireball => Placeholder("fireball", 0.7f, 1.1f, "#ff7043");
-    public Sprite Coin => Placeholder("coin", 0.5f, 0.5f, "#ffd54f");
-    public Sprite Pickup(string tag) => Placeholder($"pickup{tag}", 0.8f, 0.8f, "#26c6da");
-    public Sprite Explosion => Placeholder("explosion", 1.8f, 1.8f, "#ff8f00");
-    public Sprite Cloud(int variant) => Placeholder($"cloud{variant}", 3.0f, 1.6f, "#ffffffc0");
-    public Sprite Propeller => Placeholder("propeller", 0.8f, 0.12f, "#212121");
-    public Sprite Background(int level) => Placeholder($"bg{level}", 7.2f, 12.6f, "#1e88e5");
+    /// <summary>The jets' names in the order of <see cref="Jet(int)"/>.</summary>
+    public static IReadOnlyList<string> JetNames => JetArt.Names;
 
-    // UI sprites (sized in canvas units of 720 x 1280 at the given size; pixels per unit 1).
-    public Sprite Panel => Placeholder("panel", 64f, 64f, "#102040e0", 1f);
-    public Sprite ButtonFace => Placeholder("button", 64f, 64f, "#ffffff", 1f);
-    public Sprite Icon(string name) => Placeholder($"icon-{name}", 64f, 64f, "#ffffff", 1f);
-    public Sprite Title => Placeholder("title", 600f, 200f, "#ffca28", 1f);
+    /// <summary>Every name <see cref="Icon(string)"/> draws a picture of its own for.</summary>
+    public static IEnumerable<string> IconNames => IconArt.Names;
 
-    private Sprite Placeholder(string key, float width, float height, string hex, float pixelsPerUnit = 32f)
+    // World sprites.
+
+    /// <summary>Player jet 0..4 ("F-16", "F-22", "F-35", "Rafale", "Typhoon"), 1.2 × 1.4, nose up.</summary>
+    public Sprite Jet(int index) => jets[Math.Clamp(index, 0, JetCount - 1)].Value;
+
+    public Sprite JetWreck => wreck.Value;
+
+    /// <summary>Engine plume 0.4 × 0.6, nozzle end at the top; place it just behind the jet.</summary>
+    public Sprite JetFlame => flame.Value;
+
+    /// <summary>Enemy aircraft 1.3 × 1.3, nose down, its spinner 0.6 below the middle; variants wrap over four.</summary>
+    public Sprite EnemyJet(int variant) => enemies[Wrap(variant, EnemyVariants)].Value;
+
+    /// <summary>Bullet of formation type 1..5, 0.18 × 0.45, in the colour of the matching pickup.</summary>
+    public Sprite Bullet(int type) => bullets[Math.Clamp(type, 1, BulletTypes) - 1].Value;
+
+    public Sprite EnemyBullet => enemyBullet.Value;
+
+    /// <summary>A white soft dot 0.22 × 0.22 meant to be tinted (wing lights, sparkles).</summary>
+    public Sprite Light => light.Value;
+
+    /// <summary>Power tile 1.2 × 1.2 in style 0..4 (wraps), with the groove its bar sits in.</summary>
+    public Sprite Tile(int style) => tiles[Wrap(style, TileStyles)].Value;
+
+    /// <summary>Power bar 1.0 × 0.12; scale it across to show the power left.</summary>
+    public Sprite TileBar => tileBar.Value;
+
+    public Sprite TileBreak => tileBreak.Value;
+    public Sprite Rock => rock.Value;
+
+    /// <summary>Fireball 0.7 × 1.1, falling head first (the head is at the bottom).</summary>
+    public Sprite Fireball => fireball.Value;
+
+    public Sprite Coin => coin.Value;
+
+    /// <summary>Pickup badge 0.8 × 0.8 for "speed" or "1".."5"; another tag gets a plain badge.</summary>
+    public Sprite Pickup(string tag) =>
+        tag is not null && pickups.TryGetValue(tag, out Lazy<Sprite>? slot) ? slot.Value : unknownPickup.Value;
+
+    public Sprite Explosion => explosion.Value;
+
+    /// <summary>Cloud 3.0 × 1.6, white (tint it per level); variants wrap over three.</summary>
+    public Sprite Cloud(int variant) => clouds[Wrap(variant, CloudVariants)].Value;
+
+    public Sprite Propeller => propeller.Value;
+
+    /// <summary>Level 1..14 background 7.2 × 12.6 whose top joins its bottom; other numbers wrap.</summary>
+    public Sprite Background(int level) => backgrounds[Wrap(level - 1, Levels)].Value;
+
+    // UI sprites (canvas units).
+
+    /// <summary>Dark translucent card, 64 × 64, made to be stretched.</summary>
+    public Sprite Panel => panel.Value;
+
+    /// <summary>Near-white glossy button face, 64 × 64, made to be stretched and tinted.</summary>
+    public Sprite ButtonFace => buttonFace.Value;
+
+    /// <summary>The panel drawn at exactly <paramref name="width"/> × <paramref name="height"/> units (crisp corners), cached by size.</summary>
+    public Sprite RoundedPanel(int width, int height) => Face(width, height, button: false);
+
+    /// <summary>The button face drawn at exactly <paramref name="width"/> × <paramref name="height"/> units, cached by size.</summary>
+    public Sprite RoundedButton(int width, int height) => Face(width, height, button: true);
+
+    /// <summary>Icon 64 × 64 by name (see <see cref="IconNames"/>); unknown names get a neutral dot.</summary>
+    public Sprite Icon(string name) =>
+        name is not null && icons.TryGetValue(name, out Lazy<Sprite>? slot) ? slot.Value : unknownIcon.Value;
+
+    /// <summary>The game's logo, 600 × 200.</summary>
+    public Sprite Title => title.Value;
+
+    /// <summary>
+    /// Builds every world and UI sprite now, in parallel, plus the backgrounds of the given levels.
+    /// A host calls it once at start-up so that no scene waits on the art; without it every sprite
+    /// is still built the first time it is asked for.
+    /// </summary>
+    public void WarmUp(params int[] levels)
     {
-        lock (cache)
-        {
-            if (cache.TryGetValue(key, out Sprite? found))
-                return found;
-            int w = Math.Max(1, (int)(width * pixelsPerUnit)), h = Math.Max(1, (int)(height * pixelsPerUnit));
-            var image = new PixelImage(w, h);
-            Color c = Color.FromHex(hex);
-            byte r = (byte)(c.r * 255), g = (byte)(c.g * 255), b = (byte)(c.b * 255), a = (byte)(c.a * 255);
-            for (int i = 0; i < w * h; i++)
-            {
-                image.Rgba[i * 4] = r;
-                image.Rgba[i * 4 + 1] = g;
-                image.Rgba[i * 4 + 2] = b;
-                image.Rgba[i * 4 + 3] = a;
-            }
-            var sprite = new Sprite(key, image, pixelsPerUnit);
-            cache[key] = sprite;
-            return sprite;
-        }
+        var work = new List<Lazy<Sprite>>();
+        work.AddRange(jets);
+        work.AddRange(enemies);
+        work.AddRange(bullets);
+        work.AddRange(tiles);
+        work.AddRange(clouds);
+        work.AddRange(new[] { wreck, flame, enemyBullet, light, tileBar, tileBreak, rock, fireball, coin, explosion, propeller, panel, buttonFace, title });
+        work.AddRange(pickups.Values);
+        work.AddRange(icons.Values);
+        foreach (int level in levels)
+            work.Add(backgrounds[Wrap(level - 1, Levels)]);
+        Parallel.ForEach(work, slot => _ = slot.Value);
     }
+
+    private Sprite Face(int width, int height, bool button)
+    {
+        var key = (Math.Clamp(width, 8, 2048), Math.Clamp(height, 8, 2048), button);
+        return faces.GetOrAdd(key, k => new Lazy<Sprite>(() => UiArt.Panel(k.W, k.H, k.Button))).Value;
+    }
+
+    private static Lazy<Sprite>[] Slots(int count, Func<int, Sprite> build)
+    {
+        var slots = new Lazy<Sprite>[count];
+        for (int i = 0; i < count; i++)
+        {
+            int index = i;
+            slots[i] = new Lazy<Sprite>(() => build(index));
+        }
+        return slots;
+    }
+
+    private static int Wrap(int value, int count) => ((value % count) + count) % count;
 }
