@@ -16,7 +16,7 @@ internal static class EnemyArt
     {
         JetLivery.From("#d8342c", "#6e1210", "#ffcf3a", "#2a1416"), // raider: crimson, gold trim
         JetLivery.From("#7e1f2a", "#3a0c12", "#ff8a2a", "#1c0c0e"), // brute: maroon, orange trim
-        JetLivery.From("#34343c", "#141418", "#ff3b30", "#3a1010"), // stinger: charcoal, red trim
+        JetLivery.From("#5d6170", "#262832", "#ff3b30", "#3a1010"), // stinger: gunmetal, red trim
         JetLivery.From("#e2552a", "#6a1f0c", "#222222", "#2a1410"), // hornet: blood orange, black trim
     };
 

@@ -23,12 +23,13 @@ internal static class LandPainter
         int row = TileNoise.Wrap((int)MathF.Floor(shifted / rowH), rows);
         float pick = n.Unit(col, row, 9);
         Color field = pick < 0.3f ? p.Base : pick < 0.55f ? p.Light : pick < 0.8f ? p.Shadow : p.Detail;
+        field = Tone.Mix(field, p.Base, 0.35f); // neighbouring fields differ gently: the ground stays calm
         // Furrows run across or along each field.
         float furrow = MathF.Sin((n.Unit(col, row, 3) < 0.5f ? xw : y) * (80f * MathF.Tau / BackgroundArt.Height)) * 0.03f;
         float edge = MathF.Min(MathF.Min(xw - Columns[col], Columns[col + 1] - xw),
                                MathF.Min(shifted / rowH - MathF.Floor(shifted / rowH), MathF.Ceiling(shifted / rowH) - shifted / rowH) * rowH);
         Color c = Tone.Shade(field, 1f + furrow);
-        c = Tone.Mix(c, Tone.Shade(p.Shadow, 0.7f), Tone.Smooth(0.06f, 0.02f, edge) * 0.8f);
+        c = Tone.Mix(c, Tone.Shade(p.Shadow, 0.75f), Tone.Smooth(0.06f, 0.02f, edge) * 0.6f);
         if (p.Feature)
         {
             float d = MathF.Abs(x - BackgroundArt.RiverX(y, 0.4f));

@@ -21,7 +21,7 @@ internal readonly record struct LevelPalette(string Name, Terrain Kind, Color Ba
         Of("open sea", Terrain.Ocean, "#1f5f9a", "#17497a", "#2f78b4", "#e6d9a2", "#5aa05a", 2),
         Of("dunes", Terrain.Dunes, "#d9b072", "#b98a52", "#ecca8e", "#a8774a", "#f3ddb0", 3),
         Of("forest", Terrain.Canopy, "#2f6b3a", "#1d4a28", "#4f8f4a", "#6aa84f", "#264f30", 4),
-        Of("arctic", Terrain.Floes, "#b9cddd", "#8aa4bb", "#d6e4ee", "#2e5878", "#7f9fb8", 5),
+        Of("arctic", Terrain.Floes, "#a9bfd1", "#8aa2b8", "#c6d6e3", "#46708f", "#7f9fb8", 5),
         Of("canyon", Terrain.Terraces, "#b8643a", "#7f3f26", "#d9905a", "#6a3a2a", "#e0a874", 6),
         Of("night city", Terrain.City, "#1b2233", "#121826", "#2a3347", "#ffcf6a", "#5a7bd8", 7),
         Of("volcano", Terrain.Lava, "#2a2020", "#171111", "#3d2e2a", "#ff6a1a", "#ffd04a", 8),

@@ -72,11 +72,12 @@ internal static class NightPainter
         float ridge = MathF.Abs(n.Fbm(r.X + 5f, r.Y, r.Period, 4) - 0.5f);
         var k = BackgroundArt.Grid(x, y, 0.8f);
         var cell = n.Cells(k.X, k.Y, k.Period);
-        float crack = Tone.Smooth(0.06f, 0f, cell.F2 - cell.F1) * 0.35f;
-        float glow = MathF.Max(Tone.Smooth(0.12f, 0.02f, ridge), crack);
-        c = Tone.Mix(c, Tone.Shade(p.Accent, 0.55f), glow * 0.6f);
-        c = Tone.Mix(c, p.Accent, Tone.Smooth(0.035f, 0.015f, ridge));
-        c = Tone.Mix(c, p.Detail, Tone.Smooth(0.016f, 0.004f, ridge) * 0.8f);
+        float crack = Tone.Smooth(0.05f, 0f, cell.F2 - cell.F1) * 0.25f;
+        float glow = MathF.Max(Tone.Smooth(0.1f, 0.02f, ridge), crack);
+        // Dim, narrow rivers: the lava must glow without outshining the fireballs above it.
+        c = Tone.Mix(c, Tone.Shade(p.Accent, 0.45f), glow * 0.45f);
+        c = Tone.Mix(c, Tone.Shade(p.Accent, 0.8f), Tone.Smooth(0.022f, 0.01f, ridge) * 0.75f);
+        c = Tone.Mix(c, p.Detail, Tone.Smooth(0.009f, 0.002f, ridge) * 0.45f);
         return c;
     }
 

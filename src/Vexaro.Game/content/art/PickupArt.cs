@@ -28,7 +28,8 @@ internal static class PickupArt
         c.Ellipse(cx, cy, r * 0.7f, r * 0.7f, Tone.Linear(cx - r, cy - r, cx + r, cy + r, Tone.Hex("#e8a31a"), Tone.Hex("#ffe27a")));
         c.Poly(Tone.Hex("#b87400"), Shapes.Star(cx + r * 0.04f, cy + r * 0.06f, r * 0.46f, r * 0.2f));
         c.Poly(Tone.Hex("#fff4c2"), Shapes.Star(cx, cy, r * 0.44f, r * 0.19f));
-        c.Poly(Tone.Alpha(Color.white, 0.55f), cx - r * 0.7f, cy - r * 0.1f, cx - r * 0.1f, cy - r * 0.7f, cx + r * 0.1f, cy - r * 0.55f, cx - r * 0.55f, cy + r * 0.1f);
+        c.Polyline(r * 0.11f, Tone.Alpha(Color.white, 0.75f), false, Shapes.Arc(cx, cy, r * 0.81f, MathF.PI * 1.05f, MathF.PI * 1.42f, 10));
+        c.Circle(cx + r * 0.42f, cy - r * 0.5f, r * 0.07f, Tone.Alpha(Color.white, 0.8f));
     }
 
     public static bool Knows(string tag) => Array.IndexOf(Tags, tag) >= 0;

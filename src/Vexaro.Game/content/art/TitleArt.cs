@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vexaro.Platform.Rendering;
 
 namespace Vexaro.Game.Content.Art;
@@ -9,7 +10,7 @@ namespace Vexaro.Game.Content.Art;
 internal static class TitleArt
 {
     private const string Word = "VEXARO";
-    private const float LetterHeight = 112f, BoxWidth = 76f, Gap = 20f, Top = 26f, Stroke = 21f;
+    private const float LetterHeight = 108f, BoxWidth = 70f, Gap = 19f, Top = 30f, Stroke = 20f;
 
     public static Sprite Title()
     {
@@ -17,7 +18,7 @@ internal static class TitleArt
         float total = -Gap;
         foreach (char ch in Word)
             total += Glyphs.Letter(ch).Width * BoxWidth + Gap;
-        float left = (600f - total) / 2f;
+        float left = (600f - total) / 2f - 16f;
 
         Swoosh(c);
         Letters(c, left, 7f, Stroke + 14f, Tone.Hex("#070c22"));   // drop
@@ -33,7 +34,7 @@ internal static class TitleArt
                 : Color.Lerp(Tone.Hex("#ffae1a"), Tone.Hex("#ff6a1a"), (t - 0.5f) / 0.5f);
         });
         PixelOps.Over(c.Image, fill.Image);
-        Jet(c, 502f, 112f);
+        Jet(c, 560f, 62f);
         c.Glow(14f, Tone.Hex("#3fc8ff"), 0.55f);
         return c.ToSprite("title", ArtScale.Title);
     }
@@ -50,15 +51,23 @@ internal static class TitleArt
         }
     }
 
-    /// <summary>A tapering contrail under the word, rising to the right.</summary>
+    /// <summary>A contrail sweeping under the word from the lower left up to the jet, thickening as it goes.</summary>
     private static void Swoosh(ArtCanvas c)
     {
-        var top = Shapes.Arc(300f, -260f, 430f, MathF.PI * 0.66f, MathF.PI * 0.36f, 40);
-        var bottom = Shapes.Arc(300f, -272f, 450f, MathF.PI * 0.36f, MathF.PI * 0.66f, 40);
-        var pts = new System.Numerics.Vector2[top.Length + bottom.Length];
-        top.CopyTo(pts, 0);
-        bottom.CopyTo(pts, top.Length);
-        c.Poly(Tone.Linear(80f, 0f, 520f, 0f, Tone.Alpha(Tone.Hex("#7fe0ff"), 0f), Tone.Alpha(Tone.Hex("#e8fbff"), 0.95f)), pts);
+        const int n = 48;
+        Vector2 p0 = new(30f, 182f), p1 = new(380f, 205f), p2 = new(548f, 80f);
+        var pts = new Vector2[n * 2];
+        for (int i = 0; i < n; i++)
+        {
+            float t = i / (n - 1f), u = 1f - t;
+            Vector2 at = u * u * p0 + 2f * u * t * p1 + t * t * p2;
+            Vector2 tangent = Vector2.Normalize(2f * u * (p1 - p0) + 2f * t * (p2 - p1));
+            Vector2 normal = new(-tangent.Y, tangent.X);
+            float half = 0.5f + 6.5f * t;
+            pts[i] = at + normal * half;
+            pts[n * 2 - 1 - i] = at - normal * half;
+        }
+        c.Poly(Tone.Linear(30f, 0f, 548f, 0f, Tone.Alpha(Tone.Hex("#7fe0ff"), 0f), Tone.Alpha(Tone.Hex("#e8fbff"), 0.95f)), pts);
     }
 
     /// <summary>A little white jet at the swoosh's end, nose towards the upper right.</summary>
@@ -66,14 +75,14 @@ internal static class TitleArt
     {
         var shape = new[]
         {
-            new System.Numerics.Vector2(0, -20), new(3, -12), new(3, -4), new(16, 6), new(16, 10), new(3, 6),
+            new Vector2(0, -20), new(3, -12), new(3, -4), new(16, 6), new(16, 10), new(3, 6),
             new(3, 12), new(8, 17), new(8, 20), new(0, 18), new(-8, 20), new(-8, 17), new(-3, 12), new(-3, 6),
             new(-16, 10), new(-16, 6), new(-3, -4), new(-3, -12),
         };
-        float a = 0.9f, cos = MathF.Cos(a), sin = MathF.Sin(a);
-        var pts = new System.Numerics.Vector2[shape.Length];
+        float a = 0.75f, cos = MathF.Cos(a), sin = MathF.Sin(a);
+        var pts = new Vector2[shape.Length];
         for (int i = 0; i < pts.Length; i++)
-            pts[i] = new System.Numerics.Vector2(x + shape[i].X * cos - shape[i].Y * sin, y + shape[i].X * sin + shape[i].Y * cos) ;
+            pts[i] = new Vector2(x + shape[i].X * cos - shape[i].Y * sin, y + shape[i].X * sin + shape[i].Y * cos) ;
         c.Polyline(5f, Tone.Hex("#111c44"), true, pts);
         c.Poly(Color.white, pts);
     }
