@@ -59,6 +59,8 @@ internal static class IconArt
         ["promo4"] = c => WidgetArt.Promo(c, 4),
         ["promo5"] = c => WidgetArt.Promo(c, 5),
         ["promo6"] = c => WidgetArt.Promo(c, 6),
+        ["promoA"] = c => WidgetArt.Promo(c, 1),
+        ["promoB"] = c => WidgetArt.Promo(c, 2),
     };
 
     /// <summary>Every name with a picture of its own.</summary>

@@ -13,9 +13,9 @@ internal static class UiArt
 {
     public const float FaceSize = 64f;
 
-    public static Sprite Panel() => PanelAt(FaceSize, FaceSize, 14f, ArtScale.Face, "panel");
+    public static Sprite Panel() => PanelAt(FaceSize, FaceSize, 10f, ArtScale.Face, "panel");
 
-    public static Sprite ButtonFace() => ButtonAt(FaceSize, FaceSize, 16f, ArtScale.Face, "button");
+    public static Sprite ButtonFace() => ButtonAt(FaceSize, FaceSize, 14f, ArtScale.Face, "button");
 
     /// <summary>A panel or button face rasterised at <paramref name="w"/> × <paramref name="h"/> canvas units.</summary>
     public static Sprite Panel(int w, int h, bool button)
@@ -27,7 +27,7 @@ internal static class UiArt
     private static Sprite PanelAt(float w, float h, float r, float ppu, string name)
     {
         var c = new ArtCanvas(w, h, ppu);
-        float rim = MathF.Max(1.2f, r * 0.1f);
+        float rim = MathF.Max(1f, r * 0.08f);
         c.RoundRect(0.5f, 0.5f, w - 1, h - 1, r, Tone.Vertical(0, h, Tone.Alpha(Tone.Hex("#5f86c8"), 0.75f), Tone.Alpha(Tone.Hex("#2c4476"), 0.75f)));
         c.RoundRect(0.5f + rim, 0.5f + rim, w - 1 - rim * 2, h - 1 - rim * 2, r - rim,
                     Tone.Vertical(0, h, Tone.Alpha(Tone.Hex("#1f3461"), 0.93f), Tone.Alpha(Tone.Hex("#0e1830"), 0.93f)));
