@@ -1,0 +1,57 @@
+using System.Numerics;
+using Raylib_cs;
+using Vexaro.Desktop.Backends.Device;
+using Vexaro.Desktop.Backends.Overlays;
+using Vexaro.Desktop.Backends.Typography;
+using Vexaro.Platform.Loop;
+
+namespace Vexaro.Desktop.Backends.Drawing;
+
+/// <summary>
+/// Draws one frame of the game into the window: black bars around the letterboxed viewport, and
+/// inside it (clipped to it, moved as a whole by the vibration shake) the world, the UI and the
+/// overlays, all blended as premultiplied alpha. Owns the textures and fonts it uploads.
+/// </summary>
+public sealed class FrameRenderer : IDisposable
+{
+    private readonly SpriteTextures textures = new();
+    private readonly FontLibrary fonts;
+    private readonly UiRenderer ui;
+    private readonly OverlayRenderer overlays;
+
+    /// <param name="report">Receives a line when an asset (a font) cannot be loaded.</param>
+    public FrameRenderer(Action<string> report, string? fontDirectory = null)
+    {
+        fonts = new FontLibrary(fontDirectory ?? FontLibrary.DefaultDirectory, report);
+        var text = new TextPainter(fonts);
+        World = new WorldRenderer(textures, text);
+        ui = new UiRenderer(textures, text);
+        overlays = new OverlayRenderer(text);
+    }
+
+    public WorldRenderer World { get; }
+    public SpriteTextures Textures => textures;
+
+    /// <summary>Call between BeginDrawing and EndDrawing.</summary>
+    public void Draw(Engine engine, LetterboxViewport view, Vector2 shake, Toast? toast, double now)
+    {
+        Raylib.ClearBackground(Color.Black);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
+        LetterboxViewport shaken = shake == Vector2.Zero ? view : view.Offset(shake);
+        if (shaken != view)
+            QuadBatch.Fill(view.X, view.Y, view.Width, view.Height,
+                PremultipliedColor.From(engine.MainCamera?.backgroundColor.WithAlpha(1f) ?? WorldRenderer.NoCameraColor));
+        World.Draw(engine, shaken);
+        ui.Draw(engine, shaken);
+        overlays.Draw(engine, shaken, toast, now);
+        Raylib.EndScissorMode();
+        Raylib.EndBlendMode();
+    }
+
+    public void Dispose()
+    {
+        textures.Dispose();
+        fonts.Dispose();
+    }
+}

@@ -1,0 +1,79 @@
+using Raylib_cs;
+using Vexaro.Desktop.Backends.Typography;
+using Vexaro.Platform.Loop;
+using Vexaro.Platform.UI;
+using Image = Vexaro.Platform.UI.Image;
+using GameColor = Vexaro.Platform.Rendering.Color;
+
+namespace Vexaro.Desktop.Backends.Drawing;
+
+/// <summary>
+/// Draws the UI canvases over the world, in the UI's own draw order: images (a sprite, or a plain
+/// rectangle of the image's colour; a filled image shows its fill from the left; a button that is
+/// not interactable dims its image) and texts in their rectangles, scaled from canvas units.
+/// </summary>
+public sealed class UiRenderer
+{
+    private readonly SpriteTextures textures;
+    private readonly TextPainter text;
+    private readonly List<Graphic> graphics = new();
+
+    public UiRenderer(SpriteTextures textures, TextPainter text)
+    {
+        this.textures = textures;
+        this.text = text;
+    }
+
+    public void Draw(Engine engine, LetterboxViewport view)
+    {
+        engine.Ui.CollectGraphics(graphics);
+        for (int i = 0; i < graphics.Count; i++)
+        {
+            Graphic g = graphics[i];
+            if (g.rectTransform is not { } rt)
+                continue;
+            float scale = g.GetComponentInParent<Canvas>()?.ScaleFor(view.Size) ?? view.Height / 1280f;
+            UiRect r = rt.GetCanvasRect();
+            var box = new Rectangle(view.X + r.x * scale, view.Y + view.Height - (r.y + r.height) * scale,
+                                    r.width * scale, r.height * scale);
+            if (g is Image image)
+                DrawImage(image, box);
+            else if (g is Text t)
+                text.DrawInBox(t.text, box, t.fontSize * scale, t.alignment, t.bold, t.color, t.outline);
+        }
+    }
+
+    private void DrawImage(Image image, Rectangle box)
+    {
+        GameColor color = image.color;
+        if (image.GetComponent<Button>() is { interactable: false } button && button.image == image)
+            color *= button.disabledTint;
+        if (color.a <= 0f || box.Width <= 0f || box.Height <= 0f)
+            return;
+        float fill = image.type == ImageType.Filled ? image.fillAmount : 1f;
+        if (fill <= 0f)
+            return;
+        Color tint = PremultipliedColor.From(color);
+        if (image.sprite is null)
+        {
+            QuadBatch.Fill(box.X, box.Y, box.Width * fill, box.Height, tint);
+            return;
+        }
+        if (image.preserveAspect)
+            box = FitAspect(box, image.sprite.image.Width, image.sprite.image.Height);
+        ScreenQuad quad = ScreenQuad.Rect(box.X, box.Y, box.Width * fill, box.Height, 0f, 0f, fill, 1f);
+        QuadBatch.Draw(textures.For(image.sprite).Id, quad, tint);
+    }
+
+    /// <summary>The largest box of the picture's proportions inside <paramref name="box"/>, centred.</summary>
+    public static Rectangle FitAspect(Rectangle box, int pictureWidth, int pictureHeight)
+    {
+        float aspect = pictureWidth / (float)pictureHeight;
+        float w = box.Width, h = box.Height;
+        if (w / h > aspect)
+            w = h * aspect;
+        else
+            h = w / aspect;
+        return new Rectangle(box.X + (box.Width - w) * 0.5f, box.Y + (box.Height - h) * 0.5f, w, h);
+    }
+}

@@ -1,0 +1,113 @@
+using System.Numerics;
+using Raylib_cs;
+using Vexaro.Desktop.Backends.Typography;
+using Vexaro.Platform.Loop;
+using Vexaro.Platform.Rendering;
+using GameColor = Vexaro.Platform.Rendering.Color;
+
+namespace Vexaro.Desktop.Backends.Drawing;
+
+/// <summary>
+/// Draws the world through the main camera: the camera's background colour, then every shown sprite
+/// renderer and world label in sort order (<see cref="WorldDrawEntry"/>). A sprite is its texture on
+/// the quad its object's world matrix projects to; what falls wholly outside the view is skipped.
+/// </summary>
+public sealed class WorldRenderer
+{
+    /// <summary>Drawn where there is no camera (a scene still being built), so the view is never blank black.</summary>
+    public static readonly GameColor NoCameraColor = new(0.06f, 0.08f, 0.14f);
+
+    private readonly SpriteTextures textures;
+    private readonly TextPainter text;
+    private readonly WorldProjector projector = new();
+    private WorldDrawEntry[] entries = new WorldDrawEntry[256];
+    private Matrix4x4[] matrices = new Matrix4x4[256];
+
+    public WorldRenderer(SpriteTextures textures, TextPainter text)
+    {
+        this.textures = textures;
+        this.text = text;
+    }
+
+    /// <summary>Sprites drawn in the last frame (after culling), for the benchmark's sanity check.</summary>
+    public int DrawnSprites { get; private set; }
+
+    public void Draw(Engine engine, LetterboxViewport view)
+    {
+        Camera? camera = engine.MainCamera;
+        QuadBatch.Fill(view.X, view.Y, view.Width, view.Height,
+            PremultipliedColor.From(camera?.backgroundColor.WithAlpha(1f) ?? NoCameraColor));
+        DrawnSprites = 0;
+        if (camera is null)
+            return;
+        projector.Begin(camera.transform.position, camera.projectionMatrix, view);
+        int count = Collect(engine.Rendering);
+        Span<WorldDrawEntry> list = entries.AsSpan(0, count);
+        list.Sort();
+        var cull = new Rectangle(view.X - 2, view.Y - 2, view.Width + 4, view.Height + 4);
+        IReadOnlyList<SpriteRenderer> sprites = engine.Rendering.Sprites;
+        IReadOnlyList<TextMesh> labels = engine.Rendering.Labels;
+        for (int i = 0; i < list.Length; i++)
+        {
+            WorldDrawEntry e = list[i];
+            if (e.IsLabel)
+                DrawLabel(labels[e.Sequence - sprites.Count], matrices[e.Slot]);
+            else
+                DrawSprite(sprites[e.Sequence], matrices[e.Slot], cull);
+        }
+    }
+
+    private int Collect(RenderRegistry registry)
+    {
+        IReadOnlyList<SpriteRenderer> sprites = registry.Sprites;
+        IReadOnlyList<TextMesh> labels = registry.Labels;
+        int needed = sprites.Count + labels.Count;
+        if (entries.Length < needed)
+        {
+            int size = Math.Max(needed, entries.Length * 2);
+            entries = new WorldDrawEntry[size];
+            matrices = new Matrix4x4[size];
+        }
+        int n = 0;
+        for (int i = 0; i < sprites.Count; i++)
+        {
+            SpriteRenderer r = sprites[i];
+            if (r.sprite is null || r.color.a <= 0f || !r.isActiveAndEnabled)
+                continue;
+            matrices[n] = r.transform.localToWorldMatrix;
+            entries[n] = new WorldDrawEntry(r.sortingOrder, matrices[n].M43, i, n, isLabel: false);
+            n++;
+        }
+        for (int i = 0; i < labels.Count; i++)
+        {
+            TextMesh t = labels[i];
+            if (string.IsNullOrEmpty(t.text) || t.color.a <= 0f || !t.isActiveAndEnabled)
+                continue;
+            matrices[n] = t.transform.localToWorldMatrix;
+            entries[n] = new WorldDrawEntry(t.sortingOrder, matrices[n].M43, sprites.Count + i, n, isLabel: true);
+            n++;
+        }
+        return n;
+    }
+
+    private void DrawSprite(SpriteRenderer r, in Matrix4x4 world, Rectangle cull)
+    {
+        Sprite sprite = r.sprite!;
+        if (!projector.ProjectSprite(world, sprite, r.flipX, r.flipY, out ScreenQuad quad))
+            return;
+        if (quad.MaxX < cull.X || quad.MinX > cull.X + cull.Width || quad.MaxY < cull.Y || quad.MinY > cull.Y + cull.Height)
+            return;
+        QuadBatch.Draw(textures.For(sprite).Id, quad, PremultipliedColor.From(r.color));
+        DrawnSprites++;
+    }
+
+    private void DrawLabel(TextMesh label, in Matrix4x4 world)
+    {
+        var origin = new Vector3(world.M41, world.M42, world.M43);
+        var up = new Vector3(world.M21, world.M22, world.M23);
+        float size = label.characterSize * projector.PixelsAlong(origin, up);
+        if (size < 1f)
+            return;
+        text.DrawAt(label.text, projector.ToWindow(origin), size, label.anchor, label.bold, label.color, outline: true);
+    }
+}

@@ -1,0 +1,136 @@
+using System.Numerics;
+using Raylib_cs;
+using Vexaro.Desktop.Backends.Device;
+using Vexaro.Desktop.Backends.Drawing;
+using Vexaro.Desktop.Backends.Typography;
+using Vexaro.Platform.Loop;
+using Vexaro.Platform.Rendering;
+using Vexaro.Platform.Services.Ads;
+using GameColor = Vexaro.Platform.Rendering.Color;
+using RayColor = Raylib_cs.Color;
+
+namespace Vexaro.Desktop.Backends.Overlays;
+
+/// <summary>
+/// What sits above the game: the advert SDK's banners and its full-screen house advert (with the
+/// close control and, for a rewarded video, how long until the reward), and the share toast.
+/// </summary>
+public sealed class OverlayRenderer
+{
+    private static readonly string[] RewardCountdown = ["Reward earned \u2014 close to collect", "Reward in 1 s", "Reward in 2 s", "Reward in 3 s"];
+    private static readonly GameColor Gold = GameColor.FromHex("#ffca28");
+    private static readonly GameColor Ink = GameColor.FromHex("#1b2440");
+    private static readonly GameColor BannerFace = GameColor.FromHex("#f7f7f2");
+    private static readonly GameColor BannerEdge = GameColor.FromHex("#b0b4bc");
+    private static readonly GameColor CardFace = GameColor.FromHex("#14233f");
+    private static readonly GameColor LabelBlue = GameColor.FromHex("#9fb3d9");
+    private static readonly GameColor PaleText = GameColor.FromHex("#dfe7f5");
+    private static readonly GameColor JetBody = GameColor.FromHex("#4fc3f7");
+    private static readonly GameColor JetWing = GameColor.FromHex("#0288d1");
+
+    private readonly TextPainter text;
+
+    public OverlayRenderer(TextPainter text) => this.text = text;
+
+    public void Draw(Engine engine, LetterboxViewport view, Toast? toast, double now)
+    {
+        var layout = new AdOverlayLayout(view);
+        IReadOnlyList<BannerView> banners = engine.Ads.VisibleBanners;
+        for (int i = 0; i < banners.Count; i++)
+            DrawBanner(banners[i], layout.Banner(banners[i]));
+        if (engine.Ads.Showing is { } advert)
+            DrawFullScreen(advert, layout, engine.Time.unscaledTimeAsDouble);
+        if (toast is not null && toast.IsVisible(now))
+            DrawToast(toast.Text, toast.Opacity(now), view);
+    }
+
+    private void DrawBanner(BannerView banner, Rectangle r)
+    {
+        Raylib.DrawRectangleRec(r, PremultipliedColor.From(BannerFace));
+        Raylib.DrawRectangleLinesEx(r, MathF.Max(1f, r.Height * 0.03f), PremultipliedColor.From(BannerEdge));
+        float badge = r.Height * 0.36f;
+        var badgeBox = new Rectangle(r.X + r.Height * 0.12f, r.Y + r.Height * 0.12f, badge * 1.5f, badge);
+        Raylib.DrawRectangleRec(badgeBox, PremultipliedColor.From(Gold));
+        text.DrawInBox("Ad", badgeBox, badge * 0.8f, TextAnchor.MiddleCenter, true, Ink, outline: false);
+        var textBox = new Rectangle(r.X + badgeBox.Width + r.Height * 0.3f, r.Y, r.Width - badgeBox.Width - r.Height * 0.5f, r.Height);
+        text.DrawInBox(banner.Headline, textBox, r.Height * 0.34f, TextAnchor.MiddleCenter, true, Ink, outline: false, wrap: false);
+    }
+
+    private void DrawFullScreen(FullScreenAdView advert, AdOverlayLayout layout, double now)
+    {
+        Rectangle screen = layout.Screen, card = layout.Card;
+        float unit = screen.Width / 100f;
+        Raylib.DrawRectangleRec(screen, PremultipliedColor.From(0f, 0f, 0f, 0.8f));
+        Raylib.DrawRectangleRounded(card, 0.06f, 8, PremultipliedColor.From(CardFace));
+        Raylib.DrawRectangleRoundedLinesEx(card, 0.06f, 8, unit * 0.6f, PremultipliedColor.From(Gold));
+
+        bool video = advert.Kind == FullScreenAdKind.RewardedVideo;
+        var label = new Rectangle(card.X, card.Y + unit * 3f, card.Width, unit * 5f);
+        text.DrawInBox(video ? "REWARDED VIDEO" : "ADVERTISEMENT", label, unit * 3.4f, TextAnchor.MiddleCenter,
+            true, LabelBlue, outline: false);
+
+        var emblem = new Vector2(card.X + card.Width * 0.5f, card.Y + card.Height * 0.3f);
+        DrawJetEmblem(emblem, card.Width * 0.16f);
+        text.DrawAt("VEXARO", new Vector2(emblem.X, emblem.Y + card.Width * 0.2f), unit * 9f, TextAnchor.UpperCenter,
+            true, Gold, outline: true);
+
+        var headline = new Rectangle(card.X + unit * 6f, card.Y + card.Height * 0.55f, card.Width - unit * 12f, unit * 16f);
+        text.DrawInBox(advert.Headline, headline, unit * 5.6f, TextAnchor.MiddleCenter, true, GameColor.white, outline: false);
+
+        if (video)
+            DrawRewardProgress(advert, card, unit, now);
+
+        Rectangle cta = layout.CallToAction;
+        Raylib.DrawRectangleRounded(cta, 0.5f, 8, PremultipliedColor.From(Gold));
+        text.DrawInBox("Play now", cta, cta.Height * 0.46f, TextAnchor.MiddleCenter, true, Ink, outline: false);
+
+        DrawClose(layout.Close);
+    }
+
+    private void DrawRewardProgress(FullScreenAdView advert, Rectangle card, float unit, double now)
+    {
+        double played = double.IsNaN(advert.ShownAt) ? 0 : Math.Max(0, now - advert.ShownAt);
+        float progress = (float)Math.Clamp(played / AdsSdk.RewardedPlaySeconds, 0, 1);
+        if (advert.CanReward)
+            progress = 1f;
+        var bar = new Rectangle(card.X + unit * 10f, card.Y + card.Height * 0.73f, card.Width - unit * 20f, unit * 1.6f);
+        Raylib.DrawRectangleRec(bar, PremultipliedColor.From(1f, 1f, 1f, 0.2f));
+        Raylib.DrawRectangleRec(bar with { Width = bar.Width * progress }, PremultipliedColor.From(Gold));
+        int secondsLeft = advert.CanReward ? 0 : Math.Clamp((int)Math.Ceiling(AdsSdk.RewardedPlaySeconds - played), 1, 3);
+        text.DrawAt(RewardCountdown[secondsLeft], new Vector2(bar.X + bar.Width * 0.5f, bar.Y + unit * 2.5f), unit * 3.6f,
+            TextAnchor.UpperCenter, false, PaleText, outline: false);
+    }
+
+    private static void DrawJetEmblem(Vector2 c, float size)
+    {
+        RayColor body = PremultipliedColor.From(JetBody);
+        RayColor wing = PremultipliedColor.From(JetWing);
+        Raylib.DrawCircleV(c, size * 1.05f, PremultipliedColor.From(1f, 1f, 1f, 0.08f));
+        // Corners counter-clockwise on screen, as raylib's triangles want them.
+        Raylib.DrawTriangle(new Vector2(c.X, c.Y - size * 0.2f), new Vector2(c.X - size * 0.9f, c.Y + size * 0.45f),
+            new Vector2(c.X + size * 0.9f, c.Y + size * 0.45f), wing);
+        Raylib.DrawTriangle(new Vector2(c.X, c.Y - size * 0.85f), new Vector2(c.X - size * 0.22f, c.Y + size * 0.7f),
+            new Vector2(c.X + size * 0.22f, c.Y + size * 0.7f), body);
+    }
+
+    private static void DrawClose(Rectangle hit)
+    {
+        var c = new Vector2(hit.X + hit.Width * 0.5f, hit.Y + hit.Height * 0.5f);
+        float r = hit.Width * 0.36f;
+        Raylib.DrawCircleV(c, r, PremultipliedColor.From(0.1f, 0.1f, 0.12f, 0.9f));
+        Raylib.DrawCircleLinesV(c, r, PremultipliedColor.From(1f, 1f, 1f, 0.6f));
+        float arm = r * 0.45f, thick = MathF.Max(2f, r * 0.16f);
+        RayColor white = PremultipliedColor.From(GameColor.white);
+        Raylib.DrawLineEx(c - new Vector2(arm, arm), c + new Vector2(arm, arm), thick, white);
+        Raylib.DrawLineEx(c + new Vector2(-arm, arm), c + new Vector2(arm, -arm), thick, white);
+    }
+
+    private void DrawToast(string message, float opacity, LetterboxViewport view)
+    {
+        float size = view.Width * 0.042f;
+        float width = text.Measure(message, size, bold: false) + size * 2.4f, height = size * 2.2f;
+        var pill = new Rectangle(view.X + (view.Width - width) * 0.5f, view.Y + view.Height * 0.8f, width, height);
+        Raylib.DrawRectangleRounded(pill, 1f, 12, PremultipliedColor.From(0.08f, 0.08f, 0.1f, 0.88f * opacity));
+        text.DrawInBox(message, pill, size, TextAnchor.MiddleCenter, false, GameColor.white.WithAlpha(opacity), outline: false);
+    }
+}

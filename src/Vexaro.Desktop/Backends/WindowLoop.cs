@@ -1,0 +1,83 @@
+using System.Numerics;
+using Raylib_cs;
+using Vexaro.Desktop.Backends.Device;
+using Vexaro.Desktop.Backends.Drawing;
+using Vexaro.Desktop.Backends.Input;
+using Vexaro.Desktop.Cli;
+using Vexaro.Desktop.Hosting;
+using Vexaro.Platform.Loop;
+
+namespace Vexaro.Desktop.Backends;
+
+/// <summary>
+/// The window's frame loop. Order per frame: the letterboxed viewport is measured and given to the
+/// engine; the person's input is read (only changes are written); the driver runs and may overwrite
+/// any of it; the engine runs its frame with raylib's frame time; the frame is drawn (requested
+/// screenshots read it back before it is shown); the driver sees the drawn frame.
+/// </summary>
+internal sealed class WindowLoop
+{
+    private readonly Engine engine;
+    private readonly FrameRenderer renderer;
+    private readonly DesktopDeviceServices device;
+    private readonly RaylibScreenshotTaker screenshots;
+    private readonly RaylibInputSource input;
+    private LetterboxViewport view;
+
+    public WindowLoop(Engine engine, FrameRenderer renderer, DesktopDeviceServices device,
+                      RaylibScreenshotTaker screenshots, RaylibInputSource input)
+    {
+        this.engine = engine;
+        this.renderer = renderer;
+        this.device = device;
+        this.screenshots = screenshots;
+        this.input = input;
+    }
+
+    public void Run(RunOptions options, IFrameDriver? driver)
+    {
+        long frames = 0;
+        bool finalShotTaken = false;
+        try
+        {
+            while (!Raylib.WindowShouldClose())
+            {
+                view = LetterboxViewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                engine.ViewportSize = view.Size;
+                input.Poll(engine, view);
+                if (driver is not null && !driver.BeforeFrame(engine))
+                    break;
+                engine.Frame(Raylib.GetFrameTime());
+                frames++;
+                bool last = engine.QuitRequested || options.LimitReached(frames, engine.Time.unscaledTimeAsDouble);
+                if (last && options.ScreenshotPath is { } path)
+                {
+                    screenshots.Request(path);
+                    finalShotTaken = true;
+                }
+                DrawFrame();
+                driver?.AfterFrame(engine);
+                if (last)
+                    break;
+            }
+            if (!finalShotTaken && options.ScreenshotPath is { } end)
+                screenshots.Request(end);
+            if (screenshots.HasPending)
+                DrawFrame(); // the run ended between frames: the state is unchanged, so this is the last frame again
+        }
+        finally
+        {
+            engine.Store.Save();
+        }
+    }
+
+    private void DrawFrame()
+    {
+        double now = Raylib.GetTime();
+        Vector2 shake = device.Shake.Offset(now, MathF.Max(3f, view.Width * 0.012f));
+        Raylib.BeginDrawing();
+        renderer.Draw(engine, view, shake, device.Toast, now);
+        screenshots.CaptureDrawnFrame();
+        Raylib.EndDrawing();
+    }
+}
