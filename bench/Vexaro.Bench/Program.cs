@@ -1,1 +1,19 @@
-public static class BenchMain { public static void Main() {} }
+using BenchmarkDotNet.Running;
+using Vexaro.Bench.Core;
+
+namespace Vexaro.Bench;
+
+/// <summary>
+/// `stress [frames]` runs the quick headless stress of the engine; anything else goes to
+/// BenchmarkDotNet's switcher (for example `--filter *EngineFrame*`).
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        if (args.Length > 0 && args[0] == "stress")
+            return StressMode.Run(args[1..]);
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
+}

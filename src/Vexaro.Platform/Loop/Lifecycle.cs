@@ -147,7 +147,7 @@ public sealed class Lifecycle
         }
         catch (Exception e)
         {
-            engine.Log.Error($"{c.GetType().Name}.{hook} on '{c.gameObject.name}' threw {e}");
+            Report(c, hook, e);
         }
     }
 
@@ -205,14 +205,40 @@ public sealed class Lifecycle
             Guard(c, ComponentHooks.OnDisable);
     }
 
+    /// <summary>
+    /// One pass over the per-frame or the fixed list. The guard is around the loop rather than around
+    /// each call, so a pass costs one virtual call per component; a hook that throws is logged and the
+    /// pass goes on with the next component. Components created during the pass are not in it: they
+    /// start next frame anyway.
+    /// </summary>
     private void RunList(List<Component> list, ComponentHooks hook)
     {
-        int count = list.Count; // components created during the pass start next frame anyway
-        for (int i = 0; i < count; i++)
+        int count = list.Count;
+        int i = 0;
+        while (i < count)
         {
-            Component c = list[i];
-            if (c.Started && c.EnableCalled && !c.IsRemoved)
-                Guard(c, hook);
+            Component c = null!;
+            try
+            {
+                for (; i < count; i++)
+                {
+                    c = list[i];
+                    if (!c.Started || !c.EnableCalled || c.IsRemoved)
+                        continue;
+                    if (hook == ComponentHooks.Update)
+                        c.Update();
+                    else
+                        c.FixedUpdate();
+                }
+            }
+            catch (Exception e)
+            {
+                Report(c, hook, e);
+                i++;
+            }
         }
     }
+
+    private void Report(Component c, ComponentHooks hook, Exception e) =>
+        engine.Log.Error($"{c.GetType().Name}.{hook} on '{c.gameObject.name}' threw {e}");
 }

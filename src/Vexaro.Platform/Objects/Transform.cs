@@ -32,10 +32,23 @@ public sealed class Transform
 
     public Quaternion rotation
     {
-        get => parentTransform is null ? localRotation : Quaternion.Normalize(parentTransform.rotation * localRotation);
-        set => localRotation = parentTransform is null
-            ? value
-            : Quaternion.Normalize(Quaternion.Inverse(parentTransform.rotation) * value);
+        get
+        {
+            if (parentTransform is null)
+                return localRotation;
+            parentTransform.GetWorld(out _, out Quaternion r, out _);
+            return Quaternion.Normalize(r * localRotation);
+        }
+        set
+        {
+            if (parentTransform is null)
+            {
+                localRotation = value;
+                return;
+            }
+            parentTransform.GetWorld(out _, out Quaternion r, out _);
+            localRotation = Quaternion.Normalize(Quaternion.Inverse(r) * value);
+        }
     }
 
     /// <summary>The product of the scales up the hierarchy (rotation ignored, as for 2D art).</summary>
@@ -57,14 +70,36 @@ public sealed class Transform
     public Vector3 up => Vector3.Transform(Vector3.UnitY, rotation);
     public Vector3 right => Vector3.Transform(Vector3.UnitX, rotation);
 
-    public Vector3 TransformPoint(Vector3 local) =>
-        position + Vector3.Transform(local * lossyScale, rotation);
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        GetWorld(out Vector3 p, out Quaternion r, out Vector3 s);
+        return p + Vector3.Transform(local * s, r);
+    }
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        Vector3 scale = lossyScale;
-        Vector3 unrotated = Vector3.Transform(world - position, Quaternion.Inverse(rotation));
+        GetWorld(out Vector3 p, out Quaternion r, out Vector3 scale);
+        Vector3 unrotated = Vector3.Transform(world - p, Quaternion.Inverse(r));
         return new Vector3(Divide(unrotated.X, scale.X), Divide(unrotated.Y, scale.Y), Divide(unrotated.Z, scale.Z));
+    }
+
+    /// <summary>
+    /// World position, rotation and scale together, in one walk up the parents: reading them one by
+    /// one walked the parents again for each, and again at each level, for every point transformed.
+    /// </summary>
+    internal void GetWorld(out Vector3 worldPosition, out Quaternion worldRotation, out Vector3 worldScale)
+    {
+        if (parentTransform is null)
+        {
+            worldPosition = localPosition;
+            worldRotation = localRotation;
+            worldScale = localScale;
+            return;
+        }
+        parentTransform.GetWorld(out Vector3 p, out Quaternion r, out Vector3 s);
+        worldPosition = p + Vector3.Transform(localPosition * s, r);
+        worldRotation = Quaternion.Normalize(r * localRotation);
+        worldScale = s * localScale;
     }
 
     /// <summary>Moves by <paramref name="delta"/>, along the object's own axes unless told otherwise.</summary>

@@ -13,9 +13,12 @@ public sealed class CircleCollider2D : Collider2D
         return radius * MathF.Max(scale.X, scale.Y);
     }
 
-    public override Bounds2D GetBounds()
+    public override Bounds2D GetBounds() => Measure(out _, out _, out _);
+
+    internal override Bounds2D Measure(out Vector2 centre, out float radius, out float z)
     {
-        float r = WorldRadius(out Vector2 c);
+        Vector2 c = centre = WorldCentre(out Vector2 scale, out z);
+        float r = radius = this.radius * MathF.Max(scale.X, scale.Y);
         return new Bounds2D(c.X - r, c.Y - r, c.X + r, c.Y + r);
     }
 

@@ -19,7 +19,9 @@ public abstract class Collider2D : Component
     public bool isTrigger { get; set; }
 
     internal int Id { get; } = Interlocked.Increment(ref nextId);
-    internal int ProxyIndex { get; set; } = -1;
+
+    /// <summary>The physics snapshot this collider was last put in.</summary>
+    internal int SnapshotStamp { get; set; }
 
     public Rigidbody2D? attachedRigidbody => gameObject.GetComponentInParent<Rigidbody2D>();
 
@@ -29,11 +31,25 @@ public abstract class Collider2D : Component
     /// <summary>Whether the world point lies inside the shape.</summary>
     public abstract bool OverlapPoint(Vector2 point);
 
-    internal Vector2 WorldCentre(out Vector2 scale)
+    /// <summary>The world bounds with the shape's centre, its radius (0 for a box) and the object's depth,
+    /// from one look at the transform.</summary>
+    internal virtual Bounds2D Measure(out Vector2 centre, out float radius, out float z)
+    {
+        Bounds2D bounds = GetBounds();
+        centre = bounds.Centre;
+        radius = 0f;
+        z = transform.position.Z;
+        return bounds;
+    }
+
+    internal Vector2 WorldCentre(out Vector2 scale) => WorldCentre(out scale, out _);
+
+    internal Vector2 WorldCentre(out Vector2 scale, out float z)
     {
         Vector3 s = transform.lossyScale;
         scale = new Vector2(MathF.Abs(s.X), MathF.Abs(s.Y));
         Vector3 p = transform.position;
+        z = p.Z;
         return new Vector2(p.X + offset.X * s.X, p.Y + offset.Y * s.Y);
     }
 

@@ -9,8 +9,9 @@ namespace Vexaro.Platform.Physics;
 /// bounds (sorted along x, so finding overlaps is a sweep, not an all-pairs loop), compares this
 /// step's overlapping pairs with the last step's and raises begin-contact hooks on both sides.
 /// Queries (rays, points) see the snapshot of the last step, or a fresh one if none was taken this
-/// frame. Colliders under one root object never contact each other (a jet and its hit box, the tiles
-/// of one row). Nothing allocates per step once the buffers have grown.
+/// frame; a collider hidden or removed since is left out. Colliders under one root object never
+/// contact each other (a jet and its hit box, the tiles of one row). Nothing allocates per step once
+/// the buffers have grown.
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -20,11 +21,10 @@ public sealed class PhysicsWorld
     private readonly int[] layerMasks = Enumerable.Repeat(-1, 32).ToArray();
     private readonly List<(Collider2D a, Collider2D b)> begins = new();
     private readonly Collision2D collision = new();
+    private readonly ColliderSnapshot snapshot = new();
     private HashSet<long> currentPairs = new();
     private HashSet<long> previousPairs = new();
-    private Proxy[] proxies = new Proxy[64];
-    private int proxyCount;
-    private long proxyFrame = -1;
+    private long snapshotFrame = -1;
     private bool needsCompaction;
 
     internal PhysicsWorld(Engine engine) => this.engine = engine;
@@ -55,26 +55,21 @@ public sealed class PhysicsWorld
         if (direction == Vector2.Zero)
             return default;
         Vector2 dir = Vector2.Normalize(direction);
+        float reach = dir.X == 0f ? 0f : dir.X * distance;
+        float fromX = origin.X + MathF.Min(0f, reach), toX = origin.X + MathF.Max(0f, reach);
+
         float best = float.PositiveInfinity;
         Collider2D? hit = null;
-        for (int i = 0; i < proxyCount; i++)
+        for (int i = snapshot.FirstReaching(fromX); i < snapshot.Count; i++)
         {
-            ref Proxy p = ref proxies[i];
-            if ((layerMask & (1 << p.Layer)) == 0)
-                continue;
-            if (dir.X >= 0f && p.Bounds.MinX > origin.X + dir.X * distance)
+            ref ColliderProxy p = ref snapshot[i];
+            if (p.Bounds.MinX > toX)
                 break; // sorted by MinX: nothing further along can be reached
-            if (!Live(p.Collider))
-                continue; // hidden or removed since the snapshot was taken
-            float t = p.Circle
-                ? RayMath.Circle(origin, dir, p.CircleCentre, p.CircleRadius)
-                : RayMath.Box(origin, dir, p.Bounds);
-            if (t >= 0f && t <= distance && t < best)
-            {
-                best = t;
-                hit = p.Collider;
-            }
+            if (!p.Wide)
+                Consider(ref p, origin, dir, distance, layerMask, ref best, ref hit);
         }
+        for (int k = 0; k < snapshot.WideCount; k++)
+            Consider(ref snapshot.WideAt(k), origin, dir, distance, layerMask, ref best, ref hit);
         return hit is null ? default : new RaycastHit2D(hit, origin + dir * best, best);
     }
 
@@ -84,25 +79,20 @@ public sealed class PhysicsWorld
         EnsureFreshSnapshot();
         Collider2D? best = null;
         float bestZ = float.PositiveInfinity;
-        for (int i = 0; i < proxyCount; i++)
+        for (int i = snapshot.FirstReaching(point.X); i < snapshot.Count; i++)
         {
-            ref Proxy p = ref proxies[i];
+            ref ColliderProxy p = ref snapshot[i];
             if (p.Bounds.MinX > point.X)
                 break;
-            if (!p.Bounds.Contains(point) || (p.Circle && Vector2.DistanceSquared(point, p.CircleCentre) > p.CircleRadius * p.CircleRadius))
-                continue;
-            if (!Live(p.Collider))
-                continue;
-            if (p.Z < bestZ)
-            {
-                bestZ = p.Z;
-                best = p.Collider;
-            }
+            if (!p.Wide)
+                ConsiderPoint(ref p, point, ref bestZ, ref best);
         }
+        for (int k = 0; k < snapshot.WideCount; k++)
+            ConsiderPoint(ref snapshot.WideAt(k), point, ref bestZ, ref best);
         return best;
     }
 
-    internal int ShownColliderCount => proxyCount;
+    internal int ShownColliderCount => snapshot.Count;
 
     internal void Register(Collider2D c) => colliders.Add(c);
     internal void Register(Rigidbody2D b) => bodies.Add(b);
@@ -113,35 +103,8 @@ public sealed class PhysicsWorld
     internal void SyncProxies()
     {
         Compact();
-        proxyCount = 0;
-        for (int i = 0; i < colliders.Count; i++)
-        {
-            Collider2D c = colliders[i];
-            GameObject o = c.gameObject;
-            if (!c.enabled || !o.activeInHierarchy || o.RemovalQueued || c.IsRemoved)
-                continue;
-            if (proxyCount == proxies.Length)
-                Array.Resize(ref proxies, proxies.Length * 2);
-            ref Proxy p = ref proxies[proxyCount++];
-            p.Collider = c;
-            p.Layer = o.layer;
-            p.RootId = Root(o).CreationOrder;
-            p.Z = o.transform.position.Z;
-            if (c is CircleCollider2D circle)
-            {
-                p.Circle = true;
-                p.CircleRadius = circle.WorldRadius(out p.CircleCentre);
-                p.Bounds = new Bounds2D(p.CircleCentre.X - p.CircleRadius, p.CircleCentre.Y - p.CircleRadius,
-                                        p.CircleCentre.X + p.CircleRadius, p.CircleCentre.Y + p.CircleRadius);
-            }
-            else
-            {
-                p.Circle = false;
-                p.Bounds = c.GetBounds();
-            }
-        }
-        SortProxies();
-        proxyFrame = engine.Time.frameCount;
+        snapshot.Take(colliders);
+        snapshotFrame = engine.Time.frameCount;
     }
 
     /// <summary>Moves bodies, finds the pairs that began overlapping and raises their hooks.</summary>
@@ -165,9 +128,34 @@ public sealed class PhysicsWorld
         currentPairs.Clear();
         previousPairs.Clear();
         begins.Clear();
-        proxyCount = 0;
-        proxyFrame = -1;
-        Array.Clear(proxies);
+        snapshot.Clear();
+        snapshotFrame = -1;
+    }
+
+    /// <summary>Whether a collider takes part: enabled, on a shown object, not removed or about to be.</summary>
+    internal static bool Live(Collider2D c) =>
+        !c.IsRemoved && c.enabled && c.gameObject.activeInHierarchy && !c.gameObject.RemovalQueued;
+
+    private static void Consider(ref ColliderProxy p, Vector2 origin, Vector2 dir, float distance, int layerMask,
+                                 ref float best, ref Collider2D? hit)
+    {
+        if ((layerMask & (1 << p.Layer)) == 0)
+            return;
+        float t = p.RayDistance(origin, dir);
+        if (t >= 0f && t <= distance && t < best && Live(p.Collider))
+        {
+            best = t;
+            hit = p.Collider;
+        }
+    }
+
+    private static void ConsiderPoint(ref ColliderProxy p, Vector2 point, ref float bestZ, ref Collider2D? best)
+    {
+        if (p.Z < bestZ && p.Contains(point) && Live(p.Collider))
+        {
+            bestZ = p.Z;
+            best = p.Collider;
+        }
     }
 
     private void FindBegins()
@@ -175,19 +163,24 @@ public sealed class PhysicsWorld
         (previousPairs, currentPairs) = (currentPairs, previousPairs);
         currentPairs.Clear();
         begins.Clear();
-        for (int i = 0; i < proxyCount; i++)
+        ColliderProxy[] items = snapshot.Items;
+        int count = snapshot.Count;
+        for (int i = 0; i < count; i++)
         {
-            ref Proxy a = ref proxies[i];
-            for (int j = i + 1; j < proxyCount; j++)
+            ref ColliderProxy a = ref items[i];
+            float maxX = a.Bounds.MaxX, minY = a.Bounds.MinY, maxY = a.Bounds.MaxY;
+            int root = a.RootId, mask = layerMasks[a.Layer];
+            for (int j = i + 1; j < count; j++)
             {
-                ref Proxy b = ref proxies[j];
-                if (b.Bounds.MinX > a.Bounds.MaxX)
+                ref ColliderProxy b = ref items[j];
+                if (b.Bounds.MinX > maxX)
                     break;
-                if (a.Bounds.MinY > b.Bounds.MaxY || b.Bounds.MinY > a.Bounds.MaxY || a.RootId == b.RootId)
+                // One branch, not three: the y test fails at random, so short-circuit branches mispredict.
+                if ((minY > b.Bounds.MaxY) | (b.Bounds.MinY > maxY) | (root == b.RootId))
                     continue;
-                if ((layerMasks[a.Layer] & (1 << b.Layer)) == 0 || !ShapesOverlap(in a, in b))
+                if ((mask & (1 << b.Layer)) == 0 || !a.ShapeOverlaps(in b))
                     continue;
-                long key = PairKey(a.Collider.Id, b.Collider.Id);
+                long key = PairKey(a.Id, b.Id);
                 currentPairs.Add(key);
                 if (!previousPairs.Contains(key))
                     begins.Add((a.Collider, b.Collider));
@@ -227,60 +220,12 @@ public sealed class PhysicsWorld
         }
     }
 
-    private static bool Live(Collider2D c) =>
-        !c.IsRemoved && c.enabled && c.gameObject.activeInHierarchy && !c.gameObject.RemovalQueued;
-
-    private static bool ShapesOverlap(in Proxy a, in Proxy b)
-    {
-        if (a.Circle && b.Circle)
-        {
-            float r = a.CircleRadius + b.CircleRadius;
-            return Vector2.DistanceSquared(a.CircleCentre, b.CircleCentre) <= r * r;
-        }
-        if (a.Circle)
-            return CircleTouchesBox(a.CircleCentre, a.CircleRadius, b.Bounds);
-        if (b.Circle)
-            return CircleTouchesBox(b.CircleCentre, b.CircleRadius, a.Bounds);
-        return true; // upright boxes: the bounds test was exact
-    }
-
-    private static bool CircleTouchesBox(Vector2 c, float r, in Bounds2D box)
-    {
-        float dx = c.X - Math.Clamp(c.X, box.MinX, box.MaxX);
-        float dy = c.Y - Math.Clamp(c.Y, box.MinY, box.MaxY);
-        return dx * dx + dy * dy <= r * r;
-    }
-
     private static long PairKey(int x, int y) => x < y ? ((long)x << 32) | (uint)y : ((long)y << 32) | (uint)x;
-
-    private static GameObject Root(GameObject o)
-    {
-        Transform t = o.transform;
-        while (t.parent is not null)
-            t = t.parent;
-        return t.gameObject;
-    }
 
     private void EnsureFreshSnapshot()
     {
-        if (!engine.Time.InFixedStep && proxyFrame != engine.Time.frameCount)
+        if (!engine.Time.InFixedStep && snapshotFrame != engine.Time.frameCount)
             SyncProxies();
-    }
-
-    /// <summary>Insertion sort: the order barely changes between steps, so this is close to linear.</summary>
-    private void SortProxies()
-    {
-        for (int i = 1; i < proxyCount; i++)
-        {
-            Proxy item = proxies[i];
-            int j = i - 1;
-            while (j >= 0 && proxies[j].Bounds.MinX > item.Bounds.MinX)
-            {
-                proxies[j + 1] = proxies[j];
-                j--;
-            }
-            proxies[j + 1] = item;
-        }
     }
 
     private void Compact()
@@ -290,17 +235,5 @@ public sealed class PhysicsWorld
         colliders.RemoveAll(static c => c.IsRemoved);
         bodies.RemoveAll(static b => b.IsRemoved);
         needsCompaction = false;
-    }
-
-    private struct Proxy
-    {
-        public Collider2D Collider;
-        public Bounds2D Bounds;
-        public bool Circle;
-        public Vector2 CircleCentre;
-        public float CircleRadius;
-        public int Layer;
-        public int RootId;
-        public float Z;
     }
 }

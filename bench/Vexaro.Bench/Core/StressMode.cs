@@ -1,0 +1,55 @@
+using System.Diagnostics;
+using System.Globalization;
+using Vexaro.Platform.Loop;
+
+namespace Vexaro.Bench.Core;
+
+/// <summary>
+/// The quick check for CI: runs the synthetic scene for N frames (default 20,000) after a warm-up and
+/// prints frames per second, microseconds per frame and bytes allocated per frame on this thread.
+/// </summary>
+public static class StressMode
+{
+    public const int DefaultFrames = 20_000;
+
+    /// <summary>
+    /// Long enough for the runtime to have recompiled the hot paths with full optimisation: the first
+    /// thousands of frames run partly on quickly-jitted code and would measure the jit, not the engine.
+    /// </summary>
+    private static readonly TimeSpan WarmUpTime = TimeSpan.FromSeconds(2);
+
+    public static int Run(string[] args)
+    {
+        int frames = DefaultFrames;
+        if (args.Length > 0 && (!int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out frames) || frames < 1))
+        {
+            Console.Error.WriteLine($"stress: the frame count must be a positive whole number, not \"{args[0]}\"");
+            return 2;
+        }
+
+        using Engine engine = SyntheticScene.Create();
+        WarmUp(engine);
+        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        int collectionsBefore = GC.CollectionCount(0);
+        var clock = Stopwatch.StartNew();
+        for (int i = 0; i < frames; i++)
+            engine.Frame(SyntheticScene.FrameTime);
+        clock.Stop();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+
+        double seconds = clock.Elapsed.TotalSeconds;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"stress: {frames} frames of the synthetic scene ({SyntheticScene.Drifters} hooked objects, {SyntheticScene.Triggers} moving triggers, 100 rays per fixed step)"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"stress: {frames / seconds:F0} frames/s, {seconds * 1e6 / frames:F1} us/frame, {(double)bytes / frames:F1} bytes/frame, {GC.CollectionCount(0) - collectionsBefore} gen0 collections"));
+        return 0;
+    }
+
+    private static void WarmUp(Engine engine)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < WarmUpTime)
+            for (int i = 0; i < 1000; i++)
+                engine.Frame(SyntheticScene.FrameTime);
+    }
+}
