@@ -60,7 +60,7 @@ public sealed class LevelContentTests
             host.Run(1f);
             float jetY = host.FindJet().transform.position.Y;
             Assert.All(aircraft.Where(a => a.gameObject.activeSelf), a =>
-                Assert.InRange(a.transform.position.Y - jetY, 3f, 8.2f));
+                Assert.InRange(a.transform.position.Y - jetY, 3.3f, 6.3f)); // under the score panel
         }
         Assert.True(host.FindJet().transform.position.Y > 150f, $"jet at {host.FindJet().transform.position} state {host.FindJet().GetComponent<Vexaro.Game.gameplay.playerControlScript>()!.currentGameState}");
     }

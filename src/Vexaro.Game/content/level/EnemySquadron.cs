@@ -19,7 +19,6 @@ internal static class EnemySquadron
     public const int EnemyOrder = 15;
     public const int BulletOrder = 20;
     public const int ExplosionOrder = 40;
-    private const int PictureVariants = 4;
     private const float PropellerDegreesPerFrame = 24f;
 
     public static GameObject Build(LevelContext ctx, LevelPlan plan)
@@ -60,7 +59,7 @@ internal static class EnemySquadron
         aircraft.tag = "enemy";
         aircraft.layer = 0;
         var look = aircraft.AddComponent<SpriteRenderer>();
-        look.sprite = GameArt.Shared.EnemyJet(a.Variant % PictureVariants);
+        look.sprite = GameArt.Shared.EnemyJet(a.Variant % GameArt.EnemyVariants);
         look.sortingOrder = EnemyOrder;
         var box = aircraft.AddComponent<BoxCollider2D>();
         box.size = new Vector2(1.1f, 1.0f);
@@ -73,7 +72,8 @@ internal static class EnemySquadron
         fly.Explosionprefab = explosion;
         fly.ExplosionPoint = aircraft;
 
-        // The nose propeller; the two spinners take turns by level, both about the view's axis.
+        // The nose propeller. The two spinners take turns by level: one turns the blade in the plane
+        // of the view, the other about the flight axis, so that the blade is seen edge-on from above.
         GameObject propeller = aircraft.AddChild("Propeller", new Vector3(0f, -0.6f, 0f));
         var blade = propeller.AddComponent<SpriteRenderer>();
         blade.sprite = GameArt.Shared.Propeller;
@@ -86,7 +86,7 @@ internal static class EnemySquadron
         {
             var spin = propeller.AddComponent<Rotate_propeller_new>();
             spin.speed_Rot = PropellerDegreesPerFrame;
-            spin.z = true;
+            spin.y = true;
         }
         return aircraft;
     }

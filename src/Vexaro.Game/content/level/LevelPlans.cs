@@ -4,13 +4,13 @@ using Vexaro.Platform.Rendering;
 namespace Vexaro.Game.Content.Level;
 
 /// <summary>
-/// The fourteen levels' aircraft and skies. Loops keep to 3.5 to 7.8 above the jet, within the spawn
-/// band of ±2.6 across, so the aircraft are targets to chase, not walls. The rows of tiles that climb
-/// past every two seconds hide a high aircraft far longer than a low one, so levels 1 to 6, which
-/// carry a kill goal (3, 5, 7, 7, 6, 6 kills of 50 hits each), fly two to four aircraft on low,
-/// crossing loops: a pilot who keeps under them with the single-shot F-16 meets a goal in well under
-/// a minute and a half, a real player in one to three minutes. Later levels fly higher, faster and
-/// shoot more.
+/// The fourteen levels' aircraft and skies. Loops keep to 3.5 to 6.2 above the jet (the view reaches
+/// 8.9 above it, and its top holds the score panel), within the spawn band of ±2.6 across, so the
+/// aircraft are targets to chase, not walls. The rows of tiles that climb past every two seconds hide
+/// a high aircraft far longer than a low one, so levels 1 to 6, which carry a kill goal (3, 5, 7, 7,
+/// 6, 6 kills of 50 hits each), fly two to four aircraft on low, crossing loops: a pilot who keeps
+/// under them with the single-shot F-16 meets a goal in well under a minute and a half, a real player
+/// in one to three minutes. Later levels fly more aircraft, faster, and shoot more.
 /// </summary>
 internal static class LevelPlans
 {
@@ -21,7 +21,7 @@ internal static class LevelPlans
             new[] { new AircraftPlan(0, 1.2f, 0, 0, 0f), new AircraftPlan(1, 1.5f, 1, 1, 0f) },
             5.5f, 4, Tint("#ffffffd0")),
         2 => new LevelPlan(
-            new[] { Ring(0f, 4.9f, 2.2f, 1.2f, 8), Sweep(6.9f), Sweep(3.7f) },
+            new[] { Ring(0f, 4.9f, 2.2f, 1.2f, 8), Sweep(6.1f), Sweep(3.7f) },
             new[]
             {
                 new AircraftPlan(0, 1.8f, 0, 0, 0f), new AircraftPlan(0, 1.8f, 0, 4, 0f),
@@ -29,7 +29,7 @@ internal static class LevelPlans
             },
             5.5f, 5, Tint("#fff3e0d0")),
         3 => new LevelPlan(
-            new[] { Diamond(0f, 5.0f, 2.3f, 1.5f), Zigzag(4.4f, 0.6f) },
+            new[] { Diamond(0f, 4.9f, 2.3f, 1.3f), Zigzag(4.4f, 0.6f) },
             new[]
             {
                 new AircraftPlan(1, 2.0f, 0, 0, 2.4f), new AircraftPlan(1, 2.0f, 0, 2, 0f),
@@ -45,15 +45,15 @@ internal static class LevelPlans
             },
             6f, 5, Tint("#fce4ecd0")),
         5 => new LevelPlan(
-            new[] { Ring(0f, 5.0f, 2.3f, 1.4f, 10), Reverse(Ring(0f, 4.6f, 1.6f, 1.0f, 8)) },
+            new[] { Ring(0f, 4.7f, 2.3f, 1.1f, 10), Reverse(Ring(0f, 4.5f, 1.6f, 0.9f, 8)) },
             new[]
             {
-                new AircraftPlan(3, 2.4f, 0, 0, 2.0f), new AircraftPlan(3, 2.4f, 0, 5, 2.0f),
-                new AircraftPlan(1, 2.0f, 1, 0, 2.0f), new AircraftPlan(1, 2.0f, 1, 4, 0f),
+                new AircraftPlan(3, 2.1f, 0, 0, 2.0f), new AircraftPlan(3, 2.1f, 0, 5, 2.0f),
+                new AircraftPlan(1, 1.8f, 1, 0, 2.0f), new AircraftPlan(1, 1.8f, 1, 4, 0f),
             },
             6.5f, 4, Tint("#ede7f6d0")),
         6 => new LevelPlan(
-            new[] { Ring(0f, 5.3f, 2.3f, 1.2f, 10), Reverse(Zigzag(4.0f, 0.4f)) },
+            new[] { Ring(0f, 5.0f, 2.3f, 1.1f, 10), Reverse(Zigzag(4.0f, 0.4f)) },
             new[]
             {
                 new AircraftPlan(0, 2.4f, 0, 0, 1.8f), new AircraftPlan(0, 2.4f, 0, 5, 0f),
@@ -61,7 +61,7 @@ internal static class LevelPlans
             },
             6.5f, 5, Tint("#fff8e1d0")),
         7 => new LevelPlan(
-            new[] { Diamond(0f, 5.8f, 2.4f, 2.0f), Sweep(4.0f) },
+            new[] { Diamond(0f, 4.9f, 2.4f, 1.3f), Sweep(4.0f) },
             new[]
             {
                 new AircraftPlan(1, 2.6f, 0, 0, 1.8f), new AircraftPlan(1, 2.6f, 0, 2, 1.8f),
@@ -69,7 +69,7 @@ internal static class LevelPlans
             },
             7f, 4, Tint("#e0f7fad0")),
         8 => new LevelPlan(
-            new[] { Box(-2.4f, 4.0f, 2.4f, 7.6f), Reverse(Box(-1.2f, 4.8f, 1.2f, 6.8f)) },
+            new[] { Box(-2.4f, 3.6f, 2.4f, 6.2f), Reverse(Box(-1.2f, 4.2f, 1.2f, 5.6f)) },
             new[]
             {
                 new AircraftPlan(0, 2.6f, 0, 0, 1.7f), new AircraftPlan(0, 2.6f, 0, 2, 1.7f),
@@ -77,7 +77,7 @@ internal static class LevelPlans
             },
             7f, 5, Tint("#f3e5f5d0")),
         9 => new LevelPlan(
-            new[] { Ring(0f, 5.8f, 2.4f, 1.8f, 12), Zigzag(7.6f, 0.4f) },
+            new[] { Ring(0f, 4.9f, 2.4f, 1.3f, 12) },
             new[]
             {
                 new AircraftPlan(3, 2.8f, 0, 0, 1.6f), new AircraftPlan(3, 2.8f, 0, 4, 0f),
@@ -85,7 +85,7 @@ internal static class LevelPlans
             },
             7.5f, 6, Tint("#ffebeed0")),
         10 => new LevelPlan(
-            new[] { Reverse(Diamond(0f, 5.6f, 2.4f, 2.1f)), Ring(0f, 5.6f, 1.0f, 0.8f, 6), Sweep(7.8f) },
+            new[] { Reverse(Diamond(0f, 4.9f, 2.4f, 1.3f)), Ring(0f, 4.9f, 1.0f, 0.7f, 6), Sweep(6.1f) },
             new[]
             {
                 new AircraftPlan(1, 2.8f, 0, 0, 1.6f), new AircraftPlan(1, 2.8f, 0, 2, 1.6f),
@@ -94,7 +94,7 @@ internal static class LevelPlans
             },
             7.5f, 5, Tint("#e8f5e9d0")),
         11 => new LevelPlan(
-            new[] { Zigzag(6.2f, 1.4f), Reverse(Ring(0f, 5.4f, 2.2f, 1.5f, 10)) },
+            new[] { Zigzag(6.1f, 1.3f), Reverse(Ring(0f, 4.8f, 2.2f, 1.2f, 10)) },
             new[]
             {
                 new AircraftPlan(2, 3.0f, 0, 0, 1.5f), new AircraftPlan(0, 2.6f, 1, 0, 1.5f),
@@ -102,7 +102,7 @@ internal static class LevelPlans
             },
             8f, 4, Tint("#fff3e0c0")),
         12 => new LevelPlan(
-            new[] { Box(-2.5f, 3.6f, 2.5f, 7.8f), Diamond(0f, 5.7f, 1.4f, 1.3f) },
+            new[] { Box(-2.5f, 3.5f, 2.5f, 6.2f), Diamond(0f, 4.85f, 1.4f, 0.9f) },
             new[]
             {
                 new AircraftPlan(3, 3.0f, 0, 0, 1.4f), new AircraftPlan(3, 3.0f, 0, 1, 0f),
@@ -111,7 +111,7 @@ internal static class LevelPlans
             },
             8f, 6, Tint("#e1f5fed0")),
         13 => new LevelPlan(
-            new[] { Ring(0f, 5.8f, 2.4f, 1.9f, 12), Reverse(Ring(0f, 5.8f, 1.4f, 1.0f, 8)) },
+            new[] { Ring(0f, 4.9f, 2.4f, 1.3f, 12), Reverse(Ring(0f, 4.9f, 1.4f, 0.8f, 8)) },
             new[]
             {
                 new AircraftPlan(0, 3.2f, 0, 0, 1.3f), new AircraftPlan(0, 3.2f, 0, 6, 1.3f),
@@ -119,7 +119,7 @@ internal static class LevelPlans
             },
             8.5f, 5, Tint("#fbe9e7d0")),
         _ => new LevelPlan(
-            new[] { Zigzag(7.0f, 1.0f), Reverse(Zigzag(4.8f, 0.8f)), Diamond(0f, 5.9f, 2.4f, 1.9f) },
+            new[] { Zigzag(6.1f, 0.9f), Reverse(Zigzag(4.6f, 0.8f)), Diamond(0f, 4.9f, 2.4f, 1.3f) },
             new[]
             {
                 new AircraftPlan(1, 3.2f, 0, 0, 1.2f), new AircraftPlan(3, 3.2f, 1, 0, 1.2f),

@@ -10,7 +10,6 @@ namespace Vexaro.Game.Content.Level;
 internal static class SkyScenery
 {
     public const int CloudOrder = -50;
-    private const int CloudVariants = 3;
 
     public static void Build(LevelContext ctx, LevelPlan plan)
     {
@@ -22,7 +21,7 @@ internal static class SkyScenery
             float height = 1.6f + 7f * i / plan.Clouds;
             cloud.transform.position = new Vector3(random.Range(-4.4f, 4.4f), jetY + height, 0f);
             var look = cloud.AddComponent<SpriteRenderer>();
-            look.sprite = GameArt.Shared.Cloud((i + ctx.Level) % CloudVariants);
+            look.sprite = GameArt.Shared.Cloud((i + ctx.Level) % GameArt.CloudVariants);
             look.sortingOrder = CloudOrder;
             look.color = plan.CloudTint;
             cloud.AddComponent<CloudMovement>();

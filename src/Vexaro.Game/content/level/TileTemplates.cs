@@ -156,5 +156,5 @@ internal static class TileTemplates
     }
 
     /// <summary>Each level shifts the colours along the row, so neighbouring levels look apart.</summary>
-    private static int StyleOf(int level, int column) => (column + level) % 5;
+    private static int StyleOf(int level, int column) => (column + level) % GameArt.TileStyles;
 }
