@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vexaro.Game.level;
 using Vexaro.Game.Tests.Support;
 using Vexaro.Game.weapons;
@@ -63,6 +64,22 @@ public sealed class LevelContentTests
                 Assert.InRange(a.transform.position.Y - jetY, 3.3f, 6.3f)); // under the score panel
         }
         Assert.True(host.FindJet().transform.position.Y > 150f, $"jet at {host.FindJet().transform.position} state {host.FindJet().GetComponent<Vexaro.Game.gameplay.playerControlScript>()!.currentGameState}");
+    }
+
+    [Theory]
+    [InlineData(1)] // the older spinner, on its laid-over hub
+    [InlineData(2)] // the newer spinner, about its own y axis
+    public void Nose_propellers_turn_about_the_flight_axis_whichever_spinner_drives_them(int level)
+    {
+        using var host = GameHost.Real($"level_{level}");
+        Transform blade = host.Engine.Objects.FindByName("Propeller")!.transform;
+        Vector3 before = blade.right;
+
+        host.Step(2);
+
+        Arena.Near(new Vector3(0f, 1f, 0f), blade.up, 1e-3f);
+        Arena.Near(0f, blade.right.Y, 1e-3f);
+        Assert.True(Vector3.Distance(before, blade.right) > 0.1f);
     }
 
     /// <summary>

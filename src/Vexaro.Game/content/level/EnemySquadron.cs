@@ -58,9 +58,9 @@ internal static class EnemySquadron
         GameObject aircraft = squadron.AddChild($"Enemy{k}", loop[start].transform.localPosition);
         aircraft.tag = "enemy";
         aircraft.layer = 0;
-        var look = aircraft.AddComponent<SpriteRenderer>();
-        look.sprite = GameArt.Shared.EnemyJet(a.Variant % GameArt.EnemyVariants);
-        look.sortingOrder = EnemyOrder;
+        var body = aircraft.AddComponent<SpriteRenderer>();
+        body.sprite = GameArt.Shared.EnemyJet(a.Variant % GameArt.EnemyVariants);
+        body.sortingOrder = EnemyOrder;
         var box = aircraft.AddComponent<BoxCollider2D>();
         box.size = new Vector2(1.1f, 1.0f);
         box.isTrigger = true;
@@ -72,22 +72,30 @@ internal static class EnemySquadron
         fly.Explosionprefab = explosion;
         fly.ExplosionPoint = aircraft;
 
-        // The nose propeller. The two spinners take turns by level: one turns the blade in the plane
-        // of the view, the other about the flight axis, so that the blade is seen edge-on from above.
-        GameObject propeller = aircraft.AddChild("Propeller", new Vector3(0f, -0.6f, 0f));
-        var blade = propeller.AddComponent<SpriteRenderer>();
-        blade.sprite = GameArt.Shared.Propeller;
-        blade.sortingOrder = EnemyOrder + 1;
+        // The nose propeller turns about the flight axis, so from above its blade is seen edge-on and
+        // sweeps in and out of view. The newer spinner turns its blade about its own y axis; the older
+        // one turns only about its own z axis, so it sits on a hub laid over by a quarter turn (its z
+        // axis along the flight), under which the blade is stood back up. The two take turns by level.
+        var noseAt = new Vector3(0f, -0.6f, 0f);
+        GameObject blade;
         if (level % 2 == 1)
         {
-            propeller.AddComponent<RotateProperller>().speed = PropellerDegreesPerFrame;
+            GameObject hub = aircraft.AddChild("PropellerHub", noseAt);
+            hub.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
+            hub.AddComponent<RotateProperller>().speed = PropellerDegreesPerFrame;
+            blade = hub.AddChild("Propeller");
+            blade.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
         }
         else
         {
-            var spin = propeller.AddComponent<Rotate_propeller_new>();
+            blade = aircraft.AddChild("Propeller", noseAt);
+            var spin = blade.AddComponent<Rotate_propeller_new>();
             spin.speed_Rot = PropellerDegreesPerFrame;
             spin.y = true;
         }
+        var look = blade.AddComponent<SpriteRenderer>();
+        look.sprite = GameArt.Shared.Propeller;
+        look.sortingOrder = EnemyOrder + 1;
         return aircraft;
     }
 
