@@ -29,19 +29,18 @@ public static class StressMode
 
         using Engine engine = SyntheticScene.Create();
         WarmUp(engine);
-        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         int collectionsBefore = GC.CollectionCount(0);
-        var clock = Stopwatch.StartNew();
+        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        long started = Stopwatch.GetTimestamp();
         for (int i = 0; i < frames; i++)
             engine.Frame(SyntheticScene.FrameTime);
-        clock.Stop();
+        double seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
 
-        double seconds = clock.Elapsed.TotalSeconds;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"stress: {frames} frames of the synthetic scene ({SyntheticScene.Drifters} hooked objects, {SyntheticScene.Triggers} moving triggers, 100 rays per fixed step)"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"stress: {frames / seconds:F0} frames/s, {seconds * 1e6 / frames:F1} us/frame, {(double)bytes / frames:F1} bytes/frame, {GC.CollectionCount(0) - collectionsBefore} gen0 collections"));
+            $"stress: {frames / seconds:F0} frames/s, {seconds * 1e6 / frames:F1} us/frame, {(double)bytes / frames:F1} bytes/frame ({bytes} bytes in all), {GC.CollectionCount(0) - collectionsBefore} gen0 collections"));
         return 0;
     }
 
