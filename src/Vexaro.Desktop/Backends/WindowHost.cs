@@ -37,7 +37,7 @@ public static class WindowHost
         var device = new DesktopDeviceServices(Raylib.GetTime, text => Raylib.SetClipboardText(text));
         var urls = new LateBoundUrlLauncher();
         var screenshots = new RaylibScreenshotTaker();
-        var comforts = new DesktopComforts(options);
+        var comforts = new DesktopComforts(options, WindowSetup.MinWidth, WindowSetup.MinHeight);
         FrameRenderer? renderer = null;
         try
         {

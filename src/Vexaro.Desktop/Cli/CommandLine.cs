@@ -29,6 +29,7 @@ public sealed class CommandLine
     private readonly Option<string> ads = Value("--ads", "house|offline", "Advert network: our house adverts, or none as without network [default: house].");
     private readonly Option<bool> mute = Flag("--mute", "No sound.");
     private readonly Option<string> size = Value("--size", "WxH", "Window size in pixels [default: 540x960].");
+    private readonly Option<bool> fullscreen = Flag("--fullscreen", "Start fullscreen (F11 or Alt+Enter toggles it).");
     private readonly Option<string> benchRender = Value("--bench-render", "N",
         "Draw N world sprites through the game's renderer and with bare raylib calls for --frames frames [default: 300]; print both frame times and their ratio.");
     private readonly Option<bool> soundCheck = Flag("--sound-check", "Play the fire and coin sounds through the audio device for a second; say whether they played.");
@@ -43,7 +44,7 @@ public sealed class CommandLine
         foreach (Option option in new Option[]
                  {
                      scene, dataDir, headless, frames, seconds, fps, seed, script, autoplay,
-                     screenshot, dump, ads, mute, size, benchRender, soundCheck, version, help,
+                     screenshot, dump, ads, mute, size, fullscreen, benchRender, soundCheck, version, help,
                  })
             root.Options.Add(option);
         Usage = RenderUsage();
@@ -68,6 +69,7 @@ public sealed class CommandLine
             Autoplay = result.GetValue(autoplay),
             Mute = result.GetValue(mute),
             SoundCheck = result.GetValue(soundCheck),
+            Fullscreen = result.GetValue(fullscreen),
         };
         string? error = null;
         options = Read(result, scene, options, ref error, (o, v) => (o with { Scene = v }, OptionValues.Scene(v, sceneNames)));

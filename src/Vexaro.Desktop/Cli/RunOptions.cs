@@ -59,6 +59,9 @@ public sealed record RunOptions
     /// <summary>Window height in pixels.</summary>
     public int Height { get; init; } = DefaultHeight;
 
+    /// <summary>Windowed runs: start fullscreen (F11 or Alt+Enter leaves it).</summary>
+    public bool Fullscreen { get; init; }
+
     /// <summary>
     /// Window only: instead of the game, draw this many world sprites through the game's renderer
     /// and with bare raylib calls for <see cref="Frames"/> frames (default <see cref="DefaultBenchFrames"/>)

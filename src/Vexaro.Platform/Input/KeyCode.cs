@@ -1,6 +1,10 @@
 namespace Vexaro.Platform.Input;
 
-/// <summary>The keys the game and its desktop comforts read. Escape is the phone's back key.</summary>
+/// <summary>
+/// The keys the game and its desktop comforts read. Escape is the phone's back key. The Pad
+/// members are a gamepad's buttons (A the bottom face button, B the right one, Start, and the
+/// d-pad's sides), fed by the desktop's gamepad reader like keys.
+/// </summary>
 public enum KeyCode
 {
     Escape,
@@ -11,4 +15,9 @@ public enum KeyCode
     A,
     D,
     F11,
+    PadA,
+    PadB,
+    PadStart,
+    PadLeft,
+    PadRight,
 }

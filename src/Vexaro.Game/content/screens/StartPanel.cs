@@ -54,6 +54,7 @@ internal static class StartPanel
 
         ui.Button(p, nameof(GameGUIController.showExitPannel), "QUIT", UiPlace.Top(0f, 1160f, 260f, 86f), UiPalette.Danger,
                   c.showExitPannel);
+        ControlsHint.Build(ui, p);
     }
 
     /// <summary>A caption over a value text named after its controller field.</summary>

@@ -1,0 +1,93 @@
+using Raylib_cs;
+using Vexaro.Desktop.Cli;
+using Vexaro.Desktop.Hosting;
+using Vexaro.Platform.Input;
+using Vexaro.Platform.Loop;
+using Vexaro.Platform.Rendering;
+using Vexaro.Platform.Services.Device;
+
+namespace Vexaro.Desktop.Comforts;
+
+/// <summary>
+/// What the window adds for a desktop player, plugged into the window host in two places: the
+/// device services (a gamepad rumbles with the view's shake) and the frame driver (before each
+/// frame: the gamepads, fullscreen keys and the keys and pad as a finger; after it: the window's
+/// remembered place). The window itself is restored to its remembered place when the driver is
+/// made, once the store is open.
+/// </summary>
+public sealed class DesktopComforts : IFrameDriver
+{
+    private readonly RunOptions options;
+    private readonly int minWidth;
+    private readonly int minHeight;
+    private readonly GamepadReader pads = new();
+    private readonly ComfortControls controls = new();
+    private IFrameDriver? inner;
+    private WindowMemory? window;
+
+    /// <param name="minWidth">The window's least width, as it was opened with.</param>
+    /// <param name="minHeight">The window's least height.</param>
+    public DesktopComforts(RunOptions options, int minWidth, int minHeight)
+    {
+        this.options = options;
+        this.minWidth = minWidth;
+        this.minHeight = minHeight;
+    }
+
+    public int ExitCode => inner?.ExitCode ?? 0;
+
+    /// <summary>The device services to hand to the engine: <paramref name="window"/>'s, with the rumble.</summary>
+    public IDeviceServices Device(IDeviceServices windowDevice) =>
+        new GamepadRumble(windowDevice, () => pads.ConnectedMask,
+                          options.DumpToStdout ? TraceLogLevel.None : TraceLogLevel.Warning);
+
+    /// <summary>
+    /// Restores the window (size, place, fullscreen), sets its icon, and gives the driver the loop
+    /// runs: the comforts, then <paramref name="driver"/> (a script or the bot may overwrite input).
+    /// </summary>
+    public IFrameDriver Drive(Engine engine, IFrameDriver? driver)
+    {
+        inner = driver;
+        SetIcon();
+        bool sizeGiven = options.Width != RunOptions.DefaultWidth || options.Height != RunOptions.DefaultHeight;
+        window = new WindowMemory(engine.Store, minWidth, minHeight);
+        window.Restore(sizeGiven, options.Fullscreen);
+        return this;
+    }
+
+    public bool BeforeFrame(Engine engine)
+    {
+        pads.Poll(engine.Input);
+        bool altEnter = engine.Input.GetKeyDown(KeyCode.Return)
+                        && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt));
+        if (altEnter || engine.Input.GetKeyDown(KeyCode.F11))
+            window?.Toggle();
+        controls.IgnoreConfirmThisFrame = altEnter;
+        controls.BeforeFrame(engine);
+        return inner?.BeforeFrame(engine) ?? true;
+    }
+
+    public void AfterFrame(Engine engine)
+    {
+        controls.AfterFrame(engine);
+        inner?.AfterFrame(engine);
+        window?.Track();
+    }
+
+    private static unsafe void SetIcon()
+    {
+        PixelImage icon = JetIcon.Render(64);
+        fixed (byte* data = icon.Rgba)
+        {
+            var image = new Image
+            {
+                Data = data,
+                Width = icon.Width,
+                Height = icon.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            Raylib.SetWindowIcon(image);
+        }
+    }
+}
