@@ -134,6 +134,4 @@ internal static class RenderBenchmark
             Raylib.DrawTexturePro(s.Texture, source, s.Dest, origin, s.Rotation, Color.White);
         }
     }
-
-    private readonly record struct BareSprite(Texture2D Texture, Rectangle Dest, float Rotation);
 }

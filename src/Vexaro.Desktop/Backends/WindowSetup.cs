@@ -35,9 +35,6 @@ internal static class WindowSetup
     public static bool OpenAudio()
     {
         Raylib.InitAudioDevice();
-        if (Raylib.IsAudioDeviceReady())
-            return true;
-        Raylib.CloseAudioDevice();
-        return false;
+        return Raylib.IsAudioDeviceReady();
     }
 }
