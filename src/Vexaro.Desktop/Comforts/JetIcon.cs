@@ -5,12 +5,13 @@ namespace Vexaro.Desktop.Comforts;
 
 /// <summary>
 /// The program's icon, made from the game's own art: the first jet, nose up, on a rounded square
-/// of evening sky. The window shows it in the task bar; the Linux package ships it as a PNG.
+/// shaded from the title's gold to orange. The window shows it in the task bar; the Linux package
+/// ships it as a PNG (scripts/render-icon.cs writes it).
 /// </summary>
 public static class JetIcon
 {
-    private static readonly Color SkyTop = Color.FromHex("#1e88e5");
-    private static readonly Color SkyBottom = Color.FromHex("#0d1b3d");
+    private static readonly Color Top = Color.FromHex("#ffd54f");
+    private static readonly Color Bottom = Color.FromHex("#f4511e");
 
     /// <summary>A square RGBA picture (straight alpha) of <paramref name="size"/> pixels a side.</summary>
     public static PixelImage Render(int size, GameArt? art = null)
@@ -29,10 +30,10 @@ public static class JetIcon
                 if (cover <= 0f)
                     continue;
                 float t = (y + 0.5f) / size;
-                var sky = new Color(Lerp(SkyTop.r, SkyBottom.r, t), Lerp(SkyTop.g, SkyBottom.g, t), Lerp(SkyTop.b, SkyBottom.b, t), 1f);
+                var back = new Color(Lerp(Top.r, Bottom.r, t), Lerp(Top.g, Bottom.g, t), Lerp(Top.b, Bottom.b, t), 1f);
                 (float r, float g, float b, float a) = Sample(jet, (x + 0.5f - left) / scale - 0.5f, (y + 0.5f - top) / scale - 0.5f);
-                // The jet's straight colour over the sky, then the square's edge as coverage.
-                Put(icon, x, y, r + sky.r * (1f - a), g + sky.g * (1f - a), b + sky.b * (1f - a), cover);
+                // The jet's colour over the backdrop, then the square's edge as coverage.
+                Put(icon, x, y, r + back.r * (1f - a), g + back.g * (1f - a), b + back.b * (1f - a), cover);
             }
         }
         return icon;
