@@ -13,6 +13,8 @@ public static class Program
     {
         if (args.Length > 0 && args[0] == "stress")
             return StressMode.Run(args[1..]);
+        if (args.Length > 0 && Game.LevelMode.Handles(args[0]))
+            return Game.LevelMode.Run(args);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }
