@@ -22,6 +22,9 @@ internal static class LevelJet
     private const int JetOrder = 30;
     private const float JetWidth = 1.2f, JetHeight = 1.4f;
 
+    /// <summary>Children 2 to 5 of the jet, in order.</summary>
+    private static readonly string[] Parts = { "Flame", "Trail", "WingLightLeft", "WingLightRight" };
+
     public static void Build(LevelContext ctx)
     {
         GameArt art = GameArt.Shared;
@@ -39,13 +42,14 @@ internal static class LevelJet
         jet.AddComponent<tilesInstantiate>();
 
         // 0: the models, one per jet; the one stored as chosen is shown, and Play shows it again.
+        // Each model carries its own flame, trail and wing lights, so they come and go with it: the
+        // start panel hides every model and a lone flame must not hover over the map.
         GameObject models = jet.AddChild("Models");
         int chosen = Math.Clamp(ctx.Engine.Store.GetInt(StoreKeys.Plane, 0), 0, PlaneNames.Length - 1);
         var planes = new GameObject[PlaneNames.Length];
         for (int i = 0; i < planes.Length; i++)
         {
-            planes[i] = Picture(models, PlaneNames[i], art.Jet(i), Vector3.Zero, JetOrder, Color.white);
-            FitSize(planes[i], art.Jet(i), JetWidth, JetHeight);
+            planes[i] = Model(models, PlaneNames[i], art, art.Jet(i));
             planes[i].SetActive(i == chosen);
         }
         ctx.PlaneModels = planes;
@@ -55,17 +59,10 @@ internal static class LevelJet
         FitSize(wreck, art.JetWreck, JetWidth, JetHeight);
         wreck.SetActive(false);
 
-        // 2 to 5: what burns and blinks on a flying jet.
-        Picture(jet, "Flame", art.JetFlame, new Vector3(0f, -0.85f, 0f), JetOrder - 1, Color.white);
-        GameObject trail = Picture(jet, "Trail", art.JetFlame, new Vector3(0f, -1.35f, 0.01f), JetOrder - 2,
-                                   new Color(1f, 0.85f, 0.6f, 0.35f));
-        trail.transform.localScale = new Vector3(0.6f, 1.6f, 1f);
-        GameObject left = Picture(jet, "WingLightLeft", art.EnemyBullet, new Vector3(-0.55f, -0.2f, 0f), JetOrder + 1,
-                                  new Color(1f, 0.25f, 0.25f, 0.9f));
-        left.transform.localScale = new Vector3(0.45f, 0.45f, 1f);
-        GameObject right = Picture(jet, "WingLightRight", art.EnemyBullet, new Vector3(0.55f, -0.2f, 0f), JetOrder + 1,
-                                   new Color(0.3f, 1f, 0.45f, 0.9f));
-        right.transform.localScale = new Vector3(0.45f, 0.45f, 1f);
+        // 2 to 5: the places of what burns and blinks on a flying jet, hidden with the models at death;
+        // the pictures themselves ride on each model.
+        foreach (string part in Parts)
+            jet.AddChild(part);
 
         // The hit box: smaller than the picture, so a graze past a wing tip is forgiven.
         GameObject hitBox = jet.AddChild("PlayerChild");
@@ -76,6 +73,25 @@ internal static class LevelJet
 
         ctx.Jet = jet;
     }
+
+    /// <summary>A jet model fitted to the jet's size, with its flame, trail and wing lights.</summary>
+    private static GameObject Model(GameObject models, string name, GameArt art, Sprite sprite)
+    {
+        GameObject model = models.AddChild(name);
+        GameObject body = Picture(model, "Body", sprite, Vector3.Zero, JetOrder, Color.white);
+        FitSize(body, sprite, JetWidth, JetHeight);
+        Picture(model, Parts[0], art.JetFlame, new Vector3(0f, -0.85f, 0f), JetOrder - 1, Color.white);
+        GameObject trail = Picture(model, Parts[1], art.JetFlame, new Vector3(0f, -1.35f, 0.01f), JetOrder - 2,
+                                   new Color(1f, 0.85f, 0.6f, 0.35f));
+        trail.transform.localScale = new Vector3(0.6f, 1.6f, 1f);
+        Light(model, Parts[2], art, -0.55f, new Color(1f, 0.3f, 0.3f, 0.95f));
+        Light(model, Parts[3], art, 0.55f, new Color(0.35f, 1f, 0.5f, 0.95f));
+        return model;
+    }
+
+    /// <summary>A navigation light at a wing tip: the soft white dot of the art, tinted.</summary>
+    private static void Light(GameObject model, string name, GameArt art, float x, Color tint) =>
+        Picture(model, name, art.Light, new Vector3(x, -0.2f, 0f), JetOrder + 1, tint);
 
     private static GameObject Picture(GameObject parent, string name, Sprite sprite, Vector3 at, int order, Color tint)
     {

@@ -37,7 +37,7 @@ public static class LevelSelectionScene
 
         Transform canvas = ui.Canvas().transform;
         Transform p = ui.Group(canvas, "LevelPanel", UiPlace.Fill()).transform;
-        ui.Button(p, nameof(levelScript.backbtn), "BACK", UiPlace.Top(-250f, 70f, 180f, 84f), UiPalette.Neutral,
+        ui.Button(p, nameof(levelScript.backbtn), "back", "BACK", UiPlace.Top(-250f, 70f, 180f, 84f), UiPalette.Neutral,
                   screen.backbtn, UiPalette.BodySize);
         ui.Label(p, "Title", "MISSIONS", UiPlace.Top(0f, 170f, 600f, 80f), UiPalette.HeadingSize, bold: true);
 
@@ -49,9 +49,9 @@ public static class LevelSelectionScene
             if (level <= glows.Length)
             {
                 // Drawn before the button, so it shows as a gold rim around it.
-                glows[level - 1] = ui.Picture(grid, "glow" + Number(level), ui.Art.ButtonFace,
+                glows[level - 1] = ui.Rounded(grid, "glow" + Number(level),
                                               UiPlace.Centre(place.Offset.X, place.Offset.Y, ButtonSize + 22f, ButtonSize + 22f),
-                                              UiPalette.Gold, preserveAspect: false).gameObject;
+                                              UiPalette.Gold).gameObject;
                 glows[level - 1].SetActive(false);
             }
             string name = GameScenes.LevelName(level);
@@ -86,6 +86,7 @@ public static class LevelSelectionScene
     private static void BuildCrossPromotion(UiBuilder ui, Engine engine, Transform p)
     {
         var promo = engine.CreateObject(nameof(crosspromotion)).AddComponent<crosspromotion>();
+        ui.Panel(p, "PromoCard", UiPlace.Bottom(0f, 70f, 560f, 124f));
         ui.Label(p, "PromoCaption", "MORE GAMES", UiPlace.Bottom(-150f, 70f, 260f, 40f), UiPalette.SmallSize, UiPalette.Gold, bold: true);
         ui.IconButton(p, nameof(crosspromotion.promoLinkA), "promoA", UiPlace.Bottom(60f, 70f, 96f, 96f), UiPalette.Quiet,
                       promo.promoLinkA, iconScale: 0.8f);

@@ -40,10 +40,10 @@ public static class MainMenuScene
         ui.Button(p, nameof(menuScript.play_click), "PLAY", UiPlace.Top(0f, 500f, 440f, 132f), UiPalette.Primary,
                   menu.play_click, UiPalette.TitleSize - 8f);
 
-        menu.soundBtnOn = ui.IconButton(p, nameof(menuScript.clickmusicOn), "sound-off", RoundButton(0), UiPalette.Neutral,
+        menu.soundBtnOn = ui.IconButton(p, nameof(menuScript.clickmusicOn), "music-off", RoundButton(0), UiPalette.Neutral,
                                         menu.clickmusicOn).gameObject;
         menu.soundBtnOn.SetActive(false); // music plays until the player switches it off
-        menu.SoundBtnOff = ui.IconButton(p, nameof(menuScript.clickmusicOff), "sound-on", RoundButton(0), UiPalette.Neutral,
+        menu.SoundBtnOff = ui.IconButton(p, nameof(menuScript.clickmusicOff), "music-on", RoundButton(0), UiPalette.Neutral,
                                          menu.clickmusicOff).gameObject;
         ui.IconButton(p, nameof(menuScript.share_click), "share", RoundButton(1), UiPalette.Neutral, menu.share_click);
         ui.IconButton(p, nameof(menuScript.Rate_click), "rate", RoundButton(2), UiPalette.Neutral, menu.Rate_click);
@@ -51,7 +51,7 @@ public static class MainMenuScene
         string[] captions = { "MUSIC", "SHARE", "RATE", "MORE" };
         for (int i = 0; i < captions.Length; i++)
             ui.Label(p, captions[i] + "Caption", captions[i], UiPlace.Top(-240f + 160f * i, 795f, 150f, 36f),
-                     UiPalette.SmallSize, UiPalette.Muted);
+                     UiPalette.SmallSize, UiPalette.Text, bold: true);
 
         BuildPromoLinks(ui, p, menu);
 

@@ -28,6 +28,9 @@ public static class PlaneSelectionScene
     /// the top and the jet card at the bottom.</summary>
     public const float CameraY = 0.8f;
 
+    /// <summary>The arrows' faces: dark and see-through, so the jets behind them still show.</summary>
+    private static readonly Color ArrowFace = new(0.16f, 0.22f, 0.3f, 0.55f);
+
     /// <summary>Each jet starts below its place and rises into it as the screen opens.</summary>
     private static readonly Vector3 Entrance = new(0f, -1f, 0f);
 
@@ -55,7 +58,7 @@ public static class PlaneSelectionScene
         GameObject panel = ui.Group(canvas, "PlayerSelPanel", UiPlace.Fill());
         Transform p = panel.transform;
 
-        ui.Button(p, nameof(PlayerSelectionScript.goTomenu), "MENU", UiPlace.Top(-250f, 70f, 180f, 84f), UiPalette.Neutral,
+        ui.Button(p, nameof(PlayerSelectionScript.goTomenu), "menu", "MENU", UiPlace.Top(-250f, 70f, 180f, 84f), UiPalette.Neutral,
                   screen.goTomenu, UiPalette.BodySize);
         ui.Label(p, "Title", "HANGAR", UiPlace.Top(0f, 70f, 300f, 70f), UiPalette.HeadingSize, bold: true);
         Transform stats = ui.Panel(p, "Standing", UiPlace.Top(0f, 190f, 640f, 120f)).transform;
@@ -63,10 +66,10 @@ public static class PlaneSelectionScene
         ui.Picture(stats, "CoinIcon", ui.Art.Coin, UiPlace.Centre(-250f, -14f, 40f, 40f));
         screen.HighScoreTxt = Stat(ui, stats, "BEST", nameof(PlayerSelectionScript.HighScoreTxt), 160f);
 
-        screen.BackBtn = ui.Button(p, Code(1), "<", UiPlace.Centre(-300f, ArrowY, 96f, 150f), UiPalette.Quiet,
-                                   () => screen.OnBtnClick(1), UiPalette.TitleSize).gameObject;
-        screen.nextBtn = ui.Button(p, Code(2), ">", UiPlace.Centre(300f, ArrowY, 96f, 150f), UiPalette.Quiet,
-                                   () => screen.OnBtnClick(2), UiPalette.TitleSize).gameObject;
+        screen.BackBtn = ui.IconButton(p, Code(1), "prev", UiPlace.Centre(-300f, ArrowY, 96f, 150f), ArrowFace,
+                                       () => screen.OnBtnClick(1), iconScale: 0.7f).gameObject;
+        screen.nextBtn = ui.IconButton(p, Code(2), "next", UiPlace.Centre(300f, ArrowY, 96f, 150f), ArrowFace,
+                                       () => screen.OnBtnClick(2), iconScale: 0.7f).gameObject;
 
         Transform card = ui.Panel(p, "PlaneCard", UiPlace.Bottom(0f, 310f, 660f, 360f)).transform;
         screen.PlaneName = ui.Label(card, nameof(PlayerSelectionScript.PlaneName), "", UiPlace.Centre(0f, 140f, 600f, 70f),

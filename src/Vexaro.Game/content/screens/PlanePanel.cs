@@ -16,6 +16,8 @@ internal static class PlanePanel
 {
     public static readonly string[] JetNames = { "F-16", "F-22", "F-35", "Rafale", "Typhoon" };
 
+    private static readonly Color LockShade = new(0f, 0f, 0f, 0.6f);
+
     /// <summary>Card centres, from the panel's top edge: two rows of two, then one.</summary>
     private static readonly (float X, float FromTop)[] Slots = { (-162f, 395f), (162f, 395f), (-162f, 675f), (162f, 675f), (0f, 955f) };
 
@@ -43,16 +45,21 @@ internal static class PlanePanel
         Button card = ui.Button(panel, NumberedButton(number), "", UiPlace.Top(Slots[j].X, Slots[j].FromTop, 304f, 262f),
                                 Color.white, () => c.OnButtonClick(number));
         Transform inner = ui.Panel(card.transform, "Card", UiPlace.Fill(6f), UiPalette.CardInner).transform;
-        ui.Picture(inner, "JetPicture", ui.Art.Jet(j), UiPlace.Centre(0f, 28f, 112f, 130f));
+        ui.Picture(inner, "JetPicture", ui.Art.Jet(j), UiPlace.Centre(0f, 30f, 128f, 150f));
+        GameObject? mark = null;
+        if (j > 0)
+        {
+            // A rounded shade over the card, under the name, so a locked jet still reads by name.
+            mark = ui.Panel(inner, "lock" + j.ToString(CultureInfo.InvariantCulture), UiPlace.Fill(), LockShade).gameObject;
+            ui.Icon(mark.transform, "LockIcon", "lock", UiPlace.Centre(0f, 44f, 76f, 76f));
+            ui.Picture(mark.transform, "PriceCoin", ui.Art.Coin, UiPlace.Centre(-46f, -32f, 36f, 36f));
+            ui.Label(mark.transform, "Price", GameGUIController.JetPrice(j).ToString(CultureInfo.InvariantCulture),
+                     UiPlace.Centre(43f, -32f, 130f, 46f), UiPalette.BodySize, UiPalette.Gold, TextAnchor.MiddleLeft, bold: true);
+        }
         ui.Label(inner, "JetName", JetNames[j], UiPlace.Centre(0f, -92f, 280f, 46f), UiPalette.BodySize, bold: true);
-        if (j == 0)
+        if (mark is null)
             return card;
 
-        GameObject mark = ui.Screen(inner, "lock" + j.ToString(CultureInfo.InvariantCulture), new Color(0f, 0f, 0f, 0.55f));
-        ui.Icon(mark.transform, "LockIcon", "lock", UiPlace.Centre(0f, 40f, 76f, 76f));
-        ui.Picture(mark.transform, "PriceCoin", ui.Art.Coin, UiPlace.Centre(-52f, -40f, 36f, 36f));
-        ui.Label(mark.transform, "Price", GameGUIController.JetPrice(j).ToString(CultureInfo.InvariantCulture),
-                 UiPlace.Centre(24f, -40f, 130f, 46f), UiPalette.BodySize, UiPalette.Gold, TextAnchor.MiddleLeft, bold: true);
         switch (j)
         {
             case 1: c.lock1 = mark; break;

@@ -23,36 +23,36 @@ internal static class StartPanel
         ui.Picture(sky.transform, "Cloud2", ui.Art.Cloud(1), UiPlace.Top(210f, 590f, 280f, 150f), new Color(1f, 1f, 1f, 0.25f));
         c.MainBGAndClouds = sky;
 
-        ui.Picture(p, "Title", ui.Art.Title, UiPlace.Top(0f, 170f, 560f, 187f));
+        ui.Picture(p, "Title", ui.Art.Title, UiPlace.Top(0f, 150f, 560f, 187f));
 
-        Transform stats = ui.Panel(p, "Standing", UiPlace.Top(0f, 425f, 640f, 240f)).transform;
-        c.MMHighScoreTxt = Stat(ui, stats, "BEST", "MMHighScoreTxt", -160f, 55f, UiPalette.Gold);
-        c.MMTotalCoinsTxt = Stat(ui, stats, "COINS", "MMTotalCoinsTxt", 160f, 55f, UiPalette.Gold);
-        c.MMShtngSpdTxt = Stat(ui, stats, "SPEED LV", "MMShtngSpdTxt", -160f, -60f, UiPalette.Accent);
-        c.MMShtngPwrTxt = Stat(ui, stats, "POWER LV", "MMShtngPwrTxt", 160f, -60f, UiPalette.Accent);
-        ui.Picture(stats, "CoinIcon", ui.Art.Coin, UiPlace.Centre(92f, 85f, 32f, 32f));
+        Transform stats = ui.Panel(p, "Standing", UiPlace.Top(0f, 395f, 640f, 230f)).transform;
+        c.MMHighScoreTxt = Stat(ui, stats, "BEST", "MMHighScoreTxt", -160f, 52f, UiPalette.Gold);
+        c.MMTotalCoinsTxt = Stat(ui, stats, "COINS", "MMTotalCoinsTxt", 160f, 52f, UiPalette.Gold);
+        c.MMShtngSpdTxt = Stat(ui, stats, "SPEED LV", "MMShtngSpdTxt", -160f, -58f, UiPalette.Accent);
+        c.MMShtngPwrTxt = Stat(ui, stats, "POWER LV", "MMShtngPwrTxt", 160f, -58f, UiPalette.Accent);
+        ui.Picture(stats, "CoinIcon", ui.Art.Coin, UiPlace.Centre(92f, 82f, 32f, 32f));
 
-        ui.Button(p, NumberedButton(8), "PLAY", UiPlace.Top(0f, 650f, 440f, 132f), UiPalette.Primary,
+        ui.Button(p, NumberedButton(8), "PLAY", UiPlace.Top(0f, 610f, 440f, 132f), UiPalette.Primary,
                   () => c.OnButtonClick(8), UiPalette.TitleSize - 8f);
-        ui.Button(p, nameof(GameGUIController.showPlayerSelPannle), "JETS", UiPlace.Top(-160f, 810f, 300f, 100f),
+        ui.Button(p, nameof(GameGUIController.showPlayerSelPannle), "JETS", UiPlace.Top(-160f, 765f, 300f, 100f),
                   UiPalette.Secondary, c.showPlayerSelPannle);
-        ui.Button(p, NumberedButton(17), "HANGAR", UiPlace.Top(160f, 810f, 300f, 100f), UiPalette.Secondary,
+        ui.Button(p, NumberedButton(17), "HANGAR", UiPlace.Top(160f, 765f, 300f, 100f), UiPalette.Secondary,
                   () => c.OnButtonClick(17));
 
-        Button sound = ui.Button(p, NumberedButton(7), "", UiPlace.Top(-240f, 960f, 120f, 120f), UiPalette.Neutral,
+        Button sound = ui.Button(p, NumberedButton(7), "", UiPlace.Top(-240f, 905f, 120f, 120f), UiPalette.Neutral,
                                  () => c.OnButtonClick(7));
         c.soundBtnOn = ui.Icon(sound.transform, "soundBtnOn", "sound-on", UiPlace.Centre(0f, 0f, 74f, 74f)).gameObject;
         c.SoundBtnOff = ui.Icon(sound.transform, "SoundBtnOff", "sound-off", UiPlace.Centre(0f, 0f, 74f, 74f)).gameObject;
         c.SoundBtnOff.SetActive(false);
-        ui.IconButton(p, NumberedButton(5), "share", UiPlace.Top(-80f, 960f, 120f, 120f), UiPalette.Neutral, () => c.OnButtonClick(5));
-        ui.IconButton(p, NumberedButton(6), "rate", UiPlace.Top(80f, 960f, 120f, 120f), UiPalette.Neutral, () => c.OnButtonClick(6));
-        ui.IconButton(p, NumberedButton(9), "more", UiPlace.Top(240f, 960f, 120f, 120f), UiPalette.Neutral, () => c.OnButtonClick(9));
+        ui.IconButton(p, NumberedButton(5), "share", UiPlace.Top(-80f, 905f, 120f, 120f), UiPalette.Neutral, () => c.OnButtonClick(5));
+        ui.IconButton(p, NumberedButton(6), "rate", UiPlace.Top(80f, 905f, 120f, 120f), UiPalette.Neutral, () => c.OnButtonClick(6));
+        ui.IconButton(p, NumberedButton(9), "more", UiPlace.Top(240f, 905f, 120f, 120f), UiPalette.Neutral, () => c.OnButtonClick(9));
         string[] captions = { "SOUND", "SHARE", "RATE", "MORE" };
         for (int i = 0; i < captions.Length; i++)
-            ui.Label(p, captions[i] + "Caption", captions[i], UiPlace.Top(-240f + 160f * i, 1045f, 150f, 36f),
-                     UiPalette.SmallSize, UiPalette.Muted);
+            ui.Label(p, captions[i] + "Caption", captions[i], UiPlace.Top(-240f + 160f * i, 990f, 150f, 36f),
+                     UiPalette.SmallSize, UiPalette.Text, bold: true);
 
-        ui.Button(p, nameof(GameGUIController.showExitPannel), "QUIT", UiPlace.Top(0f, 1160f, 260f, 86f), UiPalette.Danger,
+        ui.Button(p, nameof(GameGUIController.showExitPannel), "QUIT", UiPlace.Top(0f, 1095f, 260f, 86f), UiPalette.Danger,
                   c.showExitPannel);
         ControlsHint.Build(ui, p);
     }

@@ -14,6 +14,9 @@ namespace Vexaro.Game.Content.Screens;
 /// </summary>
 public sealed class UiBuilder
 {
+    /// <summary>Average width of a bold capital of the UI font, in ems (a generous guess).</summary>
+    private const float CaptionGlyph = 0.62f;
+
     public UiBuilder(Engine engine, GameArt? art = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
@@ -57,9 +60,15 @@ public sealed class UiBuilder
         return o;
     }
 
-    /// <summary>A dark translucent card (the panel art) that text and buttons sit on.</summary>
-    public Image Panel(Transform parent, string name, UiPlace place, Color? tint = null) =>
-        Picture(parent, name, Art.Panel, place, tint ?? UiPalette.Card, preserveAspect: false);
+    /// <summary>A dark translucent card (the panel art drawn at the card's own size, so its corners stay
+    /// round and crisp) that text and buttons sit on.</summary>
+    public Image Panel(Transform parent, string name, UiPlace place, Color? tint = null)
+    {
+        Image image = Picture(parent, name, null, place, tint ?? UiPalette.Card, preserveAspect: false);
+        (int w, int h) = PixelSize(image);
+        image.sprite = Art.RoundedPanel(w, h);
+        return image;
+    }
 
     /// <summary>A picture; with no sprite, a plain rectangle of the tint.</summary>
     public Image Picture(Transform parent, string name, Sprite? sprite, UiPlace place, Color? tint = null,
@@ -100,6 +109,22 @@ public sealed class UiBuilder
         return button;
     }
 
+    /// <summary>A rounded button with an icon of the art before its caption, the two centred together.</summary>
+    public Button Button(Transform parent, string name, string icon, string caption, UiPlace place, Color face,
+                         Action onClick, float fontSize = UiPalette.CaptionSize)
+    {
+        Button button = Face(parent, name, place, face, onClick);
+        float side = MathF.Min(place.Size.Y * 0.5f, fontSize * 1.25f);
+        float gap = side * 0.25f;
+        // A little wider than the caption's real width, so the text never clips while the pair stays centred.
+        float textWidth = caption.Length * fontSize * CaptionGlyph;
+        float left = -(side + gap + textWidth) / 2f;
+        Icon(button.transform, "Icon", icon, UiPlace.Centre(left + side / 2f, 0f, side, side));
+        Label(button.transform, "Caption", caption, UiPlace.Centre(left + side + gap + textWidth / 2f, 0f, textWidth, fontSize * 1.3f),
+              fontSize, bold: true);
+        return button;
+    }
+
     /// <summary>A rounded button showing one icon of the art, centred at <paramref name="iconScale"/> of its size.</summary>
     public Button IconButton(Transform parent, string name, string icon, UiPlace place, Color face, Action onClick,
                              float iconScale = 0.62f)
@@ -112,20 +137,37 @@ public sealed class UiBuilder
     /// <summary>A bar on a dark track; returns the filled part (full), which a game component drains.</summary>
     public Image Bar(Transform parent, string name, UiPlace place, Color fill, Color? track = null)
     {
-        Image back = Picture(parent, name, Art.ButtonFace, place, track ?? UiPalette.BarTrack, preserveAspect: false);
-        Image bar = Picture(back.transform, name + "Fill", Art.ButtonFace, UiPlace.Fill(3f), fill, preserveAspect: false);
+        Image back = Rounded(parent, name, place, track ?? UiPalette.BarTrack);
+        Image bar = Rounded(back.transform, name + "Fill", UiPlace.Fill(3f), fill);
         bar.type = ImageType.Filled;
         bar.fillAmount = 1f;
         return bar;
+    }
+
+    /// <summary>A tinted button face at the element's exact size, with nothing to press (a frame, a rim).</summary>
+    public Image Rounded(Transform parent, string name, UiPlace place, Color tint)
+    {
+        Image image = Picture(parent, name, null, place, tint, preserveAspect: false);
+        (int w, int h) = PixelSize(image);
+        image.sprite = Art.RoundedButton(w, h);
+        return image;
     }
 
     /// <summary>The button itself: its own image is the tinted face, the one a button colours.</summary>
     private Button Face(Transform parent, string name, UiPlace place, Color face, Action onClick)
     {
         ArgumentNullException.ThrowIfNull(onClick);
-        Image image = Picture(parent, name, Art.ButtonFace, place, face, preserveAspect: false);
+        Image image = Rounded(parent, name, place, face);
         var button = image.gameObject.AddComponent<Button>();
         button.onClick.AddListener(onClick);
         return button;
+    }
+
+    /// <summary>The element's size in whole canvas units, resolved through its parents (a filling
+    /// element takes its parent's size), so the face art can be drawn for exactly that rectangle.</summary>
+    private static (int Width, int Height) PixelSize(Image image)
+    {
+        UiRect r = image.gameObject.GetComponent<RectTransform>()!.GetCanvasRect();
+        return (Math.Max(1, (int)MathF.Round(r.width)), Math.Max(1, (int)MathF.Round(r.height)));
     }
 }
