@@ -36,7 +36,7 @@ public sealed class DesktopComforts : IFrameDriver
 
     public int ExitCode => inner?.ExitCode ?? 0;
 
-    /// <summary>The device services to hand to the engine: <paramref name="window"/>'s, with the rumble.</summary>
+    /// <summary>The device services to hand to the engine: <paramref name="windowDevice"/> with the rumble.</summary>
     public IDeviceServices Device(IDeviceServices windowDevice) =>
         new GamepadRumble(windowDevice, () => pads.ConnectedMask,
                           options.DumpToStdout ? TraceLogLevel.None : TraceLogLevel.Warning);

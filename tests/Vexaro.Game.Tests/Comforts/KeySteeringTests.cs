@@ -170,6 +170,22 @@ public sealed class KeySteeringTests
         Assert.Null(rig.Host.Engine.Objects.FindByName("pausedpanel"));
     }
 
+    [Theory]
+    [InlineData(KeyCode.PadStart)]
+    [InlineData(KeyCode.PadB)]
+    public void The_pads_Start_and_B_are_the_back_key(KeyCode button)
+    {
+        using var rig = ComfortsRig.Real("level_1");
+        rig.Tap(KeyCode.Return, 3); // Play
+
+        rig.Tap(button); // pause, as the back key does in play
+        Assert.True(rig.Host.Engine.Objects.FindByName("pausedpanel") is not null);
+        Assert.Equal(0f, rig.Host.Engine.Time.timeScale);
+        rig.Tap(button); // and back to play
+        Assert.Null(rig.Host.Engine.Objects.FindByName("pausedpanel"));
+        Assert.Equal(1f, rig.Host.Engine.Time.timeScale);
+    }
+
     /// <summary>The scene in play, with the jet held at its height so only steering moves it.</summary>
     private static ComfortsRig InPlay()
     {
