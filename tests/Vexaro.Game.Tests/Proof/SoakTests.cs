@@ -6,13 +6,15 @@ namespace Vexaro.Game.Tests.Proof;
 
 /// <summary>
 /// The soak: every level scene played by the autoplay bot, restarting after each death. Short here
-/// (two simulated minutes a level); scripts/soak.sh sets VEXARO_SOAK_MINUTES=60 for the full length.
+/// (two simulated minutes a level); scripts/soak.sh sets VEXARO_SOAK_MINUTES=60 for the full length
+/// (and VEXARO_SOAK_LEVELS to a comma-separated list for some levels only).
 /// No error line may appear in the log, the store must stay consistent with the runs and upgrades seen,
 /// and neither the shown objects nor the managed heap may grow from the first tenth to the last.
 /// </summary>
 public sealed class SoakTests
 {
     public const string MinutesVariable = "VEXARO_SOAK_MINUTES";
+    public const string LevelsVariable = "VEXARO_SOAK_LEVELS";
     private const double ShortMinutes = 2;
 
     private readonly ITestOutputHelper output;
@@ -22,8 +24,10 @@ public sealed class SoakTests
     public static TheoryData<string> Levels()
     {
         var data = new TheoryData<string>();
+        string[]? only = Environment.GetEnvironmentVariable(LevelsVariable)?.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
         for (int level = 1; level <= GameScenes.LevelCount; level++)
-            data.Add(GameScenes.LevelName(level));
+            if (only is not { Length: > 0 } || only.Contains(GameScenes.LevelName(level)))
+                data.Add(GameScenes.LevelName(level));
         return data;
     }
 
