@@ -178,7 +178,7 @@ public sealed partial class GameGUIController
         store.SetInt(StoreKeys.TileMin, m >= 4 ? StoreKeys.SaturatingAdd(m, m / 3) : m == 3 ? 4 : 3);
         int t = store.GetInt(StoreKeys.TileMax, 8);
         store.SetInt(StoreKeys.TileMax, StoreKeys.SaturatingAdd(t, t / 3));
-        float speed = store.GetFloat(StoreKeys.BulletSpeed, 15f) + BulletSpeedStep;
+        float speed = StoredStat(StoreKeys.BulletSpeed, 15f) + BulletSpeedStep;
         store.SetFloat(StoreKeys.BulletSpeed, speed <= BulletSpeedCap ? speed : BulletSpeedCap);
     }
 
@@ -186,7 +186,7 @@ public sealed partial class GameGUIController
     {
         sndMgr?.LevelUpSound();
         var store = Engine.Store;
-        float interval = store.GetFloat(StoreKeys.ShootingSpeed, 0.3f) - SpeedStep;
+        float interval = StoredStat(StoreKeys.ShootingSpeed, 0.3f) - SpeedStep;
         store.SetFloat(StoreKeys.ShootingSpeed, interval >= ShootingSpeedFloor ? interval : ShootingSpeedFloor);
         ChargeUpgrade(StoreKeys.SpeedLevel, StoreKeys.SpeedPrice);
     }
@@ -203,13 +203,29 @@ public sealed partial class GameGUIController
     private void ChargeUpgrade(string levelKey, string priceKey)
     {
         var store = Engine.Store;
-        long points = (long)store.GetInt(StoreKeys.TotalPoints, 0) - store.GetInt(priceKey, 50);
+        long points = (long)store.GetInt(StoreKeys.TotalPoints, 0) - UpgradePrice(priceKey);
         store.SetInt(StoreKeys.TotalPoints, (int)Math.Clamp(points, int.MinValue, int.MaxValue));
         store.SetInt(levelKey, StoreKeys.SaturatingAdd(store.GetInt(levelKey, 1), 1));
         setPowerOfTiles();
-        int price = store.GetInt(priceKey, 50);
+        int price = UpgradePrice(priceKey);
         store.SetInt(priceKey, StoreKeys.SaturatingAdd(price, price));
         store.Save();
+    }
+
+    /// <summary>An upgrade's stored price; a damaged one (zero or less) costs the default, so an
+    /// odd store never makes upgrades free or pays points for them.</summary>
+    private int UpgradePrice(string priceKey)
+    {
+        int price = Engine.Store.GetInt(priceKey, StoreKeys.DefaultSpeedPrice);
+        return price > 0 ? price : StoreKeys.DefaultSpeedPrice;
+    }
+
+    /// <summary>A stored fire interval or bullet speed as the upgrade steps it: a damaged one (not a
+    /// finite number above zero) steps from the default, as a run reads it.</summary>
+    private float StoredStat(string key, float fallback)
+    {
+        float value = Engine.Store.GetFloat(key, fallback);
+        return float.IsFinite(value) && value > 0f ? value : fallback;
     }
 
     /// <summary>Play: the start panel gives way to the play panel with the chosen jet's picture.</summary>
@@ -219,6 +235,8 @@ public sealed partial class GameGUIController
         Show(MainMenuPannel, false);
         Show(GamePlayPannel, true);
         int chosen = Engine.Store.GetInt(StoreKeys.Plane, 0);
+        if (chosen < 0 || chosen >= plyrImgs.Length)
+            chosen = 0; // a damaged choice flies the default jet rather than none at all
         for (int i = 0; i < plyrImgs.Length; i++)
             Show(plyrImgs[i], i == chosen);
         if (playerContrlScript is not null)

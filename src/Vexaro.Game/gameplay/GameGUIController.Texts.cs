@@ -76,7 +76,7 @@ public sealed partial class GameGUIController
             SetText(csslTxt, "LEVEL: " + speedLevel.ToString(CultureInfo.InvariantCulture));
         if (Changed(Slot.GameOverPowerLevel, powerLevel))
             SetText(csplTxt, "LEVEL: " + powerLevel.ToString(CultureInfo.InvariantCulture));
-        int speedPrice = store.GetInt(StoreKeys.SpeedPrice, 50), powerPrice = store.GetInt(StoreKeys.PowerPrice, 50);
+        int speedPrice = UpgradePrice(StoreKeys.SpeedPrice), powerPrice = UpgradePrice(StoreKeys.PowerPrice);
         ShowNumber(csslmTxt, Slot.GameOverSpeedPrice, speedPrice);
         ShowNumber(csplmTxt, Slot.GameOverPowerPrice, powerPrice);
         if (shootingSpeedBtn is not null)
