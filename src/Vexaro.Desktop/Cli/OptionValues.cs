@@ -86,7 +86,13 @@ internal static class OptionValues
             return "the folder path is empty";
         try
         {
-            Path.GetFullPath(path);
+            // A folder can never be made where a file stands; left to the run, the game would play
+            // with its progress in memory only and lose it at exit.
+            for (string? p = Path.GetFullPath(path); p is not null; p = Path.GetDirectoryName(p))
+            {
+                if (File.Exists(p))
+                    return p == Path.GetFullPath(path) ? $"'{path}' is a file, not a folder" : $"'{path}' lies under the file '{p}'";
+            }
             return null;
         }
         catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException)
