@@ -11,9 +11,11 @@ namespace Vexaro.Game.Tests.Robustness;
 internal sealed class ProgramProcess : IDisposable
 {
     private const int KeptLines = 40;
+    private const int HeadLines = 200;
 
     private readonly Process process;
     private readonly Queue<string> errorTail = new();
+    private readonly List<string> errorHead = new();
     private readonly System.Text.StringBuilder output = new();
 
     private ProgramProcess(Process process)
@@ -31,6 +33,8 @@ internal sealed class ProgramProcess : IDisposable
                 return;
             lock (errorTail)
             {
+                if (errorHead.Count < HeadLines)
+                    errorHead.Add(e.Data);
                 errorTail.Enqueue(e.Data);
                 if (errorTail.Count > KeptLines)
                     errorTail.Dequeue();
@@ -54,6 +58,16 @@ internal sealed class ProgramProcess : IDisposable
         {
             lock (output)
                 return output.ToString();
+        }
+    }
+
+    /// <summary>The first lines the program wrote on stderr.</summary>
+    public string ErrorHead
+    {
+        get
+        {
+            lock (errorTail)
+                return string.Join(Environment.NewLine, errorHead);
         }
     }
 
@@ -81,7 +95,7 @@ internal sealed class ProgramProcess : IDisposable
         return new ProgramProcess(Process.Start(start)!);
     }
 
-    /// <summary>Runs the program to its end (a minute at most) and gives its exit code.</summary>
+    /// <summary>Runs the program to its end (a minute at most): its exit code, output and first lines on stderr.</summary>
     public static (int Code, string Output, string Errors) Run(params string[] args)
     {
         using ProgramProcess p = Start(args);
@@ -91,7 +105,7 @@ internal sealed class ProgramProcess : IDisposable
             throw new TimeoutException($"vexaro {string.Join(' ', args)} did not end within a minute");
         }
         p.process.WaitForExit(); // the stream readers finish
-        return (p.ExitCode, p.Output, p.ErrorTail);
+        return (p.ExitCode, p.Output, p.ErrorHead);
     }
 
     /// <summary>SIGKILL: no handler, no flush, no finally block runs in the program.</summary>
