@@ -98,7 +98,7 @@ public sealed partial class GameGUIController
     private void ShowDigits(Text? label, Slot slot, int value)
     {
         if (Changed(slot, value))
-            SetText(label, value.ToString(CultureInfo.InvariantCulture));
+            SetText(label, NumberTexts.Of(value));
     }
 
     /// <summary>The number in the "K" format.</summary>

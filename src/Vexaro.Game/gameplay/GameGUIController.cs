@@ -172,7 +172,7 @@ public sealed partial class GameGUIController : Component
         if (score <= 999)
         {
             scre = score;
-            text = score.ToString(CultureInfo.InvariantCulture);
+            text = NumberTexts.Of(score);
         }
         else
         {

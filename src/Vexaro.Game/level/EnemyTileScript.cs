@@ -110,6 +110,6 @@ public sealed class EnemyTileScript : Component
     private void WriteLabel()
     {
         if (transform.childCount > LabelChild && transform.GetChild(LabelChild).gameObject.GetComponent<TextMesh>() is { } label)
-            label.text = PowerLabels.Of(TilePower);
+            label.text = NumberTexts.Of(TilePower);
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Vexaro.Game.audio;
 using Vexaro.Game.gameplay;
@@ -176,7 +175,7 @@ public sealed class playerFiring : Component
     public void setCountText()
     {
         if (countCoinText is not null)
-            countCoinText.text = countcoins.ToString(CultureInfo.InvariantCulture);
+            countCoinText.text = NumberTexts.Of(countcoins);
     }
 
     // The timed restores, each scheduled by name 5 s after its pickup and never cancelled.

@@ -184,14 +184,20 @@ public sealed class Engine : IDisposable
     /// <summary>Builds a fresh copy of a template at a world position and rotation.</summary>
     public GameObject Instantiate(Prefab prefab, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
-        GameObject root = null!;
-        Build(() =>
+        List<GameObject>? outer = BeginBuild(out List<GameObject> batch);
+        GameObject root;
+        try
         {
             root = CreateObject(prefab.name, parent);
             prefab.Build(root);
             root.transform.position = position;
             root.transform.rotation = rotation;
-        });
+        }
+        finally
+        {
+            building = outer;
+        }
+        EndBuild(outer, batch);
         return root;
     }
 
@@ -231,9 +237,7 @@ public sealed class Engine : IDisposable
     /// <summary>Runs a builder so that every object it creates is created together afterwards.</summary>
     internal void Build(Action builder)
     {
-        List<GameObject>? outer = building;
-        List<GameObject> batch = buildLists.Count > 0 ? buildLists.Pop() : new List<GameObject>();
-        building = batch;
+        List<GameObject>? outer = BeginBuild(out List<GameObject> batch);
         try
         {
             builder();
@@ -242,6 +246,23 @@ public sealed class Engine : IDisposable
         {
             building = outer;
         }
+        EndBuild(outer, batch);
+    }
+
+    /// <summary>Starts collecting the objects a build creates; returns the build it sits inside, if any.
+    /// The caller restores <see cref="building"/> to it in a finally block, then calls
+    /// <see cref="EndBuild"/>.</summary>
+    private List<GameObject>? BeginBuild(out List<GameObject> batch)
+    {
+        List<GameObject>? outer = building;
+        batch = buildLists.Count > 0 ? buildLists.Pop() : new List<GameObject>();
+        building = batch;
+        return outer;
+    }
+
+    /// <summary>Creates what a build made, or hands it to the build it sat inside.</summary>
+    private void EndBuild(List<GameObject>? outer, List<GameObject> batch)
+    {
         if (outer is not null)
         {
             outer.AddRange(batch); // a template built inside another build is created with it

@@ -1,12 +1,13 @@
 using System.Globalization;
 
-namespace Vexaro.Game.level;
+namespace Vexaro.Game.gameplay;
 
 /// <summary>
-/// The decimal texts of tile powers, made once, so that a hit rewrites a label without building a
-/// new string. Values outside the table (very strong late tiles) are formatted on demand.
+/// Decimal texts of the small numbers that labels show over and over (tile powers, the score up to
+/// 999, the run's coins), made once, so that a hit or a coin rewrites a label without building a
+/// new string. Values outside the table are formatted on demand.
 /// </summary>
-internal static class PowerLabels
+internal static class NumberTexts
 {
     private const int Lowest = -64;
     private const int Highest = 1024;
