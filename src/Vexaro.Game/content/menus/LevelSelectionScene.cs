@@ -21,7 +21,10 @@ public static class LevelSelectionScene
     private const int Columns = 4;
     private const float Cell = 160f;
     private const float ButtonSize = 136f;
-    private const float GridTop = 330f;
+    private const float GridTop = 300f;
+
+    /// <summary>The promotions sit above the bottom strip, where the menus' banner advert shows.</summary>
+    private const float PromoTop = 1105f;
 
     private static readonly Color Open = UiPalette.Secondary;
     private static readonly Color Closed = new(0.33f, 0.43f, 0.48f, 0.85f);
@@ -39,7 +42,7 @@ public static class LevelSelectionScene
         Transform p = ui.Group(canvas, "LevelPanel", UiPlace.Fill()).transform;
         ui.Button(p, nameof(levelScript.backbtn), "back", "BACK", UiPlace.Top(-250f, 70f, 180f, 84f), UiPalette.Neutral,
                   screen.backbtn, UiPalette.BodySize);
-        ui.Label(p, "Title", "MISSIONS", UiPlace.Top(0f, 170f, 600f, 80f), UiPalette.HeadingSize, bold: true);
+        ui.Label(p, "Title", "MISSIONS", UiPlace.Top(0f, 150f, 600f, 80f), UiPalette.HeadingSize, bold: true);
 
         Transform grid = ui.Panel(p, "LevelGrid", UiPlace.Top(0f, GridTop + 1.5f * Cell, 680f, 4f * Cell + 40f)).transform;
         var glows = new GameObject[6];
@@ -64,33 +67,33 @@ public static class LevelSelectionScene
         (screen.glow1, screen.glow2, screen.glow3) = (glows[0], glows[1], glows[2]);
         (screen.glow4, screen.glow5, screen.glow6) = (glows[3], glows[4], glows[5]);
 
-        GameObject next = ui.Group(p, nameof(levelScript.NextButton), UiPlace.Top(0f, 1030f, 560f, 120f), active: false);
+        GameObject next = ui.Group(p, nameof(levelScript.NextButton), UiPlace.Top(0f, 965f, 560f, 120f), active: false);
         ui.Button(next.transform, nameof(levelScript.LoadLevel), "FLY!", UiPlace.Fill(), UiPalette.Primary, screen.LoadLevel,
                   UiPalette.HeadingSize);
         screen.NextButton = next;
 
-        Image locked = ui.Panel(p, nameof(levelScript.lock_img_1), UiPlace.Top(0f, 1030f, 560f, 120f));
+        Image locked = ui.Panel(p, nameof(levelScript.lock_img_1), UiPlace.Top(0f, 965f, 560f, 120f));
         ui.Icon(locked.transform, "LockIcon", "lock", UiPlace.Centre(-200f, 0f, 70f, 70f));
         ui.Label(locked.transform, "LockText", "LOCKED\nClear the mission before it",
                  UiPlace.Centre(40f, 0f, 420f, 100f), UiPalette.SmallSize, UiPalette.Muted);
         screen.lock_img_1 = locked.gameObject;
         screen.lock_img_1.SetActive(false);
 
-        screen.loadingbaar = MenuBackdrop.LoadingCard(ui, p, nameof(levelScript.loadingbaar), UiPlace.Top(0f, 1030f, 560f, 130f),
+        screen.loadingbaar = MenuBackdrop.LoadingCard(ui, p, nameof(levelScript.loadingbaar), UiPlace.Top(0f, 965f, 560f, 130f),
                                                       levelScript.LoadDelay);
 
         BuildCrossPromotion(ui, engine, p);
     }
 
-    /// <summary>Two promoted games along the bottom edge.</summary>
+    /// <summary>Two promoted games on a card above the banner strip.</summary>
     private static void BuildCrossPromotion(UiBuilder ui, Engine engine, Transform p)
     {
         var promo = engine.CreateObject(nameof(crosspromotion)).AddComponent<crosspromotion>();
-        ui.Panel(p, "PromoCard", UiPlace.Bottom(0f, 70f, 560f, 124f));
-        ui.Label(p, "PromoCaption", "MORE GAMES", UiPlace.Bottom(-150f, 70f, 260f, 40f), UiPalette.SmallSize, UiPalette.Gold, bold: true);
-        ui.IconButton(p, nameof(crosspromotion.promoLinkA), "promoA", UiPlace.Bottom(60f, 70f, 96f, 96f), UiPalette.Quiet,
+        ui.Panel(p, "PromoCard", UiPlace.Top(0f, PromoTop, 560f, 124f));
+        ui.Label(p, "PromoCaption", "MORE GAMES", UiPlace.Top(-150f, PromoTop, 260f, 40f), UiPalette.SmallSize, UiPalette.Gold, bold: true);
+        ui.IconButton(p, nameof(crosspromotion.promoLinkA), "promoA", UiPlace.Top(60f, PromoTop, 96f, 96f), UiPalette.Quiet,
                       promo.promoLinkA, iconScale: 0.8f);
-        ui.IconButton(p, nameof(crosspromotion.promoLinkB), "promoB", UiPlace.Bottom(180f, 70f, 96f, 96f), UiPalette.Quiet,
+        ui.IconButton(p, nameof(crosspromotion.promoLinkB), "promoB", UiPlace.Top(180f, PromoTop, 96f, 96f), UiPalette.Quiet,
                       promo.promoLinkB, iconScale: 0.8f);
     }
 

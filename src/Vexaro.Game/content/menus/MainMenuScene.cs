@@ -34,10 +34,10 @@ public static class MainMenuScene
         menu.MainMenuPannel = panel;
         Transform p = panel.transform;
 
-        ui.Picture(p, "Title", ui.Art.Title, UiPlace.Top(0f, 260f, 540f, 180f));
+        ui.Picture(p, "Title", ui.Art.Title, UiPlace.Top(20f, 245f, 510f, 170f));
         BuildRotatingPromo(ui, p);
 
-        ui.Button(p, nameof(menuScript.play_click), "PLAY", UiPlace.Top(0f, 500f, 440f, 132f), UiPalette.Primary,
+        ui.Button(p, nameof(menuScript.play_click), "PLAY", UiPlace.Top(0f, 445f, 440f, 132f), UiPalette.Primary,
                   menu.play_click, UiPalette.TitleSize - 8f);
 
         menu.soundBtnOn = ui.IconButton(p, nameof(menuScript.clickmusicOn), "music-off", RoundButton(0), UiPalette.Neutral,
@@ -50,12 +50,12 @@ public static class MainMenuScene
         ui.IconButton(p, nameof(menuScript.more_click), "more", RoundButton(3), UiPalette.Neutral, menu.more_click);
         string[] captions = { "MUSIC", "SHARE", "RATE", "MORE" };
         for (int i = 0; i < captions.Length; i++)
-            ui.Label(p, captions[i] + "Caption", captions[i], UiPlace.Top(-240f + 160f * i, 795f, 150f, 36f),
+            ui.Label(p, captions[i] + "Caption", captions[i], UiPlace.Top(-240f + 160f * i, 720f, 150f, 36f),
                      UiPalette.SmallSize, UiPalette.Text, bold: true);
 
         BuildPromoLinks(ui, p, menu);
 
-        ui.Button(p, nameof(menuScript.exit_click), "QUIT", UiPlace.Top(0f, 1205f, 260f, 86f), UiPalette.Danger,
+        ui.Button(p, nameof(menuScript.exit_click), "QUIT", UiPlace.Top(0f, 1110f, 260f, 86f), UiPalette.Danger,
                   menu.exit_click);
 
         menu.exitPannel = BuildExitPanel(ui, canvas, menu);
@@ -106,12 +106,12 @@ public static class MainMenuScene
     /// <summary>Six promoted games on a card, three by two.</summary>
     private static void BuildPromoLinks(UiBuilder ui, Transform p, menuScript menu)
     {
-        Transform card = ui.Panel(p, "PromoCard", UiPlace.Top(0f, 985f, 640f, 280f)).transform;
-        ui.Label(card, "PromoTitle", "MORE GAMES", UiPlace.Centre(0f, 105f, 560f, 44f), UiPalette.BodySize, UiPalette.Gold, bold: true);
+        Transform card = ui.Panel(p, "PromoCard", UiPlace.Top(0f, 905f, 640f, 270f)).transform;
+        ui.Label(card, "PromoTitle", "MORE GAMES", UiPlace.Centre(0f, 102f, 560f, 44f), UiPalette.BodySize, UiPalette.Gold, bold: true);
         Action[] handlers = { menu.promoLink1, menu.promoLink2, menu.promoLink3, menu.promoLink4, menu.promoLink5, menu.promoLink6 };
         for (int i = 0; i < handlers.Length; i++)
         {
-            float x = -190f + 190f * (i % 3), y = i < 3 ? 22f : -84f;
+            float x = -190f + 190f * (i % 3), y = i < 3 ? 20f : -80f;
             ui.IconButton(card, "promoLink" + (i + 1).ToString(CultureInfo.InvariantCulture), PromoIcon(i),
                           UiPlace.Centre(x, y, 96f, 96f), UiPalette.Quiet, handlers[i], iconScale: 0.8f);
         }
@@ -142,7 +142,7 @@ public static class MainMenuScene
         return screen;
     }
 
-    private static UiPlace RoundButton(int column) => UiPlace.Top(-240f + 160f * column, 710f, 120f, 120f);
+    private static UiPlace RoundButton(int column) => UiPlace.Top(-240f + 160f * column, 635f, 120f, 120f);
 
     private static string PromoIcon(int index) => "promo" + (index + 1).ToString(CultureInfo.InvariantCulture);
 }

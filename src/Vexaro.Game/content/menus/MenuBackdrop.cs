@@ -20,7 +20,6 @@ internal static class MenuBackdrop
     public const float Aspect = 9f / 16f;
 
     private static readonly Color CloudTint = new(1f, 1f, 1f, 0.55f);
-    private static readonly Color LoadingBacking = Color.FromHex("#0d1a33");
 
     /// <summary>The camera, centred on <paramref name="cameraY"/>, and the sky behind it; returns the sky's
     /// root object (named <paramref name="name"/>).</summary>
@@ -58,8 +57,9 @@ internal static class MenuBackdrop
     {
         Image card = ui.Panel(parent, name, place);
         card.gameObject.AddComponent<Button>();
-        // The panel art is translucent; an opaque inside keeps the button it covers out of sight.
-        ui.Picture(card.transform, "Backing", null, UiPlace.Fill(6f), LoadingBacking, preserveAspect: false);
+        // The panel art is translucent; a second, darker card of the same shape on it keeps the button
+        // it covers out of sight, corners included.
+        ui.Panel(card.transform, "Backing", UiPlace.Fill());
         ui.Label(card.transform, "LoadingText", "LOADING...", UiPlace.Centre(0f, 22f, place.Size.X - 40f, 48f),
                  UiPalette.BodySize, bold: true);
         Image bar = ui.Bar(card.transform, "LoadingBar", UiPlace.Centre(0f, -30f, place.Size.X - 80f, 28f), UiPalette.Accent);

@@ -21,9 +21,9 @@ internal static class MissionPanel
         ui.Label(card, "MissionText", unlocked, UiPlace.Centre(0f, 40f, 560f, 50f), UiPalette.BodySize, UiPalette.Muted);
         ui.Button(card, nameof(GameGUIController.next), "next", "NEXT LEVEL", UiPlace.Centre(0f, -70f, 440f, 116f),
                   UiPalette.Primary, c.next, UiPalette.HeadingSize - 6f);
-        ui.Button(card, nameof(GameGUIController.Restart), "restart", "REPLAY", UiPlace.Centre(-115f, -205f, 210f, 96f),
+        ui.Button(card, nameof(GameGUIController.Restart), "restart", "REPLAY", UiPlace.Centre(-135f, -205f, 250f, 96f),
                   UiPalette.Secondary, c.Restart);
-        ui.Button(card, nameof(GameGUIController.Menu), "menu", "MENU", UiPlace.Centre(115f, -205f, 210f, 96f), UiPalette.Neutral,
+        ui.Button(card, nameof(GameGUIController.Menu), "menu", "MENU", UiPlace.Centre(135f, -205f, 250f, 96f), UiPalette.Neutral,
                   c.Menu);
     }
 }

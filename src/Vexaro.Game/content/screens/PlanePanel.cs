@@ -19,16 +19,16 @@ internal static class PlanePanel
     private static readonly Color LockShade = new(0f, 0f, 0f, 0.6f);
 
     /// <summary>Card centres, from the panel's top edge: two rows of two, then one.</summary>
-    private static readonly (float X, float FromTop)[] Slots = { (-162f, 395f), (162f, 395f), (-162f, 675f), (162f, 675f), (0f, 955f) };
+    private static readonly (float X, float FromTop)[] Slots = { (-162f, 330f), (162f, 330f), (-162f, 600f), (162f, 600f), (0f, 870f) };
 
     public static void Build(UiBuilder ui, Transform canvas, GameGUIController c)
     {
         GameObject panel = ui.Screen(canvas, "playerSelPannle", UiPalette.Dim, active: false, modal: true);
         c.playerSelPannle = panel;
         Transform p = panel.transform;
-        ui.Label(p, "PlaneTitle", "CHOOSE YOUR JET", UiPlace.Top(0f, 110f, 660f, 84f), UiPalette.HeadingSize + 4f, bold: true);
-        ui.Picture(p, "CoinIcon", ui.Art.Coin, UiPlace.Top(-50f, 195f, 44f, 44f));
-        c.PSelTotalCoinsTxt = ui.Label(p, "PSelTotalCoinsTxt", "0", UiPlace.Top(50f, 195f, 160f, 56f), UiPalette.ValueSize,
+        ui.Label(p, "PlaneTitle", "CHOOSE YOUR JET", UiPlace.Top(0f, 90f, 660f, 84f), UiPalette.HeadingSize + 4f, bold: true);
+        ui.Picture(p, "CoinIcon", ui.Art.Coin, UiPlace.Top(-50f, 165f, 44f, 44f));
+        c.PSelTotalCoinsTxt = ui.Label(p, "PSelTotalCoinsTxt", "0", UiPlace.Top(50f, 165f, 160f, 56f), UiPalette.ValueSize,
                                        UiPalette.Gold, TextAnchor.MiddleLeft, bold: true);
 
         var buttons = new Button[JetNames.Length];
@@ -36,13 +36,13 @@ internal static class PlanePanel
             buttons[j] = Jet(ui, p, c, j);
         c.PBtns = buttons;
 
-        ui.Button(p, NumberedButton(18), "BACK", UiPlace.Top(0f, 1175f, 300f, 96f), UiPalette.Neutral, () => c.OnButtonClick(18));
+        ui.Button(p, NumberedButton(18), "back", "BACK", UiPlace.Top(0f, 1075f, 300f, 96f), UiPalette.Neutral, () => c.OnButtonClick(18));
     }
 
     private static Button Jet(UiBuilder ui, Transform panel, GameGUIController c, int j)
     {
         int number = 12 + j;
-        Button card = ui.Button(panel, NumberedButton(number), "", UiPlace.Top(Slots[j].X, Slots[j].FromTop, 304f, 262f),
+        Button card = ui.Button(panel, NumberedButton(number), "", UiPlace.Top(Slots[j].X, Slots[j].FromTop, 304f, 250f),
                                 Color.white, () => c.OnButtonClick(number));
         Transform inner = ui.Panel(card.transform, "Card", UiPlace.Fill(6f), UiPalette.CardInner).transform;
         ui.Picture(inner, "JetPicture", ui.Art.Jet(j), UiPlace.Centre(0f, 30f, 128f, 150f));

@@ -15,7 +15,7 @@ namespace Vexaro.Game.Content.Screens;
 public sealed class UiBuilder
 {
     /// <summary>Average width of a bold capital of the UI font, in ems (a generous guess).</summary>
-    private const float CaptionGlyph = 0.62f;
+    private const float CaptionGlyph = 0.6f;
 
     public UiBuilder(Engine engine, GameArt? art = null)
     {
@@ -115,8 +115,8 @@ public sealed class UiBuilder
     {
         Button button = Face(parent, name, place, face, onClick);
         float side = MathF.Min(place.Size.Y * 0.5f, fontSize * 1.25f);
-        float gap = side * 0.25f;
-        // A little wider than the caption's real width, so the text never clips while the pair stays centred.
+        float gap = side * 0.2f;
+        // About the caption's real width, so the pair stays centred; a wider word just runs past its box.
         float textWidth = caption.Length * fontSize * CaptionGlyph;
         float left = -(side + gap + textWidth) / 2f;
         Icon(button.transform, "Icon", icon, UiPlace.Centre(left + side / 2f, 0f, side, side));

@@ -13,7 +13,7 @@ public static class UiPalette
     public static readonly Color DimLight = new(0.02f, 0.04f, 0.09f, 0.42f);
     public static readonly Color Card = Color.white;
     public static readonly Color CardInner = new(0.55f, 0.62f, 0.8f, 1f);
-    public static readonly Color Hud = new(1f, 1f, 1f, 0.8f);
+    public static readonly Color Hud = new(1f, 1f, 1f, 0.96f);
 
     public static readonly Color Text = Color.white;
     public static readonly Color Muted = Color.FromHex("#b0bec5");
