@@ -29,7 +29,9 @@ public static class WindowHost
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(createEngine);
-        if (!WindowSetup.Open(options.Width, options.Height, vsync: true, quiet: options.DumpToStdout))
+        // A frame-time measurement paces the frames itself, so raylib's wait is not counted in them.
+        FrameTimeRecorder? frameTimes = options.FrameTimesPath is { } timesPath ? new FrameTimeRecorder(timesPath) : null;
+        if (!WindowSetup.Open(options.Width, options.Height, vsync: frameTimes is null, quiet: options.DumpToStdout))
             return NoWindowExitCode;
 
         bool audioOpened = !options.Mute && WindowSetup.OpenAudio();
@@ -47,8 +49,9 @@ public static class WindowHost
             if (!options.Mute && !audioOpened)
                 engine.Log.Log(NoAudioDeviceLine);
             renderer = new FrameRenderer(engine.Log.Error);
-            var loop = new WindowLoop(engine, renderer, device, screenshots, new RaylibInputSource());
+            var loop = new WindowLoop(engine, renderer, device, screenshots, new RaylibInputSource()) { FrameTimes = frameTimes };
             loop.Run(options, comforts.Drive(engine, driver));
+            frameTimes?.Write(engine.Log.Error);
             return driver?.ExitCode ?? 0;
         }
         finally

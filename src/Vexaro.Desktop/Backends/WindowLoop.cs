@@ -34,6 +34,9 @@ internal sealed class WindowLoop
         this.input = input;
     }
 
+    /// <summary>Records each pass of the loop for --frame-times; null in normal runs.</summary>
+    public FrameTimeRecorder? FrameTimes { get; init; }
+
     public void Run(RunOptions options, IFrameDriver? driver)
     {
         long frames = 0;
@@ -42,6 +45,7 @@ internal sealed class WindowLoop
         {
             while (!Raylib.WindowShouldClose())
             {
+                FrameTimes?.BeginFrame();
                 view = LetterboxViewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 engine.ViewportSize = view.Size;
                 input.Poll(engine, view);
@@ -56,6 +60,7 @@ internal sealed class WindowLoop
                     finalShotTaken = true;
                 }
                 DrawFrame();
+                FrameTimes?.EndFrame();
                 driver?.AfterFrame(engine);
                 if (last)
                     break;

@@ -33,6 +33,14 @@ public sealed class CommandLine
     private readonly Option<string> benchRender = Value("--bench-render", "N",
         "Draw N world sprites through the game's renderer and with bare raylib calls for --frames frames [default: 300]; print both frame times and their ratio.");
     private readonly Option<bool> soundCheck = Flag("--sound-check", "Play the fire and coin sounds through the audio device for a second; say whether they played.");
+
+    // For the windowed performance measurements only, so it stays out of the help.
+    private readonly Option<string> frameTimes = new("--frame-times")
+    {
+        Description = "Windowed: write each frame's own time in ms (raylib's 60 fps wait left out) to FILE.",
+        HelpName = "FILE",
+        Hidden = true,
+    };
     private readonly IReadOnlyList<string> sceneNames;
 
     /// <param name="sceneNames">The build order, which --scene must name.</param>
@@ -44,7 +52,7 @@ public sealed class CommandLine
         foreach (Option option in new Option[]
                  {
                      scene, dataDir, headless, frames, seconds, fps, seed, script, autoplay,
-                     screenshot, dump, ads, mute, size, fullscreen, benchRender, soundCheck, version, help,
+                     screenshot, dump, ads, mute, size, fullscreen, benchRender, soundCheck, frameTimes, version, help,
                  })
             root.Options.Add(option);
         Usage = RenderUsage();
@@ -112,6 +120,8 @@ public sealed class CommandLine
             string? e = OptionValues.WholeNumber(v, 1, out int n);
             return (o with { BenchRender = n }, e ?? (o.Headless ? "draws in a window; leave out --headless" : null));
         });
+        options = Read(result, frameTimes, options, ref error, (o, v) =>
+            (o with { FrameTimesPath = v }, OptionValues.FilePath(v) ?? (o.Headless ? "measures a window; leave out --headless" : null)));
         if (error is null && options is { SoundCheck: true, Headless: true })
             error = $"{soundCheck.Name}: plays through the audio device; leave out --headless";
         return error is null

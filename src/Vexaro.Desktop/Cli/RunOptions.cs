@@ -75,6 +75,12 @@ public sealed record RunOptions
     /// <summary>Instead of the game, play the fire and coin sounds through the audio device and say whether it worked.</summary>
     public bool SoundCheck { get; init; }
 
+    /// <summary>
+    /// Window only, for measurements (the hidden --frame-times): write each frame's own time (the
+    /// 60 fps wait left out) and the moment the first frame was shown to this file.
+    /// </summary>
+    public string? FrameTimesPath { get; init; }
+
     /// <summary>True when the dump goes to standard output (so nothing else should be written there).</summary>
     public bool DumpToStdout => DumpPath == "-";
 
