@@ -67,19 +67,19 @@ public static class LevelSelectionScene
         (screen.glow1, screen.glow2, screen.glow3) = (glows[0], glows[1], glows[2]);
         (screen.glow4, screen.glow5, screen.glow6) = (glows[3], glows[4], glows[5]);
 
-        GameObject next = ui.Group(p, nameof(levelScript.NextButton), UiPlace.Top(0f, 965f, 560f, 120f), active: false);
+        GameObject next = ui.Group(p, nameof(levelScript.NextButton), UiPlace.Top(0f, 950f, 560f, 120f), active: false);
         ui.Button(next.transform, nameof(levelScript.LoadLevel), "FLY!", UiPlace.Fill(), UiPalette.Primary, screen.LoadLevel,
                   UiPalette.HeadingSize);
         screen.NextButton = next;
 
-        Image locked = ui.Panel(p, nameof(levelScript.lock_img_1), UiPlace.Top(0f, 965f, 560f, 120f));
+        Image locked = ui.Panel(p, nameof(levelScript.lock_img_1), UiPlace.Top(0f, 950f, 560f, 120f));
         ui.Icon(locked.transform, "LockIcon", "lock", UiPlace.Centre(-200f, 0f, 70f, 70f));
         ui.Label(locked.transform, "LockText", "LOCKED\nClear the mission before it",
                  UiPlace.Centre(40f, 0f, 420f, 100f), UiPalette.SmallSize, UiPalette.Muted);
         screen.lock_img_1 = locked.gameObject;
         screen.lock_img_1.SetActive(false);
 
-        screen.loadingbaar = MenuBackdrop.LoadingCard(ui, p, nameof(levelScript.loadingbaar), UiPlace.Top(0f, 965f, 560f, 130f),
+        screen.loadingbaar = MenuBackdrop.LoadingCard(ui, p, nameof(levelScript.loadingbaar), UiPlace.Top(0f, 950f, 560f, 130f),
                                                       levelScript.LoadDelay);
 
         BuildCrossPromotion(ui, engine, p);

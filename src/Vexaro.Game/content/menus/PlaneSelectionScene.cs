@@ -63,7 +63,7 @@ public static class PlaneSelectionScene
         ui.Label(p, "Title", "HANGAR", UiPlace.Top(0f, 70f, 300f, 70f), UiPalette.HeadingSize, bold: true);
         Transform stats = ui.Panel(p, "Standing", UiPlace.Top(0f, 190f, 640f, 120f)).transform;
         screen.TotalCoinsTxt = Stat(ui, stats, "COINS", nameof(PlayerSelectionScript.TotalCoinsTxt), -160f);
-        ui.Picture(stats, "CoinIcon", ui.Art.Coin, UiPlace.Centre(-250f, -14f, 40f, 40f));
+        ui.Picture(stats, "CoinIcon", ui.Art.Coin, UiPlace.Centre(-236f, -14f, 40f, 40f));
         screen.HighScoreTxt = Stat(ui, stats, "BEST", nameof(PlayerSelectionScript.HighScoreTxt), 160f);
 
         screen.BackBtn = ui.IconButton(p, Code(1), "prev", UiPlace.Centre(-300f, ArrowY, 96f, 150f), ArrowFace,

@@ -28,7 +28,7 @@ internal static class PlanePanel
         Transform p = panel.transform;
         ui.Label(p, "PlaneTitle", "CHOOSE YOUR JET", UiPlace.Top(0f, 90f, 660f, 84f), UiPalette.HeadingSize + 4f, bold: true);
         ui.Picture(p, "CoinIcon", ui.Art.Coin, UiPlace.Top(-50f, 165f, 44f, 44f));
-        c.PSelTotalCoinsTxt = ui.Label(p, "PSelTotalCoinsTxt", "0", UiPlace.Top(50f, 165f, 160f, 56f), UiPalette.ValueSize,
+        c.PSelTotalCoinsTxt = ui.Label(p, "PSelTotalCoinsTxt", "0", UiPlace.Top(60f, 165f, 160f, 56f), UiPalette.ValueSize,
                                        UiPalette.Gold, TextAnchor.MiddleLeft, bold: true);
 
         var buttons = new Button[JetNames.Length];
