@@ -33,6 +33,7 @@ public sealed class ScriptRunner : IFrameDriver
     private IScreenshotTaker? screenshots;
     private IFrameDriver? autoplay;
     private bool autoplayOn;
+    private bool handBackPointer;
     private int next;
     private int framesLeft;
     private double? waitUntil;
@@ -89,6 +90,8 @@ public sealed class ScriptRunner : IFrameDriver
             return false;
         if (autoplayOn)
             autoplay!.BeforeFrame(engine);
+        else
+            LiftBotFinger(engine);
         while (true)
         {
             bool inputCommand = inputFrame || releaseNext;
@@ -243,10 +246,22 @@ public sealed class ScriptRunner : IFrameDriver
     /// </summary>
     private void ApplyPointer(Engine engine)
     {
+        LiftBotFinger(engine);
         if (!ownsPointer)
             return;
         Vector2 size = engine.ViewportSize;
         engine.Input.SetPointer(pointerHeld, new Vector2(pointer.X * size.X, (1f - pointer.Y) * size.Y));
+    }
+
+    /// <summary>The bot may have left its finger down when it was switched off: the script takes the
+    /// pointer back lifted, so that its own next press is a press.</summary>
+    private void LiftBotFinger(Engine engine)
+    {
+        if (!handBackPointer || autoplayOn)
+            return;
+        handBackPointer = false;
+        Vector3 at = engine.Input.mousePosition;
+        engine.Input.SetPointer(false, new Vector2(at.X, at.Y));
     }
 
     private void SetAutoplay(bool on, string where)
@@ -260,6 +275,7 @@ public sealed class ScriptRunner : IFrameDriver
             }
             autoplay = createAutoplay();
         }
+        handBackPointer |= autoplayOn && !on;
         autoplayOn = on && autoplay is not null;
     }
 

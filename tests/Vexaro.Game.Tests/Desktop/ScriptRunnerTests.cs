@@ -206,6 +206,22 @@ public sealed class ScriptRunnerTests : IDisposable
     }
 
     [Fact]
+    public void Autoplay_off_takes_the_pointer_back_lifted_so_the_next_click_counts()
+    {
+        File.WriteAllText(harness.ScriptPath, "autoplay on\nframes 3\nautoplay off\nclick Play\nexpect store clicks 1\n");
+        var output = new StringWriter();
+        var options = new RunOptions { Headless = true, ScriptPath = harness.ScriptPath, DataDir = Path.Combine(harness.Folder, "d") };
+
+        int code = new HeadlessRunner(options, ScriptScenes.Create(), output, output)
+        {
+            Log = new Platform.Services.GameLog { EchoToStderr = false },
+            CreateAutoplay = () => new HoldingDriver(),
+        }.Run();
+
+        Assert.Equal(0, code);
+    }
+
+    [Fact]
     public void A_full_screen_advert_swallows_a_click_and_key_back_closes_it()
     {
         bool advertUp = false;
@@ -226,6 +242,20 @@ public sealed class ScriptRunnerTests : IDisposable
         Assert.Equal(0, run.ExitCode);
         Assert.Equal($"{harness.ScriptPath}:2: the run ended here, before the script did (a frame or time limit, or a quit)",
                      run.Errors.TrimEnd());
+    }
+
+    /// <summary>A bot that keeps its finger down in a corner, as the real one does while it steers.</summary>
+    private sealed class HoldingDriver : IFrameDriver
+    {
+        public int ExitCode => 0;
+
+        public bool BeforeFrame(Engine engine)
+        {
+            engine.Input.SetPointer(true, new System.Numerics.Vector2(5f, 5f));
+            return true;
+        }
+
+        public void AfterFrame(Engine engine) { }
     }
 
     private sealed class CountingDriver : IFrameDriver
