@@ -70,7 +70,7 @@ public sealed class DefaultButtonPresser
     {
         foreach (DefaultButton row in rows)
         {
-            if (engine.Objects.FindByName(row.Panel) is { } panel && Named(panel.transform, row.Button) is { } button)
+            if (engine.Objects.FindByName(row.Panel) is { } panel && UiSystem.FindButtonUnder(panel.transform, row.Button) is { } button)
                 return button;
         }
         return null;
@@ -83,19 +83,5 @@ public sealed class DefaultButtonPresser
             || button.gameObject.GetComponentInParent<Canvas>() is not { } canvas)
             return null;
         return rect.GetCanvasRect().centre * canvas.ScaleFor(engine.ViewportSize);
-    }
-
-    /// <summary>The first shown, enabled button on an object of this name under <paramref name="t"/>.</summary>
-    private static Button? Named(Transform t, string name)
-    {
-        GameObject o = t.gameObject;
-        if (!o.activeInHierarchy)
-            return null;
-        if (string.Equals(o.name, name, StringComparison.Ordinal) && o.GetComponent<Button>() is { enabled: true } b)
-            return b;
-        for (int i = 0; i < t.childCount; i++)
-            if (Named(t.GetChild(i), name) is { } found)
-                return found;
-        return null;
     }
 }

@@ -55,7 +55,7 @@ public sealed class UiSystem
     public Button? FindButton(string objectName)
     {
         foreach (Canvas c in Canvases)
-            if (FindNamed(c.transform, objectName) is { } b)
+            if (FindButtonUnder(c.transform, objectName) is { } b)
                 return b;
         return null;
     }
@@ -90,7 +90,9 @@ public sealed class UiSystem
             FindButton(t.GetChild(i), p, ref found);
     }
 
-    private static Button? FindNamed(Transform t, string name)
+    /// <summary>The first shown, enabled button on an object of this name at or under <paramref name="t"/>,
+    /// depth first in child order.</summary>
+    public static Button? FindButtonUnder(Transform t, string name)
     {
         GameObject o = t.gameObject;
         if (!o.activeInHierarchy)
@@ -98,7 +100,7 @@ public sealed class UiSystem
         if (string.Equals(o.name, name, StringComparison.Ordinal) && o.GetComponent<Button>() is { enabled: true } b)
             return b;
         for (int i = 0; i < t.childCount; i++)
-            if (FindNamed(t.GetChild(i), name) is { } found)
+            if (FindButtonUnder(t.GetChild(i), name) is { } found)
                 return found;
         return null;
     }
