@@ -68,10 +68,11 @@ public sealed class HeadlessRunnerTests : IDisposable
         File.WriteAllText(Path.Combine(data, "vexaro.config.json"), """{ "gameAppId": "com.example.scripted" }""");
         string? appId = null;
 
-        ScriptRun run;
+        ScriptRun run, again;
         try
         {
             run = harness.Run("store coins 5\nframes 1\n", inspect: _ => appId = GameConfig.Active.GameAppId);
+            again = harness.Run("expect store coins 5\n"); // this run reads the folder's configuration too
         }
         finally
         {
@@ -82,7 +83,6 @@ public sealed class HeadlessRunnerTests : IDisposable
         Assert.Equal("com.example.scripted", appId);
         Assert.True(File.Exists(Path.Combine(data, "store.db")));
         Assert.True(File.Exists(Path.Combine(data, "vexaro.log")));
-        ScriptRun again = harness.Run("expect store coins 5\n");
         Assert.Equal(("", 0), (again.Errors, again.ExitCode)); // flushed when the run ended
     }
 
