@@ -31,6 +31,7 @@ public static class WindowHost
         ArgumentNullException.ThrowIfNull(createEngine);
         // A frame-time measurement paces the frames itself, so raylib's wait is not counted in them.
         FrameTimeRecorder? frameTimes = options.FrameTimesPath is { } timesPath ? new FrameTimeRecorder(timesPath) : null;
+        _ = ContentWarmUp.Start(options.Scene);
         if (!WindowSetup.Open(options.Width, options.Height, vsync: frameTimes is null, quiet: options.DumpToStdout))
             return NoWindowExitCode;
 

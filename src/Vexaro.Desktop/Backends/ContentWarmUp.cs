@@ -1,0 +1,31 @@
+using Vexaro.Game.Content;
+using Vexaro.Game.Content.Art;
+
+namespace Vexaro.Desktop.Backends;
+
+/// <summary>
+/// Draws the art and synthesises the sounds of the first scene on the thread pool while raylib opens
+/// the window, so the scene builds from pictures that are already there. Art and clips are cached
+/// once per process behind thread-safe lazies: the scene's own look-ups simply wait for a picture
+/// still being drawn, and nothing is drawn twice.
+/// </summary>
+internal static class ContentWarmUp
+{
+    public static Task Start(string? firstScene)
+    {
+        int level = LevelOf(firstScene);
+        bool menu = firstScene is null or GameScenes.MainMenu;
+        return Task.Run(() =>
+        {
+            if (menu)
+                _ = GameSounds.MenuMusic();
+            _ = GameSounds.Button();
+            GameArt.Shared.WarmUp(level);
+        });
+    }
+
+    /// <summary>The level whose background the first scene shows: its own for a level, the first otherwise.</summary>
+    private static int LevelOf(string? scene) =>
+        scene is not null && scene.StartsWith("level_", StringComparison.Ordinal)
+        && int.TryParse(scene.AsSpan("level_".Length), out int n) ? n : 1;
+}
