@@ -23,7 +23,7 @@ for rid in $targets; do
   rm -rf "$dir"
   "$dotnet" publish src/Vexaro.Desktop/Vexaro.Desktop.csproj -c Release -r "$rid" --self-contained \
     -p:PublishSingleFile=true -p:IncludeNativeLibrariesForSelfExtract=true \
-    -p:IncludeAllContentForSelfExtract=true -p:DebugType=embedded \
+    -p:IncludeAllContentForSelfExtract=true -p:DebugType=embedded -p:PublishReadyToRun=true \
     --artifacts-path "$out/.build" -o "$dir"
   if [ "$rid" = "linux-x64" ]; then
     cp packaging/linux/vexaro.desktop packaging/linux/vexaro.png "$dir/"
