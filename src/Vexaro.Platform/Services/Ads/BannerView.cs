@@ -4,7 +4,7 @@ namespace Vexaro.Platform.Services.Ads;
 /// A banner on a screen edge. It shows itself once loaded unless hidden or destroyed meanwhile; the
 /// desktop back end draws <see cref="AdsSdk.VisibleBanners"/> as overlays.
 /// </summary>
-public sealed class BannerView : IAdUnit
+public sealed class BannerView : AdEventSource, IAdUnit
 {
     private readonly AdsSdk sdk;
     private int ticket;
@@ -23,10 +23,6 @@ public sealed class BannerView : IAdUnit
         Position = position;
     }
 
-    public event EventHandler<EventArgs>? OnAdLoaded;
-    public event EventHandler<AdFailedToLoadEventArgs>? OnAdFailedToLoad;
-    public event EventHandler<EventArgs>? OnAdOpening;
-    public event EventHandler<EventArgs>? OnAdClosed;
     public event EventHandler<EventArgs>? OnAdLeavingApplication;
 
     public string AdUnitId { get; }
@@ -98,13 +94,7 @@ public sealed class BannerView : IAdUnit
 
     void IAdUnit.Raise(AdEvent kind)
     {
-        switch (kind)
-        {
-            case AdEvent.Loaded: OnAdLoaded?.Invoke(this, EventArgs.Empty); break;
-            case AdEvent.FailedToLoad: OnAdFailedToLoad?.Invoke(this, sdk.NetworkError); break;
-            case AdEvent.Opening: OnAdOpening?.Invoke(this, EventArgs.Empty); break;
-            case AdEvent.Closed: OnAdClosed?.Invoke(this, EventArgs.Empty); break;
-            case AdEvent.LeavingApplication: OnAdLeavingApplication?.Invoke(this, EventArgs.Empty); break;
-        }
+        if (!RaiseShared(kind, sdk.NetworkError) && kind == AdEvent.LeavingApplication)
+            OnAdLeavingApplication?.Invoke(this, EventArgs.Empty);
     }
 }

@@ -1,7 +1,7 @@
 namespace Vexaro.Platform.Services.Ads;
 
 /// <summary>A full-screen advert between screens. Each loaded advert shows once.</summary>
-public sealed class InterstitialAd : IAdUnit
+public sealed class InterstitialAd : AdEventSource, IAdUnit
 {
     private readonly AdsSdk sdk;
     private int ticket;
@@ -16,10 +16,6 @@ public sealed class InterstitialAd : IAdUnit
         AdUnitId = adUnitId;
     }
 
-    public event EventHandler<EventArgs>? OnAdLoaded;
-    public event EventHandler<AdFailedToLoadEventArgs>? OnAdFailedToLoad;
-    public event EventHandler<EventArgs>? OnAdOpening;
-    public event EventHandler<EventArgs>? OnAdClosed;
     public event EventHandler<EventArgs>? OnAdLeavingApplication;
 
     public string AdUnitId { get; }
@@ -62,13 +58,7 @@ public sealed class InterstitialAd : IAdUnit
 
     void IAdUnit.Raise(AdEvent kind)
     {
-        switch (kind)
-        {
-            case AdEvent.Loaded: OnAdLoaded?.Invoke(this, EventArgs.Empty); break;
-            case AdEvent.FailedToLoad: OnAdFailedToLoad?.Invoke(this, sdk.NetworkError); break;
-            case AdEvent.Opening: OnAdOpening?.Invoke(this, EventArgs.Empty); break;
-            case AdEvent.Closed: OnAdClosed?.Invoke(this, EventArgs.Empty); break;
-            case AdEvent.LeavingApplication: OnAdLeavingApplication?.Invoke(this, EventArgs.Empty); break;
-        }
+        if (!RaiseShared(kind, sdk.NetworkError) && kind == AdEvent.LeavingApplication)
+            OnAdLeavingApplication?.Invoke(this, EventArgs.Empty);
     }
 }

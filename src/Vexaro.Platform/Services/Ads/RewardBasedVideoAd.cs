@@ -4,7 +4,7 @@ namespace Vexaro.Platform.Services.Ads;
 /// The SDK's single rewarded video (<see cref="AdsSdk.RewardBasedVideo"/>). Each loaded video shows once;
 /// closing it after <see cref="AdsSdk.RewardedPlaySeconds"/> of play raises the reward before closed.
 /// </summary>
-public sealed class RewardBasedVideoAd : IAdUnit
+public sealed class RewardBasedVideoAd : AdEventSource, IAdUnit
 {
     private readonly AdsSdk sdk;
     private int ticket;
@@ -12,10 +12,6 @@ public sealed class RewardBasedVideoAd : IAdUnit
 
     internal RewardBasedVideoAd(AdsSdk sdk) => this.sdk = sdk;
 
-    public event EventHandler<EventArgs>? OnAdLoaded;
-    public event EventHandler<AdFailedToLoadEventArgs>? OnAdFailedToLoad;
-    public event EventHandler<EventArgs>? OnAdOpening;
-    public event EventHandler<EventArgs>? OnAdClosed;
     public event EventHandler<Reward>? OnAdRewarded;
 
     /// <summary>The unit of the latest request; empty before one.</summary>
@@ -50,13 +46,7 @@ public sealed class RewardBasedVideoAd : IAdUnit
 
     void IAdUnit.Raise(AdEvent kind)
     {
-        switch (kind)
-        {
-            case AdEvent.Loaded: OnAdLoaded?.Invoke(this, EventArgs.Empty); break;
-            case AdEvent.FailedToLoad: OnAdFailedToLoad?.Invoke(this, sdk.NetworkError); break;
-            case AdEvent.Opening: OnAdOpening?.Invoke(this, EventArgs.Empty); break;
-            case AdEvent.Closed: OnAdClosed?.Invoke(this, EventArgs.Empty); break;
-            case AdEvent.Rewarded: OnAdRewarded?.Invoke(this, sdk.HouseReward); break;
-        }
+        if (!RaiseShared(kind, sdk.NetworkError) && kind == AdEvent.Rewarded)
+            OnAdRewarded?.Invoke(this, sdk.HouseReward);
     }
 }
