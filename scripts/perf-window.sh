@@ -2,7 +2,7 @@
 # The game's performance in its window, under Xvfb (a virtual X display; software OpenGL):
 #   1. start-up to the first drawn frame of the main menu, against bench/BareWindow (a bare
 #      Raylib-cs program that opens the same 540x960 window and draws one frame), both started
-#      as `dotnet <dll>` from a Release build; the median of several starts each, and the ratio;
+#      as `dotnet <dll>` from a ReadyToRun Release publish; the median of several starts each, and the ratio;
 #   2. which level is busiest: every level played by the autoplay bot for a short while, with the
 #      frame times of the hidden --frame-times flag (each frame's own time: input, bot, engine,
 #      drawing and buffer swap, with raylib's 60 fps wait left out);
@@ -45,11 +45,19 @@ fi
 
 mkdir -p "$out"
 rm -rf "$out/game" "$out/bare" "$out/data" "$out"/*.times
-echo "building Release into $out ..."
-"$dotnet" build src/Vexaro.Desktop/Vexaro.Desktop.csproj -c Release --nologo -v q \
-  --artifacts-path "$out/.build" -o "$out/game" >/dev/null
-"$dotnet" build bench/BareWindow/BareWindow.csproj -c Release --nologo -v q \
-  --artifacts-path "$out/.build" -o "$out/bare" >/dev/null
+# Both programs are published the same way, as a release of the game is: Release, ReadyToRun
+# (compiled ahead of time), run by the machine's .NET as `dotnet <dll>`.
+case "$(uname -m)" in
+  aarch64|arm64) rid=linux-arm64 ;;
+  *) rid=linux-x64 ;;
+esac
+echo "publishing Release ReadyToRun ($rid) into $out ..."
+publish() { # project output
+  "$dotnet" publish "$1" -c Release -r "$rid" --self-contained false -p:PublishReadyToRun=true \
+    --nologo -v q --artifacts-path "$out/.build" -o "$2" >/dev/null
+}
+publish src/Vexaro.Desktop/Vexaro.Desktop.csproj "$out/game"
+publish bench/BareWindow/BareWindow.csproj "$out/bare"
 game=("$dotnet" "$out/game/vexaro.dll")
 bare=("$dotnet" "$out/bare/BareWindow.dll")
 

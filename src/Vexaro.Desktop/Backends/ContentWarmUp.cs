@@ -5,9 +5,10 @@ namespace Vexaro.Desktop.Backends;
 
 /// <summary>
 /// Draws the art and synthesises the sounds of the first scene on the thread pool while raylib opens
-/// the window, so the scene builds from pictures that are already there. Art and clips are cached
-/// once per process behind thread-safe lazies: the scene's own look-ups simply wait for a picture
-/// still being drawn, and nothing is drawn twice.
+/// the window, so the scene builds from pictures that are already there; the rest of the game's art
+/// follows once the first frame is shown. Art and clips are cached once per process behind
+/// thread-safe lazies: the scene's own look-ups simply wait for a picture still being drawn, and
+/// nothing is drawn twice.
 /// </summary>
 internal static class ContentWarmUp
 {
@@ -15,13 +16,27 @@ internal static class ContentWarmUp
     {
         int level = LevelOf(firstScene);
         bool menu = firstScene is null or GameScenes.MainMenu;
-        return Task.Run(() =>
-        {
-            if (menu)
-                _ = GameSounds.MenuMusic();
-            _ = GameSounds.Button();
-            GameArt.Shared.WarmUp(level);
-        });
+        return Task.Run(() => Parallel.Invoke(
+            () =>
+            {
+                if (menu)
+                    _ = GameSounds.MenuMusic();
+                _ = GameSounds.Button();
+            },
+            () =>
+            {
+                if (menu)
+                    GameArt.Shared.WarmUpMainMenu();
+                else
+                    GameArt.Shared.WarmUp(level);
+            }));
+    }
+
+    /// <summary>Draws the rest of the game's art, for the scenes after the first.</summary>
+    public static Task Rest(string? firstScene)
+    {
+        int level = LevelOf(firstScene);
+        return Task.Run(() => GameArt.Shared.WarmUp(level));
     }
 
     /// <summary>The level whose background the first scene shows: its own for a level, the first otherwise.</summary>

@@ -1,7 +1,4 @@
 using Raylib_cs;
-using Vexaro.Desktop.Backends.Audio;
-using Vexaro.Desktop.Backends.Device;
-using Vexaro.Desktop.Backends.Drawing;
 using Vexaro.Desktop.Backends.Input;
 using Vexaro.Desktop.Cli;
 using Vexaro.Desktop.Comforts;
@@ -11,10 +8,11 @@ using Vexaro.Platform.Loop;
 namespace Vexaro.Desktop.Backends;
 
 /// <summary>
-/// The game in a native window. Opens the window and the audio device, makes the engine with the
-/// window's services, then runs frames until the window is closed, the game quits, the driver says
-/// stop or a frame/second limit is reached. Each frame: letterbox, the person's input, the driver,
-/// the engine's frame, drawing, the driver again. The render benchmark and the sound check are
+/// The game in a native window. Opens the window on this thread while the audio device, the engine
+/// with the window's services and its first scene are made on the thread pool, then runs frames
+/// until the window is closed, the game quits, the driver says stop or a frame/second limit is
+/// reached. Each frame: letterbox, the person's input, the driver, the engine's frame, drawing,
+/// the driver again. The render benchmark and the sound check are
 /// window-side modes of their own.
 /// </summary>
 public static class WindowHost
@@ -32,36 +30,32 @@ public static class WindowHost
         // A frame-time measurement paces the frames itself, so raylib's wait is not counted in them.
         FrameTimeRecorder? frameTimes = options.FrameTimesPath is { } timesPath ? new FrameTimeRecorder(timesPath) : null;
         _ = ContentWarmUp.Start(options.Scene);
-        if (!WindowSetup.Open(options.Width, options.Height, vsync: frameTimes is null, quiet: options.DumpToStdout))
-            return NoWindowExitCode;
-
-        bool audioOpened = !options.Mute && WindowSetup.OpenAudio();
-        var audio = new RaylibAudioOutput(audioOpened);
-        var device = new DesktopDeviceServices(Raylib.GetTime, text => Raylib.SetClipboardText(text));
-        var urls = new LateBoundUrlLauncher();
-        var screenshots = new RaylibScreenshotTaker();
         var comforts = new DesktopComforts(options, WindowSetup.MinWidth, WindowSetup.MinHeight);
-        FrameRenderer? renderer = null;
+        // The engine and its first scene are made on the thread pool while the window opens here.
+        EngineStart start = EngineStart.Begin(options, comforts, createEngine);
+        bool windowOpen = WindowSetup.Open(options.Width, options.Height, vsync: frameTimes is null, quiet: options.DumpToStdout);
         try
         {
-            Engine engine = createEngine(new HostServices(audio, comforts.Device(device), urls, screenshots));
-            urls.Bind(engine.Log);
-            screenshots.Log = engine.Log;
-            if (!options.Mute && !audioOpened)
-                engine.Log.Log(NoAudioDeviceLine);
-            renderer = new FrameRenderer(engine.Log.Error);
-            var loop = new WindowLoop(engine, renderer, device, screenshots, new RaylibInputSource()) { FrameTimes = frameTimes };
+            Engine engine = start.Finish();
+            if (!windowOpen)
+                return NoWindowExitCode;
+            var loop = new WindowLoop(engine, start.Renderer!, start.Device, start.Screenshots, new RaylibInputSource())
+            {
+                FrameTimes = frameTimes,
+                FirstFrameShown = () => ContentWarmUp.Rest(options.Scene),
+            };
             loop.Run(options, comforts.Drive(engine, driver));
             frameTimes?.Write(engine.Log.Error);
             return driver?.ExitCode ?? 0;
         }
         finally
         {
-            renderer?.Dispose();
-            audio.Dispose();
-            if (audioOpened)
+            start.Renderer?.Dispose();
+            start.Audio?.Dispose();
+            if (start.AudioOpened)
                 Raylib.CloseAudioDevice();
-            Raylib.CloseWindow();
+            if (windowOpen)
+                Raylib.CloseWindow();
         }
     }
 

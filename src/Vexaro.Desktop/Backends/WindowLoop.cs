@@ -37,6 +37,9 @@ internal sealed class WindowLoop
     /// <summary>Records each pass of the loop for --frame-times; null in normal runs.</summary>
     public FrameTimeRecorder? FrameTimes { get; init; }
 
+    /// <summary>Runs once, when the first frame has been shown.</summary>
+    public Action? FirstFrameShown { get; init; }
+
     public void Run(RunOptions options, IFrameDriver? driver)
     {
         long frames = 0;
@@ -61,6 +64,8 @@ internal sealed class WindowLoop
                 }
                 DrawFrame();
                 FrameTimes?.EndFrame();
+                if (frames == 1)
+                    FirstFrameShown?.Invoke();
                 driver?.AfterFrame(engine);
                 if (last)
                     break;

@@ -42,6 +42,7 @@ public sealed class CommandLine
         Hidden = true,
     };
     private readonly IReadOnlyList<string> sceneNames;
+    private readonly Lazy<string> usage;
 
     /// <param name="sceneNames">The build order, which --scene must name.</param>
     public CommandLine(IReadOnlyList<string> sceneNames)
@@ -55,21 +56,21 @@ public sealed class CommandLine
                      screenshot, dump, ads, mute, size, fullscreen, benchRender, soundCheck, frameTimes, version, help,
                  })
             root.Options.Add(option);
-        Usage = RenderUsage();
+        usage = new Lazy<string>(RenderUsage);
     }
 
-    /// <summary>The usage text, as --help prints it.</summary>
-    public string Usage { get; }
+    /// <summary>The usage text, as --help prints it. Rendered on first use: a normal start never needs it.</summary>
+    public string Usage => usage.Value;
 
     public CommandLineResult Parse(IReadOnlyList<string> args)
     {
         ParseResult result = root.Parse(args);
         if (result.GetResult(help) is not null)
-            return new CommandLineResult(CommandLineRequest.Help, null, null, Usage);
+            return new CommandLineResult(CommandLineRequest.Help, null, null, usage);
         if (result.Errors.Count > 0)
             return Fail(Describe(result));
         if (result.GetValue(version))
-            return new CommandLineResult(CommandLineRequest.Version, null, null, Usage);
+            return new CommandLineResult(CommandLineRequest.Version, null, null, usage);
 
         var options = new RunOptions
         {
@@ -125,7 +126,7 @@ public sealed class CommandLine
         if (error is null && options is { SoundCheck: true, Headless: true })
             error = $"{soundCheck.Name}: plays through the audio device; leave out --headless";
         return error is null
-            ? new CommandLineResult(CommandLineRequest.Run, options, null, Usage)
+            ? new CommandLineResult(CommandLineRequest.Run, options, null, usage)
             : Fail(error);
     }
 
@@ -159,7 +160,7 @@ public sealed class CommandLine
         return $"{option.Name}: {message}";
     }
 
-    private CommandLineResult Fail(string error) => new(CommandLineRequest.Error, null, error, Usage);
+    private CommandLineResult Fail(string error) => new(CommandLineRequest.Error, null, error, usage);
 
     private string RenderUsage()
     {

@@ -22,6 +22,7 @@ public sealed class DesktopComforts : IFrameDriver
     private readonly int minHeight;
     private readonly GamepadReader pads = new();
     private readonly ComfortControls controls = new();
+    private readonly Task<PixelImage> icon;
     private IFrameDriver? inner;
     private WindowMemory? window;
 
@@ -32,6 +33,8 @@ public sealed class DesktopComforts : IFrameDriver
         this.options = options;
         this.minWidth = minWidth;
         this.minHeight = minHeight;
+        // Drawn from the jet's art on the thread pool while the window opens.
+        icon = Task.Run(() => JetIcon.Render(64));
     }
 
     public int ExitCode => inner?.ExitCode ?? 0;
@@ -48,7 +51,7 @@ public sealed class DesktopComforts : IFrameDriver
     public IFrameDriver Drive(Engine engine, IFrameDriver? driver)
     {
         inner = driver;
-        SetIcon();
+        SetIcon(icon.GetAwaiter().GetResult());
         bool sizeGiven = options.Width != RunOptions.DefaultWidth || options.Height != RunOptions.DefaultHeight;
         window = new WindowMemory(engine.Store, minWidth, minHeight);
         window.Restore(sizeGiven, options.Fullscreen);
@@ -74,9 +77,8 @@ public sealed class DesktopComforts : IFrameDriver
         window?.Track();
     }
 
-    private static unsafe void SetIcon()
+    private static unsafe void SetIcon(PixelImage icon)
     {
-        PixelImage icon = JetIcon.Render(64);
         fixed (byte* data = icon.Rgba)
         {
             var image = new Image

@@ -178,32 +178,57 @@ public static class GameSounds
         float seconds = bar * chords.Length;
 
         var leadTrack = new SoundSynth(seconds, loop: true);
-        leadTrack.Melody(0f, step, lead, leadWave, 0.2f, Envelope.Lead);
-        leadTrack.Melody(0f, step, lead, Waveform.Sine, 0.22f, Envelope.Lead);
-        leadTrack.Melody(0f, step, lead, Waveform.Sine, 0.05f, Envelope.Lead, transpose: 12);
-        leadTrack.LowPass(4500f).Echo(step * 1.5f, 0.25f);
-
         var padTrack = new SoundSynth(seconds, loop: true);
         var bassTrack = new SoundSynth(seconds, loop: true);
-        var bassNote = new Envelope(0.004f, 0.18f, 0.35f, 0.03f);
+        var mix = new SoundSynth(seconds, loop: true);
+        // The parts are independent until they are mixed, so they are synthesised side by side.
+        Parallel.Invoke(
+            () => Lead(leadTrack, step, lead, leadWave),
+            () => Pad(padTrack, bar, chords),
+            () => Bass(bassTrack, bar, step, roots),
+            () => Drums(mix, bar, step, chords.Length, fourOnTheFloor));
+        mix.Mix(leadTrack).Mix(padTrack).Mix(bassTrack);
+        return mix.ToClip(name, 0.7f);
+    }
+
+    private static void Lead(SoundSynth track, float step, int[] lead, Waveform leadWave)
+    {
+        track.Melody(0f, step, lead, leadWave, 0.2f, Envelope.Lead);
+        track.Melody(0f, step, lead, Waveform.Sine, 0.22f, Envelope.Lead);
+        track.Melody(0f, step, lead, Waveform.Sine, 0.05f, Envelope.Lead, transpose: 12);
+        track.LowPass(4500f).Echo(step * 1.5f, 0.25f);
+    }
+
+    private static void Pad(SoundSynth pad, float bar, int[][] chords)
+    {
         Span<float> triad = stackalloc float[3];
         for (int b = 0; b < chords.Length; b++)
         {
             for (int k = 0; k < 3; k++)
                 triad[k] = SoundSynth.NoteHz(chords[b][k]);
-            padTrack.Chord(b * bar, bar, triad, Waveform.Triangle, 0.06f, Envelope.Pad);
+            pad.Chord(b * bar, bar, triad, Waveform.Triangle, 0.06f, Envelope.Pad);
+        }
+        pad.LowPass(1800f);
+    }
+
+    private static void Bass(SoundSynth bass, float bar, float step, int[] roots)
+    {
+        var bassNote = new Envelope(0.004f, 0.18f, 0.35f, 0.03f);
+        for (int b = 0; b < roots.Length; b++)
+        {
             for (int e = 0; e < 8; e++)
             {
                 float hz = SoundSynth.NoteHz(roots[b] + (e % 2 == 1 ? 12 : 0));
-                bassTrack.Tone(b * bar + e * step, step, hz, hz, Waveform.Saw, 0.3f, bassNote);
+                bass.Tone(b * bar + e * step, step, hz, hz, Waveform.Saw, 0.3f, bassNote);
             }
         }
-        padTrack.LowPass(1800f);
-        bassTrack.LowPass(700f);
+        bass.LowPass(700f);
+    }
 
-        var mix = new SoundSynth(seconds, loop: true);
+    private static void Drums(SoundSynth mix, float bar, float step, int bars, bool fourOnTheFloor)
+    {
         var drums = new DrumKit(mix);
-        for (int b = 0; b < chords.Length; b++)
+        for (int b = 0; b < bars; b++)
         {
             float t = b * bar;
             for (int beat = 0; beat < 4; beat++)
@@ -217,7 +242,5 @@ public static class GameSounds
                 drums.Hat(at + step, 0.13f, open: fourOnTheFloor && beat == 3);
             }
         }
-        mix.Mix(leadTrack).Mix(padTrack).Mix(bassTrack);
-        return mix.ToClip(name, 0.7f);
     }
 }

@@ -121,6 +121,18 @@ public sealed class Engine : IDisposable
 
     public bool SceneLoadPending => pendingScene >= 0;
 
+    /// <summary>
+    /// Builds the scene asked for now, outside a frame, so that a host can have it ready before its
+    /// first frame (the window builds it while the window opens). Its components still start in the
+    /// next frame, as after any load. Does nothing when no load is pending.
+    /// </summary>
+    public void LoadPendingSceneNow()
+    {
+        current = this;
+        if (pendingScene >= 0)
+            LoadPendingScene();
+    }
+
     /// <summary>Asks the application to end; the store is flushed now and the back end closes.</summary>
     public void Quit()
     {

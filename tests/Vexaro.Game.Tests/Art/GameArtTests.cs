@@ -174,6 +174,20 @@ public sealed class GameArtTests
         Assert.Equal(0, panel.image.Rgba[3]);
     }
 
+    [Theory]
+    [InlineData(640, 270, false), InlineData(640, 270, true), InlineData(260, 86, false), InlineData(700, 1000, true),
+     InlineData(61, 40, false), InlineData(96, 96, true)]
+    public void A_face_is_drawn_when_first_shown_as_it_would_be_drawn_whole(int w, int h, bool button)
+    {
+        Sprite face = button ? new GameArt().RoundedButton(w, h) : new GameArt().RoundedPanel(w, h);
+        Assert.False(face.isDrawn);
+
+        byte[] stretched = face.image.Rgba, whole = UiArt.FaceDrawnWhole(w, h, button).Rgba;
+        Assert.Equal(whole.Length, stretched.Length);
+        for (int i = 0; i < whole.Length; i++)
+            Assert.True(Math.Abs(whole[i] - stretched[i]) <= 1, $"byte {i} of pixel ({i / 4 % w}, {i / 4 / w}): {stretched[i]} against {whole[i]}");
+    }
+
     private static int MaxAlpha(PixelImage image)
     {
         int max = 0;

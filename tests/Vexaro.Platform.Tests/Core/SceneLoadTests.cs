@@ -54,6 +54,25 @@ public sealed class SceneLoadTests
     }
 
     [Fact]
+    public void A_pending_load_can_be_built_ahead_of_the_first_frame_whose_start_then_runs_as_usual()
+    {
+        using Engine engine = TestEngine.Create(
+            new SceneDefinition("level", e => Recorder.On(e.CreateObject("level object"), journal, "level")));
+
+        engine.LoadPendingSceneNow();
+        Assert.Equal(-1, engine.ActiveScene.buildIndex);
+
+        engine.LoadScene("level");
+        engine.LoadPendingSceneNow();
+        Assert.Equal(new ActiveScene("level", 0), engine.ActiveScene);
+        Assert.False(engine.SceneLoadPending);
+        Assert.Equal(["level.Awake", "level.OnEnable"], journal.Take());
+
+        engine.Frame(TestEngine.Frame);
+        Assert.Equal(["level.Start", "level.Update"], journal.Take());
+    }
+
+    [Fact]
     public void A_load_by_build_index_replaces_the_scene_and_reloading_builds_it_afresh()
     {
         using Engine engine = Game();

@@ -32,6 +32,12 @@ public sealed class FrameRenderer : IDisposable
     public WorldRenderer World { get; }
     public SpriteTextures Textures => textures;
 
+    /// <summary>
+    /// Does the CPU work of the first draw of the engine's scene ahead (see <see cref="DrawPreparation"/>).
+    /// Any thread may call it before the window draws; it touches no graphics state.
+    /// </summary>
+    public void Prepare(Engine engine, LetterboxViewport view) => DrawPreparation.Run(engine, view, textures, fonts);
+
     /// <summary>Call between BeginDrawing and EndDrawing.</summary>
     public void Draw(Engine engine, LetterboxViewport view, Vector2 shake, Toast? toast, double now)
     {

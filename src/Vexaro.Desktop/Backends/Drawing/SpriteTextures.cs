@@ -5,8 +5,10 @@ namespace Vexaro.Desktop.Backends.Drawing;
 
 /// <summary>
 /// Uploads each sprite's pixels once, premultiplied and bilinear filtered, and keeps the texture in
-/// the sprite's backend slot. Sprites are built once per process and shared by every scene, so the
-/// cache lives as long as the window and is released when it closes.
+/// the sprite's backend slot. The premultiplied copy can be made ahead on any thread
+/// (<see cref="Prepare"/>), so that the upload is all the window's thread does. Sprites are built
+/// once per process and shared by every scene, so the cache lives as long as the window and is
+/// released when it closes.
 /// </summary>
 public sealed unsafe class SpriteTextures : IDisposable
 {
@@ -19,24 +21,46 @@ public sealed unsafe class SpriteTextures : IDisposable
     {
         if (sprite.BackendHandle is UploadedTexture t && t.Owner == this)
             return t.Texture;
-        Texture2D texture = Upload(sprite.image);
+        byte[] pixels = sprite.BackendHandle is PreparedPixels p && p.Owner == this ? p.Rgba : Premultiplied(sprite.image);
+        Texture2D texture = Upload(pixels, sprite.pixelWidth, sprite.pixelHeight);
         sprite.BackendHandle = new UploadedTexture(this, texture);
         return texture;
     }
 
-    public Texture2D Upload(PixelImage image)
+    /// <summary>
+    /// Draws the sprite's pixels if need be and premultiplies a copy for its upload. Any thread may
+    /// call it, for sprites no other thread is preparing or drawing with this cache at the time.
+    /// </summary>
+    public void Prepare(Sprite sprite)
+    {
+        if (sprite.BackendHandle is UploadedTexture or PreparedPixels)
+            return;
+        sprite.BackendHandle = new PreparedPixels(this, Premultiplied(sprite.image));
+    }
+
+    public Texture2D Upload(PixelImage image) => Upload(Premultiplied(image), image.Width, image.Height);
+
+    public void Dispose()
+    {
+        if (disposed)
+            return;
+        disposed = true;
+        foreach (Texture2D t in uploaded)
+            Raylib.UnloadTexture(t);
+        uploaded.Clear();
+    }
+
+    private Texture2D Upload(byte[] premultiplied, int width, int height)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        byte[] pixels = (byte[])image.Rgba.Clone();
-        PremultipliedColor.Premultiply(pixels);
         Texture2D texture;
-        fixed (byte* data = pixels)
+        fixed (byte* data = premultiplied)
         {
             var img = new Image
             {
                 Data = data,
-                Width = image.Width,
-                Height = image.Height,
+                Width = width,
+                Height = height,
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
@@ -49,13 +73,13 @@ public sealed unsafe class SpriteTextures : IDisposable
         return texture;
     }
 
-    public void Dispose()
+    private static byte[] Premultiplied(PixelImage image)
     {
-        if (disposed)
-            return;
-        disposed = true;
-        foreach (Texture2D t in uploaded)
-            Raylib.UnloadTexture(t);
-        uploaded.Clear();
+        byte[] pixels = (byte[])image.Rgba.Clone();
+        PremultipliedColor.Premultiply(pixels);
+        return pixels;
     }
+
+    /// <summary>What a sprite's backend slot holds between <see cref="Prepare"/> and its upload.</summary>
+    private sealed record PreparedPixels(SpriteTextures Owner, byte[] Rgba);
 }

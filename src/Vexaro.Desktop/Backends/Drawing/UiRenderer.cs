@@ -60,7 +60,7 @@ public sealed class UiRenderer
             return;
         }
         if (image.preserveAspect)
-            box = FitAspect(box, image.sprite.image.Width, image.sprite.image.Height);
+            box = FitAspect(box, image.sprite.pixelWidth, image.sprite.pixelHeight);
         ScreenQuad quad = ScreenQuad.Rect(box.X, box.Y, box.Width * fill, box.Height, 0f, 0f, fill, 1f);
         QuadBatch.Draw(textures.For(image.sprite).Id, quad, tint);
     }

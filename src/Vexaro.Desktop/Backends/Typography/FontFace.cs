@@ -4,9 +4,9 @@ using Vexaro.Desktop.Backends.Drawing;
 namespace Vexaro.Desktop.Backends.Typography;
 
 /// <summary>
-/// One font at one pixel size: raylib's glyph atlas (premultiplied, bilinear) and the glyph table
-/// copied into managed arrays, so layout and drawing look glyphs up without calls into native code.
-/// Characters the atlas lacks are drawn as '?'.
+/// One font at one pixel size: its glyph atlas on the graphics card (premultiplied, bilinear) and
+/// the glyph table copied into managed arrays, so layout and drawing look glyphs up without calls
+/// into native code. Characters the atlas lacks are drawn as '?'.
 /// </summary>
 public sealed unsafe class FontFace : IGlyphMetrics
 {
@@ -18,9 +18,12 @@ public sealed unsafe class FontFace : IGlyphMetrics
     private readonly float[] advance;
     private readonly int fallback;
 
-    internal FontFace(Font font)
+    /// <param name="font">The glyph table is copied; the caller keeps the native font data.</param>
+    /// <param name="ownsTexture">Whether <see cref="Unload"/> releases the atlas texture.</param>
+    internal FontFace(Font font, bool ownsTexture)
     {
-        Font = font;
+        Texture = font.Texture;
+        OwnsTexture = ownsTexture;
         BaseSize = Math.Max(1, font.BaseSize);
         Padding = font.GlyphPadding;
         int n = font.GlyphCount;
@@ -43,12 +46,13 @@ public sealed unsafe class FontFace : IGlyphMetrics
         fallback = Math.Max(0, Index('?'));
     }
 
-    public Font Font { get; private set; }
+    public Texture2D Texture { get; private set; }
+    public bool OwnsTexture { get; }
     public int BaseSize { get; }
     public int Padding { get; }
-    public uint TextureId => Font.Texture.Id;
-    public int AtlasWidth => Font.Texture.Width;
-    public int AtlasHeight => Font.Texture.Height;
+    public uint TextureId => Texture.Id;
+    public int AtlasWidth => Texture.Width;
+    public int AtlasHeight => Texture.Height;
 
     public float Advance(char c) => advance[Glyph(c)];
 
@@ -66,22 +70,27 @@ public sealed unsafe class FontFace : IGlyphMetrics
     public float OffsetY(int g) => offsetY[g];
 
     /// <summary>
-    /// raylib builds the atlas as white with coverage in alpha; premultiplied blending wants the
-    /// coverage in the colour channels too, so the atlas is read back, converted and re-uploaded.
+    /// raylib's built-in font is white with coverage in alpha; premultiplied blending wants the
+    /// coverage in the colour channels too, so its atlas is read back, converted and re-uploaded.
     /// </summary>
     internal void PremultiplyAtlas()
     {
-        Font f = Font;
-        Image img = Raylib.LoadImageFromTexture(f.Texture);
+        Image img = Raylib.LoadImageFromTexture(Texture);
         Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
         PremultipliedColor.Premultiply(new Span<byte>(img.Data, img.Width * img.Height * 4));
         Texture2D texture = Raylib.LoadTextureFromImage(img);
         Raylib.UnloadImage(img);
-        Raylib.UnloadTexture(f.Texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        f.Texture = texture;
-        Font = f;
+        Texture = texture;
+    }
+
+    /// <summary>Releases the atlas texture when this face owns it.</summary>
+    internal void Unload()
+    {
+        if (OwnsTexture)
+            Raylib.UnloadTexture(Texture);
+        Texture = default;
     }
 
     private int Index(char c) => c < DirectLookup ? indexOf[c] : -1;

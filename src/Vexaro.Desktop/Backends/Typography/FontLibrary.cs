@@ -7,6 +7,8 @@ namespace Vexaro.Desktop.Backends.Typography;
 /// ladder of pixel sizes on first use. Text is drawn from the smallest size at least as large as
 /// asked and scaled down a little with bilinear filtering, which keeps it crisp at every window
 /// size without one huge atlas. A missing font file falls back to raylib's built-in font, once logged.
+/// A size's atlas can be rasterised ahead on any thread (<see cref="Prepare"/>); only its upload
+/// waits for the first draw that needs it, on the window's thread.
 /// </summary>
 public sealed class FontLibrary : IDisposable
 {
@@ -20,6 +22,10 @@ public sealed class FontLibrary : IDisposable
     private readonly Action<string> report;
     private readonly FontFace?[] regular = new FontFace?[Sizes.Length];
     private readonly FontFace?[] bold = new FontFace?[Sizes.Length];
+    private readonly Lazy<FontAtlasImage?>[] regularAtlases;
+    private readonly Lazy<FontAtlasImage?>[] boldAtlases;
+    private readonly Lazy<byte[]?> regularFile;
+    private readonly Lazy<byte[]?> boldFile;
     private FontFace? builtIn;
     private bool missingReported;
 
@@ -29,6 +35,10 @@ public sealed class FontLibrary : IDisposable
     {
         this.directory = directory;
         this.report = report;
+        regularFile = new Lazy<byte[]?>(() => ReadFont(RegularFile));
+        boldFile = new Lazy<byte[]?>(() => ReadFont(BoldFile));
+        regularAtlases = Atlases(regularFile);
+        boldAtlases = Atlases(boldFile);
     }
 
     /// <summary>The fonts shipped beside the program.</summary>
@@ -38,8 +48,14 @@ public sealed class FontLibrary : IDisposable
     {
         int bucket = Bucket(pixelSize);
         FontFace?[] faces = isBold ? bold : regular;
-        return faces[bucket] ??= Load(isBold ? BoldFile : RegularFile, Sizes[bucket]);
+        return faces[bucket] ??= Load(isBold, bucket);
     }
+
+    /// <summary>
+    /// Rasterises the atlas that <see cref="Get"/> will want for this size, on the calling thread,
+    /// unless it is rasterised already; it is uploaded when first drawn.
+    /// </summary>
+    public void Prepare(bool isBold, float pixelSize) => _ = (isBold ? boldAtlases : regularAtlases)[Bucket(pixelSize)].Value;
 
     /// <summary>The index of the smallest rasterised size that is at least <paramref name="pixelSize"/>.</summary>
     public static int Bucket(float pixelSize)
@@ -58,41 +74,65 @@ public sealed class FontLibrary : IDisposable
         {
             Unload(ref regular[i]);
             Unload(ref bold[i]);
+            Release(regularAtlases[i]);
+            Release(boldAtlases[i]);
         }
-        builtIn = null; // raylib's own font is released by raylib when the window closes
+        builtIn?.Unload(); // its own premultiplied copy; raylib's font is released by raylib
+        builtIn = null;
     }
 
-    private FontFace Load(string file, int size)
+    private FontFace Load(bool isBold, int bucket)
     {
-        string path = Path.Combine(directory, file);
-        if (File.Exists(path))
-        {
-            Font font = Raylib.LoadFontEx(path, size, Codepoints, Codepoints.Length);
-            if (font.GlyphCount > 0 && font.Texture.Id != 0)
-            {
-                var face = new FontFace(font);
-                face.PremultiplyAtlas();
-                return face;
-            }
-        }
+        Lazy<FontAtlasImage?> slot = (isBold ? boldAtlases : regularAtlases)[bucket];
+        if (slot.Value is { } atlas)
+            return atlas.Upload();
         if (!missingReported)
         {
             missingReported = true;
-            report($"font {path} could not be loaded; using the built-in font");
+            report($"font {Path.Combine(directory, isBold ? BoldFile : RegularFile)} could not be loaded; using the built-in font");
         }
         if (builtIn is null)
         {
-            builtIn = new FontFace(Raylib.GetFontDefault());
+            builtIn = new FontFace(Raylib.GetFontDefault(), ownsTexture: true);
             builtIn.PremultiplyAtlas();
         }
         return builtIn;
     }
 
+    private static Lazy<FontAtlasImage?>[] Atlases(Lazy<byte[]?> file)
+    {
+        var slots = new Lazy<FontAtlasImage?>[Sizes.Length];
+        for (int i = 0; i < slots.Length; i++)
+        {
+            int size = Sizes[i];
+            slots[i] = new Lazy<FontAtlasImage?>(() => file.Value is { } ttf ? FontAtlasImage.Rasterise(ttf, size, Codepoints) : null);
+        }
+        return slots;
+    }
+
+    private byte[]? ReadFont(string file)
+    {
+        try
+        {
+            return File.ReadAllBytes(Path.Combine(directory, file));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
     private void Unload(ref FontFace? face)
     {
         if (face is not null && face != builtIn)
-            Raylib.UnloadFont(face.Font);
+            face.Unload();
         face = null;
+    }
+
+    private static void Release(Lazy<FontAtlasImage?> slot)
+    {
+        if (slot.IsValueCreated)
+            slot.Value?.Dispose();
     }
 
     /// <summary>Printable ASCII, Latin-1, and the few typographic signs the game's texts use.</summary>

@@ -151,8 +151,22 @@ public sealed class GameArt
         work.AddRange(icons.Values);
         foreach (int level in levels)
             work.Add(backgrounds[Wrap(level - 1, Levels)]);
-        Parallel.ForEach(work, slot => _ = slot.Value);
+        Build(work);
     }
+
+    /// <summary>
+    /// Builds, in parallel, only what the main menu shows (its sky, clouds, title and icons), so
+    /// that the first screen of a start waits on nothing else; <see cref="WarmUp"/> can follow.
+    /// </summary>
+    public void WarmUpMainMenu()
+    {
+        var work = new List<Lazy<Sprite>> { backgrounds[0], title };
+        work.AddRange(clouds);
+        work.AddRange(icons.Values);
+        Build(work);
+    }
+
+    private static void Build(List<Lazy<Sprite>> work) => Parallel.ForEach(work, slot => _ = slot.Value);
 
     private Sprite Face(int width, int height, bool button)
     {

@@ -1,0 +1,64 @@
+using Raylib_cs;
+using Vexaro.Desktop.Backends.Audio;
+using Vexaro.Desktop.Backends.Device;
+using Vexaro.Desktop.Backends.Drawing;
+using Vexaro.Desktop.Cli;
+using Vexaro.Desktop.Comforts;
+using Vexaro.Desktop.Hosting;
+using Vexaro.Platform.Loop;
+
+namespace Vexaro.Desktop.Backends;
+
+/// <summary>
+/// The game's half of the window's start-up, run on the thread pool while raylib opens the window on
+/// the main thread: the audio device, the engine with its store and configuration, and the build of
+/// the first scene, laid out for the window's expected view, and the CPU half of its first draw. None of it touches the window; the
+/// window loop takes the engine over once both halves are done, and the scene's components start
+/// in its first frame as usual.
+/// </summary>
+internal sealed class EngineStart
+{
+    private readonly Task<Engine> work;
+
+    private EngineStart(RunOptions options, DesktopComforts comforts, Func<HostServices, Engine> createEngine)
+    {
+        Device = new DesktopDeviceServices(Raylib.GetTime, text => Raylib.SetClipboardText(text));
+        work = Task.Run(() => Make(options, comforts, createEngine));
+    }
+
+    public DesktopDeviceServices Device { get; }
+    public LateBoundUrlLauncher Urls { get; } = new();
+    public RaylibScreenshotTaker Screenshots { get; } = new();
+
+    /// <summary>The sound output; set by the time <see cref="Finish"/> returns.</summary>
+    public RaylibAudioOutput? Audio { get; private set; }
+
+    /// <summary>The renderer of the window, its first draw prepared; set by the time <see cref="Finish"/> returns.</summary>
+    public FrameRenderer? Renderer { get; private set; }
+
+    /// <summary>Whether the audio device was opened (and must be closed with the window).</summary>
+    public bool AudioOpened { get; private set; }
+
+    public static EngineStart Begin(RunOptions options, DesktopComforts comforts, Func<HostServices, Engine> createEngine) =>
+        new(options, comforts, createEngine);
+
+    /// <summary>Waits for the engine; an exception thrown while making it is thrown here, as it was.</summary>
+    public Engine Finish() => work.GetAwaiter().GetResult();
+
+    private Engine Make(RunOptions options, DesktopComforts comforts, Func<HostServices, Engine> createEngine)
+    {
+        AudioOpened = !options.Mute && WindowSetup.OpenAudio();
+        Audio = new RaylibAudioOutput(AudioOpened);
+        Engine engine = createEngine(new HostServices(Audio, comforts.Device(Device), Urls, Screenshots));
+        Urls.Bind(engine.Log);
+        Screenshots.Log = engine.Log;
+        if (!options.Mute && !AudioOpened)
+            engine.Log.Log(WindowHost.NoAudioDeviceLine);
+        LetterboxViewport view = LetterboxViewport.Fit(options.Width, options.Height);
+        engine.ViewportSize = view.Size;
+        engine.LoadPendingSceneNow();
+        Renderer = new FrameRenderer(engine.Log.Error);
+        Renderer.Prepare(engine, view);
+        return engine;
+    }
+}

@@ -1,0 +1,97 @@
+using Raylib_cs;
+
+namespace Vexaro.Desktop.Backends.Typography;
+
+/// <summary>
+/// One font size rasterised on the CPU: the glyph table and an atlas of coverage, kept as raylib's
+/// two-channel grey-and-alpha image with the grey set to the coverage too, so that sampled it reads
+/// as premultiplied white at half the memory of RGBA. Making one touches no graphics state, so any
+/// thread may; <see cref="Upload"/> must run on the window's thread and consumes the image.
+/// </summary>
+internal sealed unsafe class FontAtlasImage : IDisposable
+{
+    /// <summary>Space around each glyph in the atlas, so bilinear filtering never reads a neighbour.</summary>
+    public const int Padding = 4;
+
+    private GlyphInfo* glyphs;
+    private Rectangle* recs;
+    private Image atlas;
+    private readonly int count;
+    private readonly int size;
+
+    private FontAtlasImage(GlyphInfo* glyphs, Rectangle* recs, Image atlas, int count, int size)
+    {
+        this.glyphs = glyphs;
+        this.recs = recs;
+        this.atlas = atlas;
+        this.count = count;
+        this.size = size;
+    }
+
+    /// <summary>The atlas of <paramref name="ttf"/> at <paramref name="size"/> pixels, or null when the font data cannot be read.</summary>
+    public static FontAtlasImage? Rasterise(byte[] ttf, int size, int[] codepoints)
+    {
+        GlyphInfo* glyphs;
+        fixed (byte* data = ttf)
+        fixed (int* cps = codepoints)
+            glyphs = Raylib.LoadFontData(data, ttf.Length, size, cps, codepoints.Length, FontType.Default);
+        if (glyphs == null)
+            return null;
+        Rectangle* recs = null;
+        Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
+        if (atlas.Data == null || recs == null)
+        {
+            Raylib.UnloadFontData(glyphs, codepoints.Length);
+            if (atlas.Data != null)
+                Raylib.UnloadImage(atlas);
+            Raylib.MemFree(recs);
+            return null;
+        }
+        if (atlas.Format == PixelFormat.UncompressedGrayAlpha)
+            CoverageAsGrey(new Span<byte>(atlas.Data, atlas.Width * atlas.Height * 2));
+        return new FontAtlasImage(glyphs, recs, atlas, codepoints.Length, size);
+    }
+
+    /// <summary>The number of glyphs in the atlas.</summary>
+    public int GlyphCount => count;
+
+    /// <summary>Copies each grey-and-alpha pixel's coverage (its alpha) into its grey: premultiplied white.</summary>
+    internal static void CoverageAsGrey(Span<byte> greyAlpha)
+    {
+        for (int i = 0; i + 1 < greyAlpha.Length; i += 2)
+            greyAlpha[i] = greyAlpha[i + 1];
+    }
+
+    /// <summary>Uploads the atlas and returns the face; the CPU copies are released.</summary>
+    public FontFace Upload()
+    {
+        ObjectDisposedException.ThrowIf(glyphs == null, this);
+        Texture2D texture = Raylib.LoadTextureFromImage(atlas);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        var font = new Font
+        {
+            BaseSize = size,
+            GlyphCount = count,
+            GlyphPadding = Padding,
+            Texture = texture,
+            Recs = recs,
+            Glyphs = glyphs,
+        };
+        var face = new FontFace(font, ownsTexture: true);
+        Dispose();
+        return face;
+    }
+
+    public void Dispose()
+    {
+        if (glyphs == null)
+            return;
+        Raylib.UnloadFontData(glyphs, count);
+        Raylib.MemFree(recs);
+        Raylib.UnloadImage(atlas);
+        glyphs = null;
+        recs = null;
+        atlas = default;
+    }
+}

@@ -1,0 +1,43 @@
+using Vexaro.Desktop.Backends.Typography;
+
+namespace Vexaro.Game.Tests.Window;
+
+/// <summary>Font atlases are rasterised on the CPU (no window needed) and uploaded later.</summary>
+public sealed class FontAtlasTests
+{
+    private static readonly int[] Letters = Enumerable.Range(32, 95).ToArray();
+
+    [Fact]
+    public void The_shipped_font_rasterises_on_any_thread_with_a_glyph_for_every_letter()
+    {
+        byte[] ttf = File.ReadAllBytes(Path.Combine(FontLibrary.DefaultDirectory, FontLibrary.BoldFile));
+
+        FontAtlasImage?[] atlases = new FontAtlasImage?[3];
+        Parallel.For(0, atlases.Length, i => atlases[i] = FontAtlasImage.Rasterise(ttf, 24 + 8 * i, Letters));
+
+        Assert.All(atlases, a => Assert.Equal(Letters.Length, Assert.IsType<FontAtlasImage>(a).GlyphCount));
+        foreach (FontAtlasImage? a in atlases)
+        {
+            a!.Dispose();
+            a.Dispose(); // a second release is harmless
+        }
+    }
+
+    [Fact]
+    public void Bytes_that_are_no_font_give_no_atlas()
+    {
+        byte[] junk = System.Text.Encoding.ASCII.GetBytes(string.Concat(Enumerable.Repeat("not a font file. ", 200)));
+
+        Assert.Null(FontAtlasImage.Rasterise(junk, 24, Letters));
+    }
+
+    [Fact]
+    public void Coverage_becomes_the_grey_too_so_the_atlas_samples_as_premultiplied_white()
+    {
+        byte[] pixels = [255, 0, 255, 128, 255, 255, 7, 3];
+
+        FontAtlasImage.CoverageAsGrey(pixels);
+
+        Assert.Equal(new byte[] { 0, 0, 128, 128, 255, 255, 3, 3 }, pixels);
+    }
+}

@@ -1,0 +1,51 @@
+using Vexaro.Platform.Rendering;
+
+namespace Vexaro.Platform.Tests.Raster;
+
+public sealed class SpriteTests
+{
+    [Fact]
+    public void A_painted_sprite_has_its_size_before_it_is_drawn_and_is_drawn_once_whoever_asks()
+    {
+        int draws = 0;
+        var sprite = new Sprite("face", 40, 20, () =>
+        {
+            Interlocked.Increment(ref draws);
+            Thread.Sleep(20);
+            return new PixelImage(40, 20);
+        }, pixelsPerUnit: 10f);
+
+        Assert.False(sprite.isDrawn);
+        Assert.Equal((40, 20), (sprite.pixelWidth, sprite.pixelHeight));
+        Assert.Equal(new System.Numerics.Vector2(4f, 2f), sprite.worldSize);
+        Assert.Equal(0, draws);
+
+        var seen = new PixelImage[8];
+        Parallel.For(0, seen.Length, i => seen[i] = sprite.image);
+
+        Assert.Equal(1, draws);
+        Assert.True(sprite.isDrawn);
+        Assert.All(seen, image => Assert.Same(seen[0], image));
+    }
+
+    [Fact]
+    public void A_painter_that_draws_another_size_than_promised_is_an_error_naming_the_sprite()
+    {
+        var sprite = new Sprite("panel-64x32", 64, 32, () => new PixelImage(64, 33), 1f);
+
+        var error = Assert.Throws<InvalidOperationException>(() => sprite.image);
+        Assert.Contains("panel-64x32", error.Message);
+    }
+
+    [Fact]
+    public void A_sprite_made_from_pixels_is_drawn_already_and_takes_their_size()
+    {
+        var image = new PixelImage(12, 30);
+        var sprite = new Sprite("given", image, 6f);
+
+        Assert.True(sprite.isDrawn);
+        Assert.Same(image, sprite.image);
+        Assert.Equal((12, 30), (sprite.pixelWidth, sprite.pixelHeight));
+        Assert.Throws<ArgumentOutOfRangeException>(() => new Sprite("flat", 0, 5, () => image, 1f));
+    }
+}
