@@ -17,12 +17,15 @@ namespace Vexaro.Desktop.Backends;
 /// </summary>
 internal sealed class WindowLoop
 {
+    private const int TrimEveryFrames = 120;
+
     private readonly Engine engine;
     private readonly FrameRenderer renderer;
     private readonly DesktopDeviceServices device;
     private readonly RaylibScreenshotTaker screenshots;
     private readonly RaylibInputSource input;
     private LetterboxViewport view;
+    private int uploadsTrimmed;
 
     public WindowLoop(Engine engine, FrameRenderer renderer, DesktopDeviceServices device,
                       RaylibScreenshotTaker screenshots, RaylibInputSource input)
@@ -66,6 +69,8 @@ internal sealed class WindowLoop
                 FrameTimes?.EndFrame();
                 if (frames == 1)
                     FirstFrameShown?.Invoke();
+                if (frames % TrimEveryFrames == 0)
+                    TrimAfterUploads();
                 driver?.AfterFrame(engine);
                 if (last)
                     break;
@@ -79,6 +84,18 @@ internal sealed class WindowLoop
         {
             engine.Store.Save();
         }
+    }
+
+    /// <summary>
+    /// Every couple of seconds, when something new has been uploaded since the last time, the C
+    /// heap gives back what the uploads freed (pixel copies, glyph bitmaps, atlas buffers).
+    /// </summary>
+    private void TrimAfterUploads()
+    {
+        if (renderer.Uploads == uploadsTrimmed)
+            return;
+        uploadsTrimmed = renderer.Uploads;
+        NativeHeap.Trim();
     }
 
     private void DrawFrame()

@@ -6,15 +6,17 @@ namespace Vexaro.Platform.Rendering;
 /// A named picture with its size in world units. The pixels are rasterised once: either given at
 /// construction, or drawn on first use from a painter whose size is known beforehand, so a scene
 /// can lay out a picture it has not drawn yet (and a back end can have it drawn on another
-/// thread). Renderers draw the sprite scaled to <see cref="worldSize"/> times the object's scale,
-/// centred on the pivot.
+/// thread). A sprite with a painter can also let go of its pixels once a back end holds them
+/// elsewhere (<see cref="ReleasePixels"/>). Renderers draw the sprite scaled to
+/// <see cref="worldSize"/> times the object's scale, centred on the pivot.
 /// </summary>
 public sealed class Sprite
 {
-    private readonly Lazy<PixelImage> pixels;
+    private readonly Func<PixelImage>? redraw;
+    private volatile Lazy<PixelImage> pixels;
 
     public Sprite(string name, PixelImage image, float pixelsPerUnit, Vector2? pivot = null)
-        : this(name, image.Width, image.Height, pixelsPerUnit, pivot, new Lazy<PixelImage>(image))
+        : this(name, image.Width, image.Height, pixelsPerUnit, pivot, new Lazy<PixelImage>(image), redraw: null)
     {
     }
 
@@ -24,11 +26,12 @@ public sealed class Sprite
     /// </summary>
     /// <exception cref="InvalidOperationException">On first use, when the drawn picture is not of the size given.</exception>
     public Sprite(string name, int pixelWidth, int pixelHeight, Func<PixelImage> draw, float pixelsPerUnit, Vector2? pivot = null)
-        : this(name, pixelWidth, pixelHeight, pixelsPerUnit, pivot, new Lazy<PixelImage>(() => Checked(name, pixelWidth, pixelHeight, draw())))
+        : this(name, pixelWidth, pixelHeight, pixelsPerUnit, pivot, pixels: null, draw)
     {
     }
 
-    private Sprite(string name, int pixelWidth, int pixelHeight, float pixelsPerUnit, Vector2? pivot, Lazy<PixelImage> pixels)
+    private Sprite(string name, int pixelWidth, int pixelHeight, float pixelsPerUnit, Vector2? pivot,
+                   Lazy<PixelImage>? pixels, Func<PixelImage>? redraw)
     {
         if (pixelsPerUnit <= 0f)
             throw new ArgumentOutOfRangeException(nameof(pixelsPerUnit), "pixels per unit must be positive");
@@ -37,7 +40,8 @@ public sealed class Sprite
         this.name = name;
         this.pixelWidth = pixelWidth;
         this.pixelHeight = pixelHeight;
-        this.pixels = pixels;
+        this.redraw = redraw;
+        this.pixels = pixels ?? Painted();
         this.pixelsPerUnit = pixelsPerUnit;
         this.pivot = pivot ?? new Vector2(0.5f, 0.5f);
     }
@@ -63,6 +67,36 @@ public sealed class Sprite
 
     /// <summary>A slot a back end may use to keep its texture handle for this sprite.</summary>
     public object? BackendHandle { get; set; }
+
+    /// <summary>Whether the sprite can draw its pixels again after <see cref="ReleasePixels"/>.</summary>
+    public bool canRedraw => redraw is not null;
+
+    /// <summary>
+    /// A sprite drawn now by <paramref name="make"/>, which draws it again the same way after its
+    /// pixels have been let go (<see cref="ReleasePixels"/>).
+    /// </summary>
+    public static Sprite Redrawable(Func<Sprite> make)
+    {
+        ArgumentNullException.ThrowIfNull(make);
+        Sprite first = make();
+        return new Sprite(first.name, first.pixelWidth, first.pixelHeight, first.pixelsPerUnit, first.pivot,
+                          new Lazy<PixelImage>(first.image), () => make().image);
+    }
+
+    /// <summary>
+    /// Lets go of the pixels when the sprite can draw them again, so that a back end that holds
+    /// them elsewhere (a texture) does not keep them twice; the next use of <see cref="image"/>
+    /// draws them anew. Returns whether they were let go. Call it from the thread that draws.
+    /// </summary>
+    public bool ReleasePixels()
+    {
+        if (redraw is null || !pixels.IsValueCreated)
+            return false;
+        pixels = Painted();
+        return true;
+    }
+
+    private Lazy<PixelImage> Painted() => new(() => Checked(name, pixelWidth, pixelHeight, redraw!()));
 
     private static PixelImage Checked(string name, int width, int height, PixelImage drawn) =>
         drawn.Width == width && drawn.Height == height

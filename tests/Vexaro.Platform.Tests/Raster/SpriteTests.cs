@@ -48,4 +48,37 @@ public sealed class SpriteTests
         Assert.Equal((12, 30), (sprite.pixelWidth, sprite.pixelHeight));
         Assert.Throws<ArgumentOutOfRangeException>(() => new Sprite("flat", 0, 5, () => image, 1f));
     }
+
+    [Fact]
+    public void A_sprite_that_can_draw_itself_again_lets_go_of_its_pixels_and_redraws_them_when_asked()
+    {
+        int makes = 0;
+        Sprite sprite = Sprite.Redrawable(() =>
+        {
+            makes++;
+            var image = new PixelImage(8, 4);
+            image.Rgba[0] = (byte)makes;
+            return new Sprite("jet", image, 2f, new System.Numerics.Vector2(0.5f, 0.25f));
+        });
+        Assert.Equal((1, true, 1), (makes, sprite.isDrawn, (int)sprite.image.Rgba[0]));
+        Assert.Equal(new System.Numerics.Vector2(0.5f, 0.25f), sprite.pivot);
+
+        Assert.True(sprite.ReleasePixels());
+        Assert.False(sprite.isDrawn);
+        Assert.Equal((4f, 2f), (sprite.worldSize.X, sprite.worldSize.Y));
+        Assert.False(sprite.ReleasePixels()); // nothing held, nothing let go
+        Assert.Equal(2, sprite.image.Rgba[0]);
+        Assert.Equal(2, makes);
+    }
+
+    [Fact]
+    public void A_sprite_made_from_given_pixels_keeps_them()
+    {
+        var image = new PixelImage(3, 3);
+        var sprite = new Sprite("given", image, 1f);
+
+        Assert.False(sprite.canRedraw);
+        Assert.False(sprite.ReleasePixels());
+        Assert.Same(image, sprite.image);
+    }
 }

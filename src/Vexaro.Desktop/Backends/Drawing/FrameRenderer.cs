@@ -32,6 +32,9 @@ public sealed class FrameRenderer : IDisposable
     public WorldRenderer World { get; }
     public SpriteTextures Textures => textures;
 
+    /// <summary>Textures and font atlases uploaded so far: it grows when a scene shows something new.</summary>
+    public int Uploads => textures.Count + fonts.Uploaded;
+
     /// <summary>
     /// Does the CPU work of the first draw of the engine's scene ahead (see <see cref="DrawPreparation"/>).
     /// Any thread may call it before the window draws; it touches no graphics state.

@@ -5,8 +5,9 @@ namespace Vexaro.Desktop.Backends.Drawing;
 
 /// <summary>
 /// Uploads each sprite's pixels once, premultiplied and bilinear filtered, and keeps the texture in
-/// the sprite's backend slot. The premultiplied copy can be made ahead on any thread
-/// (<see cref="Prepare"/>), so that the upload is all the window's thread does. Sprites are built
+/// the sprite's backend slot; the sprite then lets go of its own pixels if it can draw them again.
+/// The premultiplied copy can be made ahead on any thread (<see cref="Prepare"/>), so that the
+/// upload is all the window's thread does. Sprites are built
 /// once per process and shared by every scene, so the cache lives as long as the window and is
 /// released when it closes.
 /// </summary>
@@ -24,6 +25,8 @@ public sealed unsafe class SpriteTextures : IDisposable
         byte[] pixels = sprite.BackendHandle is PreparedPixels p && p.Owner == this ? p.Rgba : Premultiplied(sprite.image);
         Texture2D texture = Upload(pixels, sprite.pixelWidth, sprite.pixelHeight);
         sprite.BackendHandle = new UploadedTexture(this, texture);
+        // The texture holds the picture now; a sprite that can draw itself again need not too.
+        sprite.ReleasePixels();
         return texture;
     }
 

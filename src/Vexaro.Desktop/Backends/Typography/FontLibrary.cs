@@ -41,6 +41,9 @@ public sealed class FontLibrary : IDisposable
         boldAtlases = Atlases(boldFile);
     }
 
+    /// <summary>How many atlases have been uploaded so far.</summary>
+    public int Uploaded { get; private set; }
+
     /// <summary>The fonts shipped beside the program.</summary>
     public static string DefaultDirectory => Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
 
@@ -85,7 +88,10 @@ public sealed class FontLibrary : IDisposable
     {
         Lazy<FontAtlasImage?> slot = (isBold ? boldAtlases : regularAtlases)[bucket];
         if (slot.Value is { } atlas)
+        {
+            Uploaded++;
             return atlas.Upload();
+        }
         if (!missingReported)
         {
             missingReported = true;

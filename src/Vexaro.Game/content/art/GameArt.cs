@@ -28,30 +28,30 @@ public sealed class GameArt
     private readonly Lazy<Sprite>[] tiles = Slots(TileStyles, TileArt.Tile);
     private readonly Lazy<Sprite>[] clouds = Slots(CloudVariants, CloudArt.Cloud);
     private readonly Lazy<Sprite>[] backgrounds = Slots(Levels, i => BackgroundArt.Background(i + 1));
-    private readonly Lazy<Sprite> wreck = new(JetArt.Wreck);
-    private readonly Lazy<Sprite> flame = new(JetArt.Flame);
-    private readonly Lazy<Sprite> enemyBullet = new(ShotArt.EnemyBullet);
-    private readonly Lazy<Sprite> light = new(ShotArt.Light);
-    private readonly Lazy<Sprite> tileBar = new(TileArt.Bar);
-    private readonly Lazy<Sprite> tileBreak = new(TileArt.Break);
-    private readonly Lazy<Sprite> rock = new(HazardArt.Rock);
-    private readonly Lazy<Sprite> fireball = new(HazardArt.Fireball);
-    private readonly Lazy<Sprite> coin = new(PickupArt.Coin);
-    private readonly Lazy<Sprite> explosion = new(HazardArt.Explosion);
-    private readonly Lazy<Sprite> propeller = new(EnemyArt.Propeller);
-    private readonly Lazy<Sprite> panel = new(UiArt.Panel);
-    private readonly Lazy<Sprite> buttonFace = new(UiArt.ButtonFace);
-    private readonly Lazy<Sprite> title = new(TitleArt.Title);
-    private readonly Lazy<Sprite> unknownPickup = new(() => PickupArt.Pickup("?"));
-    private readonly Lazy<Sprite> unknownIcon = new(() => IconArt.Icon(IconArt.Fallback));
+    private readonly Lazy<Sprite> wreck = Painted(JetArt.Wreck);
+    private readonly Lazy<Sprite> flame = Painted(JetArt.Flame);
+    private readonly Lazy<Sprite> enemyBullet = Painted(ShotArt.EnemyBullet);
+    private readonly Lazy<Sprite> light = Painted(ShotArt.Light);
+    private readonly Lazy<Sprite> tileBar = Painted(TileArt.Bar);
+    private readonly Lazy<Sprite> tileBreak = Painted(TileArt.Break);
+    private readonly Lazy<Sprite> rock = Painted(HazardArt.Rock);
+    private readonly Lazy<Sprite> fireball = Painted(HazardArt.Fireball);
+    private readonly Lazy<Sprite> coin = Painted(PickupArt.Coin);
+    private readonly Lazy<Sprite> explosion = Painted(HazardArt.Explosion);
+    private readonly Lazy<Sprite> propeller = Painted(EnemyArt.Propeller);
+    private readonly Lazy<Sprite> panel = Painted(UiArt.Panel);
+    private readonly Lazy<Sprite> buttonFace = Painted(UiArt.ButtonFace);
+    private readonly Lazy<Sprite> title = Painted(TitleArt.Title);
+    private readonly Lazy<Sprite> unknownPickup = Painted(() => PickupArt.Pickup("?"));
+    private readonly Lazy<Sprite> unknownIcon = Painted(() => IconArt.Icon(IconArt.Fallback));
     private readonly Dictionary<string, Lazy<Sprite>> pickups;
     private readonly Dictionary<string, Lazy<Sprite>> icons;
     private readonly ConcurrentDictionary<(int W, int H, bool Button), Lazy<Sprite>> faces = new();
 
     public GameArt()
     {
-        pickups = PickupArt.Tags.ToDictionary(t => t, t => new Lazy<Sprite>(() => PickupArt.Pickup(t)), StringComparer.Ordinal);
-        icons = IconArt.Names.ToDictionary(n => n, n => new Lazy<Sprite>(() => IconArt.Icon(n)), StringComparer.Ordinal);
+        pickups = PickupArt.Tags.ToDictionary(t => t, t => Painted(() => PickupArt.Pickup(t)), StringComparer.Ordinal);
+        icons = IconArt.Names.ToDictionary(n => n, n => Painted(() => IconArt.Icon(n)), StringComparer.Ordinal);
     }
 
     /// <summary>Art is immutable and built once per process.</summary>
@@ -174,13 +174,19 @@ public sealed class GameArt
         return faces.GetOrAdd(key, k => new Lazy<Sprite>(() => UiArt.Panel(k.W, k.H, k.Button))).Value;
     }
 
+    /// <summary>
+    /// A sprite drawn when first asked for, that can draw itself again: a window lets go of the
+    /// pixels of what it has uploaded, and they are drawn anew only if ever asked for again.
+    /// </summary>
+    private static Lazy<Sprite> Painted(Func<Sprite> paint) => new(() => Sprite.Redrawable(paint));
+
     private static Lazy<Sprite>[] Slots(int count, Func<int, Sprite> build)
     {
         var slots = new Lazy<Sprite>[count];
         for (int i = 0; i < count; i++)
         {
             int index = i;
-            slots[i] = new Lazy<Sprite>(() => build(index));
+            slots[i] = Painted(() => build(index));
         }
         return slots;
     }
