@@ -6,21 +6,21 @@ namespace Vexaro.Desktop.Backends;
 /// <summary>
 /// Draws the art and synthesises the sounds of the first scene on the thread pool while raylib opens
 /// the window, so the scene builds from pictures that are already there; the rest of the game's art
-/// follows once the first frame is shown. Art and clips are cached once per process behind
+/// and music follows once the first frame is shown. A muted run synthesises no music at all. Art and clips are cached once per process behind
 /// thread-safe lazies: the scene's own look-ups simply wait for a picture still being drawn, and
 /// nothing is drawn twice.
 /// </summary>
 internal static class ContentWarmUp
 {
-    public static Task Start(string? firstScene)
+    public static Task Start(string? firstScene, bool mute)
     {
         int level = LevelOf(firstScene);
         bool menu = firstScene is null or GameScenes.MainMenu;
         return Task.Run(() => Parallel.Invoke(
             () =>
             {
-                if (menu)
-                    _ = GameSounds.MenuMusic();
+                if (!mute)
+                    _ = (menu ? GameSounds.MenuMusic() : GameSounds.GameMusic()).samples;
                 _ = GameSounds.Button();
             },
             () =>
@@ -32,11 +32,16 @@ internal static class ContentWarmUp
             }));
     }
 
-    /// <summary>Draws the rest of the game's art, for the scenes after the first.</summary>
-    public static Task Rest(string? firstScene)
+    /// <summary>Draws the rest of the game's art, and synthesises its music, for the scenes after the first.</summary>
+    public static Task Rest(string? firstScene, bool mute)
     {
         int level = LevelOf(firstScene);
-        return Task.Run(() => GameArt.Shared.WarmUp(level));
+        return Task.Run(() =>
+        {
+            GameArt.Shared.WarmUp(level);
+            if (!mute)
+                Parallel.Invoke(() => _ = GameSounds.MenuMusic().samples, () => _ = GameSounds.GameMusic().samples);
+        });
     }
 
     /// <summary>The level whose background the first scene shows: its own for a level, the first otherwise.</summary>

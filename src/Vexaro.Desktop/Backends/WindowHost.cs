@@ -29,7 +29,7 @@ public static class WindowHost
         ArgumentNullException.ThrowIfNull(createEngine);
         // A frame-time measurement paces the frames itself, so raylib's wait is not counted in them.
         FrameTimeRecorder? frameTimes = options.FrameTimesPath is { } timesPath ? new FrameTimeRecorder(timesPath) : null;
-        _ = ContentWarmUp.Start(options.Scene);
+        _ = ContentWarmUp.Start(options.Scene, options.Mute);
         var comforts = new DesktopComforts(options, WindowSetup.MinWidth, WindowSetup.MinHeight);
         // The engine and its first scene are made on the thread pool while the window opens here.
         EngineStart start = EngineStart.Begin(options, comforts, createEngine);
@@ -42,7 +42,7 @@ public static class WindowHost
             var loop = new WindowLoop(engine, start.Renderer!, start.Device, start.Screenshots, new RaylibInputSource())
             {
                 FrameTimes = frameTimes,
-                FirstFrameShown = () => ContentWarmUp.Rest(options.Scene),
+                FirstFrameShown = () => ContentWarmUp.Rest(options.Scene, options.Mute),
             };
             loop.Run(options, comforts.Drive(engine, driver));
             frameTimes?.Write(engine.Log.Error);

@@ -17,8 +17,6 @@ namespace Vexaro.Desktop.Backends;
 /// </summary>
 internal sealed class WindowLoop
 {
-    private const int TrimEveryFrames = 120;
-
     private readonly Engine engine;
     private readonly FrameRenderer renderer;
     private readonly DesktopDeviceServices device;
@@ -69,8 +67,7 @@ internal sealed class WindowLoop
                 FrameTimes?.EndFrame();
                 if (frames == 1)
                     FirstFrameShown?.Invoke();
-                if (frames % TrimEveryFrames == 0)
-                    TrimAfterUploads();
+                TrimAfterUploads();
                 driver?.AfterFrame(engine);
                 if (last)
                     break;
@@ -87,8 +84,8 @@ internal sealed class WindowLoop
     }
 
     /// <summary>
-    /// Every couple of seconds, when something new has been uploaded since the last time, the C
-    /// heap gives back what the uploads freed (pixel copies, glyph bitmaps, atlas buffers).
+    /// After a frame that uploaded something new, the C heap gives back what the uploads freed
+    /// (pixel copies, glyph bitmaps, atlas buffers) before the next burst can pile on top of it.
     /// </summary>
     private void TrimAfterUploads()
     {

@@ -176,7 +176,14 @@ public static class GameSounds
         float step = 30f / bpm;
         float bar = step * 8f;
         float seconds = bar * chords.Length;
+        // Synthesised when first heard: a song that is never played costs nothing.
+        return new AudioClip(name, SoundSynth.SampleCount(seconds), 44100,
+            () => Synthesise(name, seconds, step, bar, lead, chords, roots, fourOnTheFloor, leadWave));
+    }
 
+    private static short[] Synthesise(string name, float seconds, float step, float bar, int[] lead, int[][] chords, int[] roots,
+                                      bool fourOnTheFloor, Waveform leadWave)
+    {
         var leadTrack = new SoundSynth(seconds, loop: true);
         var padTrack = new SoundSynth(seconds, loop: true);
         var bassTrack = new SoundSynth(seconds, loop: true);
@@ -188,7 +195,7 @@ public static class GameSounds
             () => Bass(bassTrack, bar, step, roots),
             () => Drums(mix, bar, step, chords.Length, fourOnTheFloor));
         mix.Mix(leadTrack).Mix(padTrack).Mix(bassTrack);
-        return mix.ToClip(name, 0.7f);
+        return mix.ToClip(name, 0.7f).samples;
     }
 
     private static void Lead(SoundSynth track, float step, int[] lead, Waveform leadWave)

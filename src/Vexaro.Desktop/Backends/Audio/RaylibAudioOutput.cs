@@ -25,7 +25,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public int Play(AudioClip clip, float volume, bool loop)
     {
-        if (!DeviceReady || disposed || clip.samples.Length == 0)
+        if (!DeviceReady || disposed || clip.sampleCount == 0)
             return SilentHandle();
         ClipVoices native = NativeOf(clip);
         AudioVoice voice = loop ? native.TakeStream() : native.TakeEffect(VoicesPerClip);

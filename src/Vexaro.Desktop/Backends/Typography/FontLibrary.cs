@@ -141,15 +141,20 @@ public sealed class FontLibrary : IDisposable
             slot.Value?.Dispose();
     }
 
-    /// <summary>Printable ASCII, Latin-1, and the few typographic signs the game's texts use.</summary>
+    /// <summary>
+    /// Printable ASCII, the signs of Latin-1 (U+00A0–U+00BF, with × and ÷), and the few
+    /// typographic signs the game's texts use. Latin-1's accented letters are left out: the game
+    /// writes none, and each atlas is over a quarter smaller without them (they would draw as '?').
+    /// </summary>
     private static int[] BuildCodepoints()
     {
         var list = new List<int>();
         for (int c = 32; c < 127; c++)
             list.Add(c);
-        for (int c = 160; c < 256; c++)
+        for (int c = 0xA0; c <= 0xBF; c++)
             list.Add(c);
         list.AddRange([
+            0x00D7, 0x00F7,
             0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2190, 0x2191, 0x2192, 0x2193,
             0x2605, 0x2606, 0x2665, 0x266A, 0x25B6, 0x25C0, 0x2713, 0x2715, 0x20AC,
         ]);

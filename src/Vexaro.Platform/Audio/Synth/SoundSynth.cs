@@ -30,11 +30,15 @@ public sealed class SoundSynth
             throw new ArgumentOutOfRangeException(nameof(seconds), "a sound must last some time");
         SampleRate = sampleRate;
         Loop = loop;
-        buffer = new float[Math.Max(1, (int)Math.Round((double)seconds * sampleRate))];
+        buffer = new float[SampleCount(seconds, sampleRate)];
         noiseState = seed == 0 ? 1u : seed;
     }
 
     public int SampleRate { get; }
+
+    /// <summary>How many samples a buffer of <paramref name="seconds"/> holds, and so its clip.</summary>
+    public static int SampleCount(float seconds, int sampleRate = 44100) =>
+        Math.Max(1, (int)Math.Round((double)seconds * sampleRate));
     public bool Loop { get; }
     public int Length => buffer.Length;
     public ReadOnlySpan<float> Samples => buffer;
