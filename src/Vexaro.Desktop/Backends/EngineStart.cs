@@ -11,10 +11,11 @@ namespace Vexaro.Desktop.Backends;
 
 /// <summary>
 /// The game's half of the window's start-up, run on the thread pool while raylib opens the window on
-/// the main thread: the audio device, the engine with its store and configuration, and the build of
-/// the first scene, laid out for the window's expected view, and the CPU half of its first draw. None of it touches the window; the
-/// window loop takes the engine over once both halves are done, and the scene's components start
-/// in its first frame as usual.
+/// the main thread: the audio device, the engine with its store and configuration, the build of the
+/// first scene laid out for the window's expected view, and the CPU half of its first draw (a
+/// scripted run builds its first scene in its first frame, after the script's first commands).
+/// None of it touches the window; the window loop takes the engine over once both halves are done,
+/// and the scene's components start in its first frame as usual.
 /// </summary>
 internal sealed class EngineStart
 {
@@ -56,9 +57,14 @@ internal sealed class EngineStart
             engine.Log.Log(WindowHost.NoAudioDeviceLine);
         LetterboxViewport view = LetterboxViewport.Fit(options.Width, options.Height);
         engine.ViewportSize = view.Size;
-        engine.LoadPendingSceneNow();
         Renderer = new FrameRenderer(engine.Log.Error);
-        Renderer.Prepare(engine, view);
+        // A script's first commands may write the store for the first scene to read (its top
+        // `store` lines), so a scripted run builds that scene in its first frame, after them.
+        if (options.ScriptPath is null)
+        {
+            engine.LoadPendingSceneNow();
+            Renderer.Prepare(engine, view);
+        }
         return engine;
     }
 }
