@@ -24,11 +24,19 @@ public sealed class FontAtlasTests
     }
 
     [Fact]
-    public void Bytes_that_are_no_font_give_no_atlas()
+    public void Bytes_that_are_no_whole_font_give_no_atlas_and_are_never_handed_to_the_rasteriser()
     {
-        byte[] junk = System.Text.Encoding.ASCII.GetBytes(string.Concat(Enumerable.Repeat("not a font file. ", 200)));
+        byte[] font = File.ReadAllBytes(Path.Combine(FontLibrary.DefaultDirectory, FontLibrary.RegularFile));
+        byte[] text = System.Text.Encoding.ASCII.GetBytes(string.Concat(Enumerable.Repeat("not a font file. ", 200)));
+        byte[] cut = font[..(font.Length / 2)];          // a table directory pointing past the end
+        byte[] tagOnly = font[..12];                      // no room for the directory it announces
 
-        Assert.Null(FontAtlasImage.Rasterise(junk, 24, Letters));
+        Assert.True(FontAtlasImage.HasSoundTableDirectory(font));
+        foreach (byte[] bad in new[] { text, cut, tagOnly, Array.Empty<byte>() })
+        {
+            Assert.False(FontAtlasImage.HasSoundTableDirectory(bad));
+            Assert.Null(FontAtlasImage.Rasterise(bad, 24, Letters));
+        }
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using Raylib_cs;
 
 namespace Vexaro.Desktop.Backends.Typography;
@@ -31,6 +32,10 @@ internal sealed unsafe class FontAtlasImage : IDisposable
     /// <summary>The atlas of <paramref name="ttf"/> at <paramref name="size"/> pixels, or null when the font data cannot be read.</summary>
     public static FontAtlasImage? Rasterise(byte[] ttf, int size, int[] codepoints)
     {
+        // The rasteriser trusts the file's table directory and reads wherever it points: a damaged
+        // or foreign file is turned away here rather than read out of bounds.
+        if (!HasSoundTableDirectory(ttf))
+            return null;
         GlyphInfo* glyphs;
         fixed (byte* data = ttf)
         fixed (int* cps = codepoints)
@@ -50,6 +55,31 @@ internal sealed unsafe class FontAtlasImage : IDisposable
         if (atlas.Format == PixelFormat.UncompressedGrayAlpha)
             CoverageAsGrey(new Span<byte>(atlas.Data, atlas.Width * atlas.Height * 2));
         return new FontAtlasImage(glyphs, recs, atlas, codepoints.Length, size);
+    }
+
+    /// <summary>
+    /// Whether <paramref name="data"/> starts as a TrueType or OpenType font (its version tag) and
+    /// every table its directory lists lies inside it.
+    /// </summary>
+    internal static bool HasSoundTableDirectory(ReadOnlySpan<byte> data)
+    {
+        if (data.Length < 12)
+            return false;
+        uint tag = BinaryPrimitives.ReadUInt32BigEndian(data);
+        if (tag is not (0x00010000u or 0x74727565u /* true */ or 0x4F54544Fu /* OTTO */ or 0x74797031u /* typ1 */))
+            return false;
+        int tables = BinaryPrimitives.ReadUInt16BigEndian(data[4..]);
+        if (tables == 0 || 12 + tables * 16 > data.Length)
+            return false;
+        for (int i = 0; i < tables; i++)
+        {
+            ReadOnlySpan<byte> record = data.Slice(12 + i * 16, 16);
+            ulong offset = BinaryPrimitives.ReadUInt32BigEndian(record[8..]);
+            ulong length = BinaryPrimitives.ReadUInt32BigEndian(record[12..]);
+            if (offset + length > (ulong)data.Length)
+                return false;
+        }
+        return true;
     }
 
     /// <summary>The number of glyphs in the atlas.</summary>
