@@ -30,10 +30,7 @@ internal static class DrawPreparation
             if (g is Image { sprite: { } s })
                 sprites.Add(s);
             else if (g is Text { text.Length: > 0 } t)
-            {
-                float scale = t.GetComponentInParent<Canvas>()?.ScaleFor(view.Size) ?? view.Height / 1280f;
-                faces.Add((t.bold, FontLibrary.Bucket(t.fontSize * scale)));
-            }
+                faces.Add((t.bold, FontLibrary.Bucket(t.fontSize * UiRenderer.ScaleOf(t, view))));
         }
 
         var work = new List<Action>(sprites.Count + faces.Count);

@@ -32,7 +32,7 @@ public sealed class UiRenderer
             Graphic g = graphics[i];
             if (g.rectTransform is not { } rt)
                 continue;
-            float scale = g.GetComponentInParent<Canvas>()?.ScaleFor(view.Size) ?? view.Height / 1280f;
+            float scale = ScaleOf(g, view);
             UiRect r = rt.GetCanvasRect();
             var box = new Rectangle(view.X + r.x * scale, view.Y + view.Height - (r.y + r.height) * scale,
                                     r.width * scale, r.height * scale);
@@ -42,6 +42,10 @@ public sealed class UiRenderer
                 text.DrawInBox(t.text, box, t.fontSize * scale, t.alignment, t.bold, t.color, t.outline);
         }
     }
+
+    /// <summary>Window pixels per canvas unit for a graphic: its canvas's scale in this view.</summary>
+    internal static float ScaleOf(Graphic g, LetterboxViewport view) =>
+        g.GetComponentInParent<Canvas>()?.ScaleFor(view.Size) ?? view.Height / 1280f;
 
     private void DrawImage(Image image, Rectangle box)
     {

@@ -108,7 +108,7 @@ internal sealed unsafe class FontAtlasImage : IDisposable
             Recs = recs,
             Glyphs = glyphs,
         };
-        var face = new FontFace(font, ownsTexture: true);
+        var face = new FontFace(font);
         Dispose();
         return face;
     }

@@ -18,12 +18,11 @@ public sealed unsafe class FontFace : IGlyphMetrics
     private readonly float[] advance;
     private readonly int fallback;
 
-    /// <param name="font">The glyph table is copied; the caller keeps the native font data.</param>
-    /// <param name="ownsTexture">Whether <see cref="Unload"/> releases the atlas texture.</param>
-    internal FontFace(Font font, bool ownsTexture)
+    /// <param name="font">The glyph table is copied and the caller keeps the native font data; the
+    /// atlas texture is the face's own from here on (<see cref="Unload"/> releases it).</param>
+    internal FontFace(Font font)
     {
         Texture = font.Texture;
-        OwnsTexture = ownsTexture;
         BaseSize = Math.Max(1, font.BaseSize);
         Padding = font.GlyphPadding;
         int n = font.GlyphCount;
@@ -47,7 +46,6 @@ public sealed unsafe class FontFace : IGlyphMetrics
     }
 
     public Texture2D Texture { get; private set; }
-    public bool OwnsTexture { get; }
     public int BaseSize { get; }
     public int Padding { get; }
     public uint TextureId => Texture.Id;
@@ -85,11 +83,10 @@ public sealed unsafe class FontFace : IGlyphMetrics
         Texture = texture;
     }
 
-    /// <summary>Releases the atlas texture when this face owns it.</summary>
+    /// <summary>Releases the atlas texture.</summary>
     internal void Unload()
     {
-        if (OwnsTexture)
-            Raylib.UnloadTexture(Texture);
+        Raylib.UnloadTexture(Texture);
         Texture = default;
     }
 

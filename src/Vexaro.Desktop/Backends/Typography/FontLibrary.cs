@@ -99,7 +99,8 @@ public sealed class FontLibrary : IDisposable
         }
         if (builtIn is null)
         {
-            builtIn = new FontFace(Raylib.GetFontDefault(), ownsTexture: true);
+            // A premultiplied copy of raylib's font texture: the face's own, raylib keeps its original.
+            builtIn = new FontFace(Raylib.GetFontDefault());
             builtIn.PremultiplyAtlas();
         }
         return builtIn;
