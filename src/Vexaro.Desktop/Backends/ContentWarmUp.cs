@@ -32,7 +32,10 @@ internal static class ContentWarmUp
             }));
     }
 
-    /// <summary>Draws the rest of the game's art, and synthesises its music, for the scenes after the first.</summary>
+    /// <summary>
+    /// Draws the rest of the game's art, and synthesises its music, for the scenes after the first;
+    /// then the garbage of the drawing is collected and its memory returned to the system.
+    /// </summary>
     public static Task Rest(string? firstScene, bool mute)
     {
         int level = LevelOf(firstScene);
@@ -41,6 +44,9 @@ internal static class ContentWarmUp
             GameArt.Shared.WarmUp(level);
             if (!mute)
                 Parallel.Invoke(() => _ = GameSounds.MenuMusic().samples, () => _ = GameSounds.GameMusic().samples);
+            // Drawing the art leaves tens of MB of raster buffers behind, which play would otherwise
+            // carry for the rest of the process: collect them once and hand the memory back.
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         });
     }
 
