@@ -6,9 +6,9 @@ namespace Vexaro.Desktop.Backends;
 /// <summary>
 /// Draws the art and synthesises the sounds of the first scene on the thread pool while raylib opens
 /// the window, so the scene builds from pictures that are already there; the rest of the game's art
-/// and music follows once the first frame is shown. A muted run synthesises no music at all. Art and clips are cached once per process behind
-/// thread-safe lazies: the scene's own look-ups simply wait for a picture still being drawn, and
-/// nothing is drawn twice.
+/// and music follows once the first frame is shown. A muted run synthesises no music at all. Art
+/// and clips are cached once per process behind thread-safe lazies: the scene's own look-ups simply
+/// wait for a picture still being drawn, and nothing is drawn twice.
 /// </summary>
 internal static class ContentWarmUp
 {

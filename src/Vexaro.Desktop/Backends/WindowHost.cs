@@ -12,8 +12,7 @@ namespace Vexaro.Desktop.Backends;
 /// with the window's services and its first scene are made on the thread pool, then runs frames
 /// until the window is closed, the game quits, the driver says stop or a frame/second limit is
 /// reached. Each frame: letterbox, the person's input, the driver, the engine's frame, drawing,
-/// the driver again. The render benchmark and the sound check are
-/// window-side modes of their own.
+/// the driver again. The render benchmark and the sound check are window-side modes of their own.
 /// </summary>
 public static class WindowHost
 {

@@ -7,9 +7,8 @@ namespace Vexaro.Desktop.Backends.Drawing;
 /// Uploads each sprite's pixels once, premultiplied and bilinear filtered, and keeps the texture in
 /// the sprite's backend slot; the sprite then lets go of its own pixels if it can draw them again.
 /// The premultiplied copy can be made ahead on any thread (<see cref="Prepare"/>), so that the
-/// upload is all the window's thread does. Sprites are built
-/// once per process and shared by every scene, so the cache lives as long as the window and is
-/// released when it closes.
+/// upload is all the window's thread does. Sprites are built once per process and shared by every
+/// scene, so the cache lives as long as the window and is released when it closes.
 /// </summary>
 public sealed unsafe class SpriteTextures : IDisposable
 {
