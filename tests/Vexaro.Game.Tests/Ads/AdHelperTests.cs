@@ -1,6 +1,6 @@
 using Vexaro.Game.ads;
 using Vexaro.Game.Content;
-using Vexaro.Game.Tests.Support;
+using Vexaro.Testing;
 using Vexaro.Platform.Services.Ads;
 
 namespace Vexaro.Game.Tests.Ads;

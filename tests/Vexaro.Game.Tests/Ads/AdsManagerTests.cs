@@ -1,7 +1,7 @@
 using Vexaro.Game.ads;
 using Vexaro.Game.gameplay;
 using Vexaro.Game.Tests.Screens;
-using Vexaro.Game.Tests.Support;
+using Vexaro.Testing;
 using Vexaro.Platform.Services.Ads;
 
 namespace Vexaro.Game.Tests.Ads;

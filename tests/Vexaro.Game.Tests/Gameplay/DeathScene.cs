@@ -6,6 +6,8 @@ using Vexaro.Platform.Loop;
 using Vexaro.Platform.Objects;
 using Vexaro.Platform.Physics;
 
+using Vexaro.Testing;
+
 namespace Vexaro.Game.Tests.Gameplay;
 
 /// <summary>

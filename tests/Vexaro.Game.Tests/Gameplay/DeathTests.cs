@@ -1,4 +1,4 @@
-using Vexaro.Game.Tests.Support;
+using Vexaro.Testing;
 using Vexaro.Platform.Physics;
 using Vexaro.Platform.Loop;
 using Vexaro.Platform.Scenes;

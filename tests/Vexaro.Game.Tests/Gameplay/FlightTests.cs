@@ -1,4 +1,4 @@
-using Vexaro.Game.Tests.Support;
+using Vexaro.Testing;
 using static Vexaro.Game.gameplay.playerControlScript;
 
 namespace Vexaro.Game.Tests.Gameplay;

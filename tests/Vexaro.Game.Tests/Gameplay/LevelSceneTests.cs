@@ -2,7 +2,7 @@ using System.Numerics;
 using Vexaro.Game.audio;
 using Vexaro.Game.Content.Level;
 using Vexaro.Game.gameplay;
-using Vexaro.Game.Tests.Support;
+using Vexaro.Testing;
 using Vexaro.Platform.Objects;
 using static Vexaro.Game.gameplay.playerControlScript;
 

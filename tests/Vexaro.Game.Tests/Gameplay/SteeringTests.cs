@@ -1,5 +1,5 @@
 using System.Numerics;
-using Vexaro.Game.Tests.Support;
+using Vexaro.Testing;
 using Vexaro.Platform.Objects;
 using static Vexaro.Game.gameplay.playerControlScript;
 

@@ -1,5 +1,5 @@
 using Vexaro.Game.device;
-using Vexaro.Game.Tests.Support;
+using Vexaro.Testing;
 using Vexaro.Platform.Services.Bridge;
 
 namespace Vexaro.Game.Tests.Gameplay;

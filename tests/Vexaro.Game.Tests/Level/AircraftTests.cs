@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vexaro.Game.gameplay;
 using Vexaro.Game.level;
-using Vexaro.Game.Tests.Support;
+using Vexaro.Testing;
 using Vexaro.Platform.Objects;
 using Vexaro.Platform.Physics;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Vexaro.Game.gameplay;
-using Vexaro.Game.Tests.Support;
+using Vexaro.Testing;
 using Vexaro.Platform.Loop;
 using Vexaro.Platform.Objects;
 using Vexaro.Platform.Physics;
@@ -43,10 +43,6 @@ internal static class Arena
         box.isTrigger = true;
         return o;
     }
-
-    public static GameObject FindJet(this GameHost host) => host.Engine.Objects.FindWithTag("Player")!;
-
-    public static ValuesSettingScript Values(this GameHost host) => host.FindJet().GetComponent<ValuesSettingScript>()!;
 
     /// <summary>Starts play with the jet held at its height (the climb is a matter of other tests).</summary>
     public static void Play(this GameHost host, bool climb = false)

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Vexaro.Game.level;
-using Vexaro.Game.Tests.Support;
+using Vexaro.Testing;
 using Vexaro.Platform.Objects;
 using Vexaro.Platform.Physics;
 

@@ -1,5 +1,5 @@
 using Vexaro.Game.menus;
-using Vexaro.Game.Tests.Support;
+using Vexaro.Testing;
 using Vexaro.Platform.Audio;
 using Vexaro.Platform.Input;
 using Vexaro.Platform.Objects;

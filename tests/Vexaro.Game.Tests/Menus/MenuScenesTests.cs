@@ -2,7 +2,7 @@ using Vexaro.Game.Content;
 using Vexaro.Game.Content.Art;
 using Vexaro.Game.Content.Menus;
 using Vexaro.Game.menus;
-using Vexaro.Game.Tests.Support;
+using Vexaro.Testing;
 using Vexaro.Platform.Audio;
 using Vexaro.Platform.Input;
 using Vexaro.Platform.Objects;

@@ -1,7 +1,7 @@
 using Vexaro.Game.audio;
 using Vexaro.Game.Content;
 using Vexaro.Game.menus;
-using Vexaro.Game.Tests.Support;
+using Vexaro.Testing;
 using Vexaro.Platform.Audio;
 using Vexaro.Platform.Objects;
 using Vexaro.Platform.Store;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Vexaro.Game.menus;
-using Vexaro.Game.Tests.Support;
+using Vexaro.Testing;
 using Vexaro.Platform.Objects;
 using Vexaro.Platform.Store;
 using Vexaro.Platform.UI;

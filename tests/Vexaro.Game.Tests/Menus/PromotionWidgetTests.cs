@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vexaro.Game.Content;
 using Vexaro.Game.menus;
-using Vexaro.Game.Tests.Support;
+using Vexaro.Testing;
 using Vexaro.Platform.Objects;
 using Vexaro.Platform.Rendering;
 using Vexaro.Platform.UI;

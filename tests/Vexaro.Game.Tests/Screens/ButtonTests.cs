@@ -1,6 +1,6 @@
 using Vexaro.Game.Content;
 using Vexaro.Game.gameplay;
-using Vexaro.Game.Tests.Support;
+using Vexaro.Testing;
 using Vexaro.Game.weapons;
 using Vexaro.Platform.Rendering;
 using Vexaro.Platform.Store;

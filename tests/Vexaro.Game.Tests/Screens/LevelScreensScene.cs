@@ -2,7 +2,7 @@ using Vexaro.Game.audio;
 using Vexaro.Game.Content.Level;
 using Vexaro.Game.Content.Screens;
 using Vexaro.Game.gameplay;
-using Vexaro.Game.Tests.Support;
+using Vexaro.Testing;
 using Vexaro.Game.weapons;
 using Vexaro.Platform.Audio;
 using Vexaro.Platform.Input;

@@ -1,5 +1,5 @@
 using Vexaro.Game.gameplay;
-using Vexaro.Game.Tests.Support;
+using Vexaro.Testing;
 
 namespace Vexaro.Game.Tests.Screens;
 

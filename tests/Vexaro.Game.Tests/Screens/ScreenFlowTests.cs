@@ -1,5 +1,5 @@
 using Vexaro.Game.gameplay;
-using Vexaro.Game.Tests.Support;
+using Vexaro.Testing;
 using Vexaro.Platform.Services.Ads;
 using static Vexaro.Game.gameplay.playerControlScript;
 

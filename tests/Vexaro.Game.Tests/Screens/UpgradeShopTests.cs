@@ -1,4 +1,4 @@
-using Vexaro.Game.Tests.Support;
+using Vexaro.Testing;
 
 namespace Vexaro.Game.Tests.Screens;
 

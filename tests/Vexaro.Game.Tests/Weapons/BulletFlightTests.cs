@@ -1,6 +1,6 @@
 using System.Numerics;
 using Vexaro.Game.Tests.Level;
-using Vexaro.Game.Tests.Support;
+using Vexaro.Testing;
 using Vexaro.Game.weapons;
 using Vexaro.Platform.Loop;
 using Vexaro.Platform.Objects;

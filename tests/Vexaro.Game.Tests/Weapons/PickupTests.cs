@@ -1,5 +1,7 @@
 using Vexaro.Game.Tests.Level;
 
+using Vexaro.Testing;
+
 namespace Vexaro.Game.Tests.Weapons;
 
 public sealed class PickupTests

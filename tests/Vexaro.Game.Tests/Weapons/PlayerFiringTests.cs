@@ -2,6 +2,8 @@ using System.Numerics;
 using Vexaro.Game.gameplay;
 using Vexaro.Game.Tests.Level;
 
+using Vexaro.Testing;
+
 namespace Vexaro.Game.Tests.Weapons;
 
 public sealed class PlayerFiringTests

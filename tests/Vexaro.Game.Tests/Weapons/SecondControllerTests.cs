@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vexaro.Game.gameplay;
 using Vexaro.Game.Tests.Level;
-using Vexaro.Game.Tests.Support;
+using Vexaro.Testing;
 using Vexaro.Game.weapons;
 using Vexaro.Platform.Objects;
 

@@ -1,0 +1,58 @@
+using System.Diagnostics;
+using System.Globalization;
+using Vexaro.Desktop.Backends;
+using Vexaro.Desktop.Cli;
+
+namespace Vexaro.Desktop.Tests.Robustness;
+
+/// <summary>The hidden --frame-times flag that scripts/perf-window.sh measures the window with.</summary>
+public sealed class FrameTimesFlagTests : IDisposable
+{
+    private static readonly CommandLine Parser = new(["NewGamePlay", "level_1"]);
+    private readonly string file = Path.Combine(Path.GetTempPath(), "vexaro-frame-times-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose() => File.Delete(file);
+
+    [Fact]
+    public void The_flag_names_the_file_stays_out_of_the_help_and_needs_the_window()
+    {
+        Assert.Equal("t.txt", Parser.Parse(["--frame-times", "t.txt"]).Options!.FrameTimesPath);
+        Assert.DoesNotContain("--frame-times", Parser.Usage);
+        CommandLineResult headless = Parser.Parse(["--headless", "--frame-times", "t.txt"]);
+        Assert.Equal("--frame-times: measures a window; leave out --headless", headless.Error);
+    }
+
+    [Fact]
+    public void Each_frame_is_one_line_after_the_first_frames_moment_and_the_frames_keep_60_a_second()
+    {
+        var recorder = new FrameTimeRecorder(file);
+        double before = (DateTime.UtcNow - DateTime.UnixEpoch).TotalMilliseconds;
+        var clock = Stopwatch.StartNew();
+        for (int i = 0; i < 3; i++)
+        {
+            recorder.BeginFrame();
+            recorder.EndFrame();
+        }
+        TimeSpan elapsed = clock.Elapsed;
+        recorder.Write(message => Assert.Fail(message));
+
+        string[] lines = File.ReadAllLines(file);
+        Assert.Equal(4, lines.Length);
+        Assert.StartsWith("# first-frame-unix-ms ", lines[0]);
+        double first = double.Parse(lines[0]["# first-frame-unix-ms ".Length..], CultureInfo.InvariantCulture);
+        Assert.InRange(first, before, before + elapsed.TotalMilliseconds + 1);
+        Assert.All(lines[1..], l => Assert.InRange(double.Parse(l, CultureInfo.InvariantCulture), 0, 16.7));
+        Assert.True(elapsed.TotalMilliseconds >= 3 * 1000.0 / 60 - 1, $"3 paced frames took {elapsed.TotalMilliseconds} ms");
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_written_is_reported()
+    {
+        var recorder = new FrameTimeRecorder(Path.GetTempPath()); // a folder
+        string? reported = null;
+
+        recorder.Write(message => reported = message);
+
+        Assert.StartsWith($"--frame-times: cannot write '{Path.GetTempPath()}'", reported);
+    }
+}

@@ -1,6 +1,0 @@
-using Vexaro.Platform.Services;
-
-namespace Vexaro.Game.Tests.Desktop;
-
-/// <summary>What one headless run printed and returned.</summary>
-internal sealed record ScriptRun(int ExitCode, string Output, string Errors, GameLog Log);

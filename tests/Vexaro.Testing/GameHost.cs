@@ -1,0 +1,74 @@
+using Vexaro.Platform.Audio;
+using Vexaro.Platform.Loop;
+using Vexaro.Platform.Scenes;
+using Vexaro.Platform.Services;
+using Vexaro.Platform.Services.Device;
+using Vexaro.Platform.Store;
+
+namespace Vexaro.Testing;
+
+/// <summary>
+/// A headless engine for one test: either the least scene a test builds itself, or the real
+/// scenes of the game. Frames are stepped with a fixed frame time.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    public const float Frame60 = 1f / 60f;
+
+    private GameHost(SceneCatalog scenes, string firstScene, PersistentStore? store, int seed)
+    {
+        Log = new GameLog { EchoToStderr = false };
+        Audio = new RecordingAudioOutput();
+        Device = new RecordingDeviceServices();
+        Urls = new RecordingUrlLauncher();
+        Engine = new Engine(new EngineOptions
+        {
+            Scenes = scenes,
+            Seed = seed,
+            Log = Log,
+            Store = store ?? PersistentStore.InMemory(Log),
+            AudioOutput = Audio,
+            Device = Device,
+            UrlLauncher = Urls,
+        });
+        Engine.LoadScene(firstScene);
+        Engine.Frame(Frame60);
+    }
+
+    public Engine Engine { get; }
+    public GameLog Log { get; }
+    public RecordingAudioOutput Audio { get; }
+    public RecordingDeviceServices Device { get; }
+    public RecordingUrlLauncher Urls { get; }
+    public PersistentStore Store => Engine.Store;
+
+    /// <summary>A one-scene engine whose scene is built by <paramref name="build"/>; one frame has run.</summary>
+    public static GameHost With(Action<Engine> build, int seed = 1, string sceneName = "test",
+                                Action<PersistentStore>? prepareStore = null)
+    {
+        var log = new GameLog { EchoToStderr = false };
+        PersistentStore store = PersistentStore.InMemory(log);
+        prepareStore?.Invoke(store);
+        return new GameHost(new SceneCatalog(new[] { new SceneDefinition(sceneName, build) }), sceneName, store, seed);
+    }
+
+    /// <summary>The game's real scenes, starting at <paramref name="scene"/>; one frame has run.</summary>
+    public static GameHost Real(string scene, Action<PersistentStore>? prepareStore = null, int seed = 1)
+    {
+        var log = new GameLog { EchoToStderr = false };
+        PersistentStore store = PersistentStore.InMemory(log);
+        prepareStore?.Invoke(store);
+        return new GameHost(Vexaro.Game.Content.GameScenes.Create(), scene, store, seed);
+    }
+
+    public void Step(int frames = 1, float dt = Frame60)
+    {
+        for (int i = 0; i < frames; i++)
+            Engine.Frame(dt);
+    }
+
+    /// <summary>Steps whole frames until <paramref name="seconds"/> of unscaled time have passed.</summary>
+    public void Run(float seconds, float dt = Frame60) => Step((int)MathF.Ceiling(seconds / dt - 1e-4f), dt);
+
+    public void Dispose() => Engine.Dispose();
+}
