@@ -14,7 +14,7 @@ internal sealed class WindowLauncher
 {
     public const string Unavailable = "the window is not available in this build";
 
-    private const string HostType = "Vexaro.Desktop.Backends.WindowHost";
+    private const string HostType = "Vexaro.Desktop.Window.WindowHost";
     private const BindingFlags PublicStatic = BindingFlags.Public | BindingFlags.Static;
 
     private readonly Func<RunOptions, Func<HostServices, Engine>, IFrameDriver?, int> run;

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
-using Vexaro.Desktop.Backends;
 using Vexaro.Desktop.Cli;
+using Vexaro.Desktop.Window;
 
 namespace Vexaro.Desktop.Tests.Robustness;
 

@@ -2,14 +2,16 @@ using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
+using Vexaro.Desktop.Backends;
 using Vexaro.Desktop.Backends.Drawing;
+using Vexaro.Desktop.Window;
 using Vexaro.Game.Content.Art;
 using Vexaro.Platform.Loop;
 using Vexaro.Platform.Objects;
 using Vexaro.Platform.Rendering;
 using Vexaro.Platform.Scenes;
 
-namespace Vexaro.Desktop.Backends;
+namespace Vexaro.Desktop.Modes;
 
 /// <summary>
 /// The renderer's cost against raylib itself: one window without vsync, a scene of N sprites of the

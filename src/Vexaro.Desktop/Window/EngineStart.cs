@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Vexaro.Desktop.Backends;
 using Vexaro.Desktop.Backends.Audio;
 using Vexaro.Desktop.Backends.Device;
 using Vexaro.Desktop.Backends.Drawing;
@@ -7,7 +8,7 @@ using Vexaro.Desktop.Comforts;
 using Vexaro.Desktop.Hosting;
 using Vexaro.Platform.Loop;
 
-namespace Vexaro.Desktop.Backends;
+namespace Vexaro.Desktop.Window;
 
 /// <summary>
 /// The game's half of the window's start-up, run on the thread pool while raylib opens the window on

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 
-namespace Vexaro.Desktop.Backends;
+namespace Vexaro.Desktop.Window;
 
 /// <summary>
 /// The hidden --frame-times measurement of a windowed run: the wall time of every pass of the

@@ -1,7 +1,7 @@
 using Vexaro.Game.Content;
 using Vexaro.Game.Content.Art;
 
-namespace Vexaro.Desktop.Backends;
+namespace Vexaro.Desktop.Window;
 
 /// <summary>
 /// Draws the art and synthesises the sounds of the first scene on the thread pool while raylib opens

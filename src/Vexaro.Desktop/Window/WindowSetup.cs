@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Vexaro.Desktop.Backends;
+namespace Vexaro.Desktop.Window;
 
 /// <summary>Opening raylib's window and audio device the way every window mode of the program wants them.</summary>
 internal static class WindowSetup

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Vexaro.Desktop.Backends;
+namespace Vexaro.Desktop.Modes;
 
 /// <summary>Mean frame times of the same sprites drawn by the game's renderer and by bare raylib calls.</summary>
 public sealed record RenderBenchmarkReport(int Sprites, int Frames, double OursMs, double BareMs, int OursDrawn)

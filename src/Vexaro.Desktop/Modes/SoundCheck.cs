@@ -1,10 +1,11 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Vexaro.Desktop.Backends.Audio;
+using Vexaro.Desktop.Window;
 using Vexaro.Game.Content;
 using Vexaro.Platform.Audio;
 
-namespace Vexaro.Desktop.Backends;
+namespace Vexaro.Desktop.Modes;
 
 /// <summary>
 /// Plays the game's fire and coin sounds through the real audio path (device, sound aliases) for

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Vexaro.Desktop.Backends;
 using Vexaro.Desktop.Backends.Device;
 using Vexaro.Desktop.Backends.Drawing;
 using Vexaro.Desktop.Backends.Input;
@@ -7,7 +8,7 @@ using Vexaro.Desktop.Cli;
 using Vexaro.Desktop.Hosting;
 using Vexaro.Platform.Loop;
 
-namespace Vexaro.Desktop.Backends;
+namespace Vexaro.Desktop.Window;
 
 /// <summary>
 /// The window's frame loop. Order per frame: the letterboxed viewport is measured and given to the

@@ -3,9 +3,10 @@ using Vexaro.Desktop.Backends.Input;
 using Vexaro.Desktop.Cli;
 using Vexaro.Desktop.Comforts;
 using Vexaro.Desktop.Hosting;
+using Vexaro.Desktop.Modes;
 using Vexaro.Platform.Loop;
 
-namespace Vexaro.Desktop.Backends;
+namespace Vexaro.Desktop.Window;
 
 /// <summary>
 /// The game in a native window. Opens the window on this thread while the audio device, the engine
