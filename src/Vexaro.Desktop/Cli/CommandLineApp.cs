@@ -1,5 +1,7 @@
 using System.Reflection;
 using Vexaro.Desktop.Hosting;
+using Vexaro.Desktop.Modes;
+using Vexaro.Desktop.Window;
 using Vexaro.Game.Content;
 using Vexaro.Platform.Scenes;
 using Vexaro.Platform.Services;
@@ -89,26 +91,24 @@ public sealed class CommandLineApp
         }
     }
 
+    // The window path is its own method: the headless path never makes the runtime compile a call
+    // into the raylib back end, so a headless run neither loads nor needs it.
     private int RunWindow(RunOptions options)
     {
-        WindowLauncher? window = WindowLauncher.Find();
-        if (window is null || (options.BenchRender is not null && !window.HasRenderBenchmark)
-            || (options.SoundCheck && !window.HasSoundCheck))
-        {
-            errors.WriteLine($"vexaro: {WindowLauncher.Unavailable}; use --headless");
-            return 1;
-        }
         if (options.BenchRender is { } sprites)
-            return window.RenderBenchmark(sprites, options.Frames ?? RunOptions.DefaultBenchFrames, output);
+        {
+            output.WriteLine(RenderBenchmark.Run(sprites, options.Frames ?? RunOptions.DefaultBenchFrames));
+            return 0;
+        }
         if (options.SoundCheck)
-            return window.SoundCheck(output);
+            return SoundCheck.Run(output);
         RunDrivers? drivers = RunDrivers.Create(options, scenes.Names.ToList(), output, errors, AutoplaySupport.Factory);
         if (drivers is null)
             return 1;
         GameSession? session = null;
         try
         {
-            int code = window.Run(options, services =>
+            int code = WindowHost.Run(options, services =>
             {
                 session = GameSession.Start(options, services, scenes, log: null, getEnv);
                 drivers.Attach(services);

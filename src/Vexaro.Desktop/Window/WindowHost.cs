@@ -3,7 +3,6 @@ using Vexaro.Desktop.Backends.Input;
 using Vexaro.Desktop.Cli;
 using Vexaro.Desktop.Comforts;
 using Vexaro.Desktop.Hosting;
-using Vexaro.Desktop.Modes;
 using Vexaro.Platform.Loop;
 
 namespace Vexaro.Desktop.Window;
@@ -13,7 +12,7 @@ namespace Vexaro.Desktop.Window;
 /// with the window's services and its first scene are made on the thread pool, then runs frames
 /// until the window is closed, the game quits, the driver says stop or a frame/second limit is
 /// reached. Each frame: letterbox, the person's input, the driver, the engine's frame, drawing,
-/// the driver again. The render benchmark and the sound check are window-side modes of their own.
+/// the driver again.
 /// </summary>
 public static class WindowHost
 {
@@ -58,19 +57,4 @@ public static class WindowHost
                 Raylib.CloseWindow();
         }
     }
-
-    /// <summary>
-    /// Draws <paramref name="sprites"/> world sprites for <paramref name="frames"/> frames through the
-    /// game's renderer and the same sprites with bare raylib calls, in one window, and reports both.
-    /// Throws <see cref="InvalidOperationException"/> when no window can be opened.
-    /// </summary>
-    public static RenderBenchmarkReport RunRenderBenchmark(int sprites, int frames) =>
-        RenderBenchmark.Run(sprites, frames);
-
-    /// <summary>
-    /// Plays the game's fire and coin sounds through the audio device for about a second (the sound
-    /// test records them). Writes one line to <paramref name="output"/>; 0 when they played, 1 when
-    /// there is no audio device.
-    /// </summary>
-    public static int RunSoundCheck(TextWriter output) => SoundCheck.Run(output);
 }

@@ -87,19 +87,6 @@ public sealed class HeadlessRunnerTests : IDisposable
     }
 
     [Fact]
-    public void A_build_with_the_window_back_end_finds_its_host_benchmark_and_sound_check()
-    {
-        // From the metadata only: loading the types would load raylib into this test process.
-        bool hasBackend = typeof(CommandLineApp).Assembly.GetReferencedAssemblies()
-            .Any(a => a.Name?.StartsWith("Raylib", StringComparison.OrdinalIgnoreCase) == true);
-
-        // The back end is looked up by name and signature; a renamed or re-typed method must fail here.
-        var window = Vexaro.Desktop.Hosting.WindowLauncher.Find();
-        Assert.Equal(hasBackend, window is not null);
-        Assert.Equal((hasBackend, hasBackend), (window?.HasRenderBenchmark == true, window?.HasSoundCheck == true));
-    }
-
-    [Fact]
     public async Task The_built_program_runs_headless_without_raylib_present_and_dumps_to_standard_output()
     {
         // The program from a copy of its build without the raylib assembly and native library:
