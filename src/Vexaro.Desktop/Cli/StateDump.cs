@@ -14,7 +14,8 @@ namespace Vexaro.Desktop.Cli;
 /// <summary>
 /// The state of a run as JSON, for --dump and the script's dump command: the scene, the clocks,
 /// the jet, the score, the store, what is shown (objects with UI or a collider), shown objects per
-/// tag, the texts and buttons on screen by object name, and the last lines of the log. Keys whose
+/// tag, the texts and buttons on screen by object name, the run's effects (sounds, vibrations,
+/// shares, links, adverts; the last 1,000 of each, oldest first) and the last lines of the log. Keys whose
 /// subject the scene lacks (no jet, no score) are null. Objects are listed in creation order.
 /// </summary>
 public static class StateDump
@@ -73,6 +74,7 @@ public static class StateDump
             ["counts"] = countsJson,
             ["texts"] = texts,
             ["buttons"] = buttons,
+            ["effects"] = Effects(engine),
             ["log"] = new JsonArray(engine.Log.Recent(LogLines).Select(line => (JsonNode?)line).ToArray()),
         };
     }
@@ -106,6 +108,14 @@ public static class StateDump
             errors.WriteLine($"{source}: cannot write '{path}': {ex.Message}");
             return false;
         }
+    }
+
+    private static JsonObject Effects(Engine engine)
+    {
+        var json = new JsonObject();
+        foreach (EffectKind kind in EffectKind.All)
+            json[kind.Key] = kind.Entries(engine.Effects);
+        return json;
     }
 
     private static JsonObject Store(PersistentStore store)

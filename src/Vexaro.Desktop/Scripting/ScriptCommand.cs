@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vexaro.Desktop.Hosting;
 using Vexaro.Platform.Store;
 
 namespace Vexaro.Desktop.Scripting;
@@ -21,6 +22,9 @@ public sealed record ScriptCommand(int Line, ScriptCommandKind Kind)
 
     /// <summary>store, expect store: the value, typed as written.</summary>
     public StoredValue Value { get; init; }
+
+    /// <summary>expect effect: the kind of effect the text is looked for in.</summary>
+    public EffectKind? Effect { get; init; }
 
     /// <summary>autoplay: on or off.</summary>
     public bool On { get; init; }

@@ -19,5 +19,6 @@ public enum ScriptCommandKind
     ExpectHidden,
     ExpectStore,
     ExpectLog,
+    ExpectEffect,
     Autoplay,
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vexaro.Desktop.Hosting;
 using Vexaro.Game.gameplay;
 using Vexaro.Platform.Store;
 
@@ -134,9 +135,32 @@ public sealed class ScriptParser
             case "log":
                 command = c with { Kind = ScriptCommandKind.ExpectLog, Text = rest };
                 return Needs("expect log", rest, "the text a log line contains");
+            case "effect":
+                return ParseEffect(c, rest, out command);
             default:
-                return $"expect: unknown check '{what}' (checks: scene, state, shown, hidden, store, log)";
+                return $"expect: unknown check '{what}' (checks: scene, state, shown, hidden, store, log, effect)";
         }
+    }
+
+    /// <summary>"expect effect KIND TEXT": the text as it stands, or in double quotes with the store's escapes (\n for a line feed).</summary>
+    private static string? ParseEffect(ScriptCommand c, string rest, out ScriptCommand? command)
+    {
+        command = null;
+        (string word, string text) = Split(rest);
+        string kinds = string.Join(", ", EffectKind.All.Select(k => k.Word));
+        if (word.Length == 0 || text.Length == 0)
+            return $"expect effect: needs a kind ({kinds}) and the text its latest entry contains";
+        if (EffectKind.Find(word) is not { } kind)
+            return $"expect effect: unknown kind '{word}' (kinds: {kinds})";
+        if (text.Length >= 2 && text.StartsWith('"') && text.EndsWith('"'))
+        {
+            string? error = ScriptValues.Stored(text, out StoredValue quoted);
+            if (error is not null)
+                return $"expect effect {word}: {error}";
+            text = quoted.Text ?? "";
+        }
+        command = c with { Kind = ScriptCommandKind.ExpectEffect, Effect = kind, Text = text };
+        return null;
     }
 
     private string? KnownScene(string name) =>

@@ -30,6 +30,7 @@ public sealed class ScriptRunner : IFrameDriver
     private readonly TextWriter output;
     private readonly TextWriter errors;
     private readonly Func<IFrameDriver>? createAutoplay;
+    private readonly EffectExpectations effects = new();
     private IScreenshotTaker? screenshots;
     private IFrameDriver? autoplay;
     private bool autoplayOn;
@@ -203,7 +204,10 @@ public sealed class ScriptRunner : IFrameDriver
                 return true;
             default:
                 CheckedExpects++;
-                if (ScriptChecks.Check(engine, c) is { } failure)
+                string? failure = c.Kind == ScriptCommandKind.ExpectEffect
+                    ? effects.Check(engine.Effects, c.Effect!, c.Text)
+                    : ScriptChecks.Check(engine, c);
+                if (failure is not null)
                 {
                     FailedExpects++;
                     errors.WriteLine($"{script.Path}:{c.Line}: {failure}");

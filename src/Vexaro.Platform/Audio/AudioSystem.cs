@@ -26,6 +26,7 @@ public sealed class AudioSystem
         if (s.clip is null)
             return;
         Stop(s);
+        engine.Effects.Sounds.Add(s.clip.name);
         s.Voice = Muted ? -1 : Output.Play(s.clip, s.volume, s.loop);
         if (s.Voice == 0)
             s.Voice = -1;
@@ -34,6 +35,7 @@ public sealed class AudioSystem
 
     internal void PlayOneShot(AudioSource s, AudioClip clip, float volumeScale)
     {
+        engine.Effects.Sounds.Add(clip.name);
         if (!Muted)
             Output.Play(clip, Math.Clamp(s.volume * volumeScale, 0f, 1f), loop: false);
     }

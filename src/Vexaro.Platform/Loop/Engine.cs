@@ -9,6 +9,7 @@ using Vexaro.Platform.Services;
 using Vexaro.Platform.Services.Ads;
 using Vexaro.Platform.Services.Bridge;
 using Vexaro.Platform.Services.Device;
+using Vexaro.Platform.Services.Effects;
 using Vexaro.Platform.Store;
 using Vexaro.Platform.UI;
 
@@ -47,12 +48,13 @@ public sealed class Engine : IDisposable
         Pointer = new PointerRouter(this);
         Ui = new UiSystem();
         Rendering = new RenderRegistry();
+        Effects = new EffectLog();
         Audio = new AudioSystem(this, options.AudioOutput ?? new RecordingAudioOutput());
         Device = options.Device ?? new RecordingDeviceServices();
         Bridge = new JavaBridge();
-        DesktopJavaClasses.Register(Bridge, Device);
-        Ads = new AdsSdk(options.Ads, Log);
-        Urls = new UrlOpener(Log, options.UrlLauncher ?? new RecordingUrlLauncher());
+        DesktopJavaClasses.Register(Bridge, new EffectRecordingDevice(Device, Effects));
+        Ads = new AdsSdk(options.Ads, Log) { Effects = Effects.Ads };
+        Urls = new UrlOpener(Log, options.UrlLauncher ?? new RecordingUrlLauncher(), Effects.Links);
         ViewportSize = options.ViewportSize;
         current = this;
     }
@@ -83,6 +85,9 @@ public sealed class Engine : IDisposable
     public JavaBridge Bridge { get; }
     public AdsSdk Ads { get; }
     public UrlOpener Urls { get; }
+
+    /// <summary>What the run did to the world outside the game: sounds, vibrations, shares, links, adverts.</summary>
+    public EffectLog Effects { get; }
 
     /// <summary>The portrait viewport in pixels; the back end sets it to the letterboxed area.</summary>
     public Vector2 ViewportSize { get; set; }

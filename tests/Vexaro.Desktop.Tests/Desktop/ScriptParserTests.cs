@@ -67,8 +67,8 @@ public sealed class ScriptParserTests
     [InlineData("store name \"a\\qb\"", "store name: \"a\\qb\": unknown escape \\q")]
     [InlineData("screenshot", "screenshot: needs a file name")]
     [InlineData("autoplay maybe", "autoplay: write 'autoplay on' or 'autoplay off', not 'maybe'")]
-    [InlineData("expect colour red", "expect: unknown check 'colour' (checks: scene, state, shown, hidden, store, log)")]
-    [InlineData("expect scene nowhere", "expect scene: no scene named 'nowhere' (scenes: menu, second, advert)")]
+    [InlineData("expect colour red", "expect: unknown check 'colour' (checks: scene, state, shown, hidden, store, log, effect)")]
+    [InlineData("expect scene nowhere", "expect scene: no scene named 'nowhere' (scenes: menu, second, advert, effects)")]
     [InlineData("expect scene", "expect scene: needs a scene name")]
     [InlineData("expect state flying", "expect state: unknown state 'flying' (states: Gameplay, pause, over, beforeStarting, mainMenu)")]
     [InlineData("expect shown", "expect shown: needs an object name")]
@@ -76,6 +76,9 @@ public sealed class ScriptParserTests
     [InlineData("expect store coins", "expect store: needs a key and a value")]
     [InlineData("expect store coins 1.5.2", "expect store coins: '1.5.2' is not a float")]
     [InlineData("expect log", "expect log: needs the text a log line contains")]
+    [InlineData("expect effect sound", "expect effect: needs a kind (sound, vibration, share, link, ad) and the text")]
+    [InlineData("expect effect noise beep", "expect effect: unknown kind 'noise' (kinds: sound, vibration, share, link, ad)")]
+    [InlineData("expect effect share \"a\\qb\"", "expect effect share: \"a\\qb\": unknown escape \\q")]
     public void A_bad_line_is_reported_as_file_line_message(string line, string message)
     {
         ScriptParseResult result = Parser.Parse("bad.vxs", $"# first\n\n{line}\nframes 1\n");

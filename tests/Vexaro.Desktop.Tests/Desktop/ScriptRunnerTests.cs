@@ -1,8 +1,12 @@
 using System.Numerics;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using Vexaro.Desktop.Cli;
 using Vexaro.Desktop.Hosting;
 using Vexaro.Game.gameplay;
 using Vexaro.Platform.Loop;
+using Vexaro.Platform.Services.Ads;
 
 namespace Vexaro.Desktop.Tests.Desktop;
 
@@ -122,6 +126,33 @@ public sealed class ScriptRunnerTests : IDisposable
                 $"{p}: 8 of 9 expects failed",
             ],
             run.Errors.TrimEnd().Split(Environment.NewLine));
+    }
+
+    [Fact]
+    public void Expect_effect_looks_in_the_latest_entry_of_its_kind_since_the_last_such_expect()
+    {
+        JsonObject? effects = null;
+        ScriptRun run = harness.Run(
+            "expect effect sound ping\nclick Effects\nwait 1\n"
+            + "expect effect share \"a\\nb\"\nexpect effect share a\nexpect effect vibration 700\n"
+            + "expect effect link refused: \"file:///etc/passwd\"\nexpect effect sounds ping\n"
+            + "expect effect ad interstitial failed to load: Network Error\nexpect effect link example.com\n",
+            new RunOptions { Scene = "effects", Ads = AdNetworkMode.Offline },
+            inspect: e => effects = StateDump.Capture(e)["effects"]!.AsObject());
+
+        string p = harness.ScriptPath;
+        Assert.Equal(
+            string.Join("\n", [
+                $"{p}:1: expect effect sound: expected one containing \"ping\", but there was none in the run so far",
+                $"{p}:5: expect effect share: expected one containing \"a\", but there was none since the last expect of that kind",
+                $"{p}:10: expect effect link: expected one containing \"example.com\", but there was none since the last expect of that kind",
+                $"{p}: 3 of 8 expects failed",
+            ]),
+            run.Errors.TrimEnd().ReplaceLineEndings("\n"));
+        // The dump lists every kind, each in the order it happened.
+        Assert.Equal(
+            """{"sounds":["ping"],"vibrations":[700],"shares":["a\nb"],"links":["https://example.com/page","refused: \"file:///etc/passwd\""],"ads":["interstitial request","interstitial failed to load: Network Error"]}""",
+            effects!.ToJsonString(new JsonSerializerOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }));
     }
 
     [Fact]

@@ -1,10 +1,13 @@
 using System.Numerics;
 using Vexaro.Game.gameplay;
+using Vexaro.Platform.Audio;
 using Vexaro.Platform.Loop;
 using Vexaro.Platform.Objects;
 using Vexaro.Platform.Physics;
 using Vexaro.Platform.Rendering;
 using Vexaro.Platform.Scenes;
+using Vexaro.Platform.Services.Ads;
+using Vexaro.Platform.Services.Bridge;
 using Vexaro.Platform.UI;
 
 namespace Vexaro.Desktop.Tests.Desktop;
@@ -15,6 +18,8 @@ namespace Vexaro.Desktop.Tests.Desktop;
 /// Gameplay), a hidden panel with a button, a title, a jet tagged Player, two world labels
 /// "Tile", and a full-view touch area with a <see cref="PointerProbe"/>. "second": a Back button.
 /// "advert": a Play button under a house interstitial that goes up half a second in.
+/// "effects": an Effects button that causes one effect of every kind (a sound, a 700 ms vibration,
+/// the share "a\nb", a link opened and one refused, an interstitial request).
 /// </summary>
 internal static class ScriptScenes
 {
@@ -23,6 +28,7 @@ internal static class ScriptScenes
         new SceneDefinition("menu", BuildMenu),
         new SceneDefinition("second", BuildSecond),
         new SceneDefinition("advert", BuildAdvert),
+        new SceneDefinition("effects", BuildEffects),
     });
 
     public static IReadOnlyList<string> Names => Create().Names.ToList();
@@ -77,6 +83,24 @@ internal static class ScriptScenes
         Camera(engine);
         PlayButton(engine, Canvas(engine), Vector2.Zero);
         engine.CreateObject("Ads").AddComponent<AdvertOnStart>();
+    }
+
+    private static void BuildEffects(Engine engine)
+    {
+        Camera(engine);
+        GameObject canvas = Canvas(engine);
+        var source = engine.CreateObject("Speaker").AddComponent<AudioSource>();
+        source.clip = new AudioClip("ping", new short[441], 44100);
+        AddButton(canvas, "Effects", Vector2.Zero, () =>
+        {
+            source.Play();
+            engine.Bridge.FindClass(DesktopJavaClasses.HostPlayerClass)!.GetStatic("currentActivity")!
+                .CallObject("getSystemService", "vibrator")!.Call("vibrate", 700L);
+            engine.Bridge.FindClass(DesktopJavaClasses.ShareClass)!.CallStaticObject("instance")!.Call("ShareOnClick", "a\nb");
+            engine.Urls.Open("https://example.com/page");
+            engine.Urls.Open("file:///etc/passwd");
+            new InterstitialAd(engine.Ads, "unit").LoadAd(new AdRequest.Builder().Build());
+        });
     }
 
     private static void PlayButton(Engine engine, GameObject canvas, Vector2 at) =>

@@ -1,4 +1,5 @@
 using Vexaro.Platform.Services.Device;
+using Vexaro.Platform.Services.Effects;
 
 namespace Vexaro.Platform.Services.Ads;
 
@@ -18,14 +19,16 @@ internal sealed class AdEventQueue
     /// Raises the queued events in order. A handler may queue more (a closed handler showing the next
     /// advert); the index walk raises those in the same pass. A destroyed advert's events are dropped,
     /// and a throwing handler is logged so the rest still run, as adverts must never stop the game.
+    /// Each raised event is noted in <paramref name="effects"/> first, the failure with its message.
     /// </summary>
-    public void Drain(ILogSink log)
+    public void Drain(ILogSink log, EffectList<string>? effects, string failureMessage, Reward reward)
     {
         for (int i = 0; i < items.Count; i++)
         {
             QueuedAdEvent item = items[i];
             if (item.Target.IsDestroyed)
                 continue;
+            effects?.Add(Describe(item, failureMessage, reward));
             try
             {
                 item.Target.Raise(item.Kind);
@@ -37,4 +40,14 @@ internal sealed class AdEventQueue
         }
         items.Clear();
     }
+
+    private static string Describe(QueuedAdEvent item, string failureMessage, Reward reward) => item.Kind switch
+    {
+        AdEvent.Loaded => item.Target.EffectName + " loaded",
+        AdEvent.FailedToLoad => item.Target.EffectName + " failed to load: " + failureMessage,
+        AdEvent.Opening => item.Target.EffectName + " opening",
+        AdEvent.Closed => item.Target.EffectName + " closed",
+        AdEvent.LeavingApplication => item.Target.EffectName + " leaving application",
+        _ => $"{item.Target.EffectName} rewarded: {reward.Amount.ToString(System.Globalization.CultureInfo.InvariantCulture)} {reward.Type}",
+    };
 }

@@ -1,4 +1,5 @@
 using Vexaro.Platform.Services.Device;
+using Vexaro.Platform.Services.Effects;
 
 namespace Vexaro.Platform.Services.Ads;
 
@@ -56,6 +57,9 @@ public sealed class AdsSdk
     /// <summary>The id given to <see cref="Initialize"/>; loads work without it, as on the phone.</summary>
     public string? AppId { get; private set; }
 
+    /// <summary>Where each request and each raised event is noted ("interstitial request", "banner failed to load: Network Error"); none when null.</summary>
+    public EffectList<string>? Effects { get; init; }
+
     /// <summary>The SDK's single rewarded-video object.</summary>
     public RewardBasedVideoAd RewardBasedVideo { get; }
 
@@ -94,7 +98,7 @@ public sealed class AdsSdk
             if (!loads.IsEmpty)
                 loads.CompleteDue(now, loadDelay, Mode == AdNetworkMode.House, events);
             if (!events.IsEmpty)
-                events.Drain(log);
+                events.Drain(log, Effects, NetworkErrorMessage, HouseReward);
         }
         finally
         {
@@ -131,6 +135,7 @@ public sealed class AdsSdk
     internal int RequestLoad(IAdUnit ad)
     {
         int ticket = ++lastTicket;
+        Effects?.Add(ad.EffectName + " request");
         loads.Add(ad, ticket, now);
         return ticket;
     }

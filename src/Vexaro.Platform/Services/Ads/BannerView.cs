@@ -36,6 +36,8 @@ public sealed class BannerView : AdEventSource, IAdUnit
 
     bool IAdUnit.IsDestroyed => destroyed;
 
+    string IAdUnit.EffectName => "banner";
+
     int IAdUnit.LoadTicket => ticket;
 
     /// <summary>Asks for an advert; a loaded banner keeps showing its advert while a new one loads.</summary>

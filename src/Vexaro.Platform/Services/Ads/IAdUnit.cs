@@ -6,6 +6,9 @@ internal interface IAdUnit
     /// <summary>A destroyed advert loads nothing and raises nothing more.</summary>
     bool IsDestroyed { get; }
 
+    /// <summary>What the advert is called in the effect log: "banner", "interstitial" or "rewarded video".</summary>
+    string EffectName { get; }
+
     /// <summary>The ticket of the load this advert waits for; a newer request or a destroy makes older tickets stale.</summary>
     int LoadTicket { get; }
 

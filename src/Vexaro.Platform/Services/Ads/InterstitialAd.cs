@@ -22,6 +22,8 @@ public sealed class InterstitialAd : AdEventSource, IAdUnit
 
     bool IAdUnit.IsDestroyed => destroyed;
 
+    string IAdUnit.EffectName => "interstitial";
+
     int IAdUnit.LoadTicket => ticket;
 
     /// <summary>Asks for an advert; a destroyed interstitial ignores the request.</summary>

@@ -19,6 +19,8 @@ public sealed class RewardBasedVideoAd : AdEventSource, IAdUnit
 
     bool IAdUnit.IsDestroyed => false;
 
+    string IAdUnit.EffectName => "rewarded video";
+
     int IAdUnit.LoadTicket => ticket;
 
     public void LoadAd(AdRequest request, string adUnitId)

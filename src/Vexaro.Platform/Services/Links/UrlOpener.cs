@@ -1,4 +1,5 @@
 using System.Text;
+using Vexaro.Platform.Services.Effects;
 
 namespace Vexaro.Platform.Services;
 
@@ -13,11 +14,14 @@ public sealed class UrlOpener
 
     private readonly GameLog log;
     private readonly IUrlLauncher launcher;
+    private readonly EffectList<string>? opened;
 
-    public UrlOpener(GameLog log, IUrlLauncher launcher)
+    /// <param name="opened">Where every opened address, and every refused text, is noted; none when null.</param>
+    public UrlOpener(GameLog log, IUrlLauncher launcher, EffectList<string>? opened = null)
     {
         this.log = log;
         this.launcher = launcher;
+        this.opened = opened;
     }
 
     /// <summary>Opens the address when it is safe to; returns false (and logs) when refused.</summary>
@@ -25,9 +29,12 @@ public sealed class UrlOpener
     {
         if (!TryAccept(url, out Uri? uri))
         {
-            log.Log("refused to open link: " + Quote(url));
+            string quoted = Quote(url);
+            log.Log("refused to open link: " + quoted);
+            opened?.Add("refused: " + quoted);
             return false;
         }
+        opened?.Add(uri.AbsoluteUri);
         launcher.Launch(uri);
         return true;
     }
