@@ -1,3 +1,4 @@
+using Vexaro.Game.Content;
 using Vexaro.Platform.Audio;
 using Vexaro.Platform.Loop;
 using Vexaro.Platform.Scenes;
@@ -30,6 +31,8 @@ public sealed class GameHost : IDisposable
             AudioOutput = Audio,
             Device = Device,
             UrlLauncher = Urls,
+            HouseAdverts = new HouseAdverts(),
+            JavaPlugins = SharePlugin.Register,
         });
         Engine.LoadScene(firstScene);
         Engine.Frame(Frame60);

@@ -68,6 +68,8 @@ public sealed class GameSession : IDisposable
             Device = services.Device,
             UrlLauncher = services.Urls,
             Ads = options.Ads,
+            HouseAdverts = new HouseAdverts(),
+            JavaPlugins = SharePlugin.Register,
         });
         if (options.Scene is { } name)
             engine.LoadScene(name);

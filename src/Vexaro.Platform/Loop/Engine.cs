@@ -51,9 +51,12 @@ public sealed class Engine : IDisposable
         Effects = new EffectLog();
         Audio = new AudioSystem(this, options.AudioOutput ?? new RecordingAudioOutput());
         Device = options.Device ?? new RecordingDeviceServices();
+        // The phone's stand-ins are the engine's, each noting its effects; what is in them is the game's.
         Bridge = new JavaBridge();
-        DesktopJavaClasses.Register(Bridge, new EffectRecordingDevice(Device, Effects));
-        Ads = new AdsSdk(options.Ads, Log) { Effects = Effects.Ads };
+        var recordingDevice = new EffectRecordingDevice(Device, Effects);
+        DesktopJavaClasses.RegisterHostPlayer(Bridge, recordingDevice);
+        options.JavaPlugins?.Invoke(Bridge, recordingDevice);
+        Ads = new AdsSdk(options.Ads, Log, content: options.HouseAdverts) { Effects = Effects.Ads };
         Urls = new UrlOpener(Log, options.UrlLauncher ?? new RecordingUrlLauncher(), Effects.Links);
         ViewportSize = options.ViewportSize;
         current = this;

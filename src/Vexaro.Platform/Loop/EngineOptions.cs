@@ -3,6 +3,7 @@ using Vexaro.Platform.Audio;
 using Vexaro.Platform.Scenes;
 using Vexaro.Platform.Services;
 using Vexaro.Platform.Services.Ads;
+using Vexaro.Platform.Services.Bridge;
 using Vexaro.Platform.Services.Device;
 using Vexaro.Platform.Store;
 
@@ -19,6 +20,13 @@ public sealed class EngineOptions
     public IDeviceServices? Device { get; init; }
     public IUrlLauncher? UrlLauncher { get; init; }
     public AdNetworkMode Ads { get; init; } = AdNetworkMode.House;
+
+    /// <summary>The game's house adverts and rewarded-video reward; blank adverts when null.</summary>
+    public IHouseAdContent? HouseAdverts { get; init; }
+
+    /// <summary>Publishes the game's plugin classes on the engine's Java bridge, whose calls reach
+    /// the given device services; the engine adds its own host player class. None when null.</summary>
+    public Action<JavaBridge, IDeviceServices>? JavaPlugins { get; init; }
 
     /// <summary>Size in pixels of the game's portrait viewport (screen coordinates, y up).</summary>
     public Vector2 ViewportSize { get; init; } = new(720, 1280);

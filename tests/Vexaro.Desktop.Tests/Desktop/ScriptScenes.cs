@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vexaro.Game.ads;
 using Vexaro.Game.gameplay;
 using Vexaro.Platform.Audio;
 using Vexaro.Platform.Loop;
@@ -96,7 +97,7 @@ internal static class ScriptScenes
             source.Play();
             engine.Bridge.FindClass(DesktopJavaClasses.HostPlayerClass)!.GetStatic("currentActivity")!
                 .CallObject("getSystemService", "vibrator")!.Call("vibrate", 700L);
-            engine.Bridge.FindClass(DesktopJavaClasses.ShareClass)!.CallStaticObject("instance")!.Call("ShareOnClick", "a\nb");
+            engine.Bridge.FindClass(SocialNetworks.PluginClassName)!.CallStaticObject("instance")!.Call("ShareOnClick", "a\nb");
             engine.Urls.Open("https://example.com/page");
             engine.Urls.Open("file:///etc/passwd");
             new InterstitialAd(engine.Ads, "unit").LoadAd(new AdRequest.Builder().Build());

@@ -18,6 +18,7 @@ public sealed class AdHelperTests
         host.Run(0.2f);
         Assert.Equal(FullScreenAdKind.Interstitial, host.Engine.Ads.Showing?.Kind);
         Assert.Equal(GameConfig.Active.InterstitialUnitId, host.Engine.Ads.Showing!.AdUnitId);
+        Assert.StartsWith("Vexaro", host.Engine.Ads.Showing.Headline); // the game's own advert
     }
 
     [Fact]

@@ -9,7 +9,7 @@ public sealed class BannerViewTests
 
     public BannerViewTests()
     {
-        sdk = new AdsSdk(AdNetworkMode.House, new ListLogSink(), loadDelaySeconds: 0.5);
+        sdk = new AdsSdk(AdNetworkMode.House, new ListLogSink(), loadDelaySeconds: 0.5, TestAdverts.Create());
         sdk.Update(0);
     }
 
@@ -33,7 +33,7 @@ public sealed class BannerViewTests
         Assert.Equal([top, bottom], sdk.VisibleBanners);
         Assert.Equal(AdPosition.Top, top.Position);
         Assert.Equal((320, 50), (bottom.Size.Width, bottom.Size.Height));
-        Assert.StartsWith("Vexaro", bottom.Headline);
+        Assert.Equal(("Advert one", "Advert two"), (top.Headline, bottom.Headline)); // one rotation for every slot
         Assert.Equal(["top:Loaded", "bottom:Loaded"], recorder.Events);
     }
 

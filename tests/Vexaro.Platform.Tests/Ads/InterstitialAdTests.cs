@@ -12,7 +12,7 @@ public sealed class InterstitialAdTests
 
     public InterstitialAdTests()
     {
-        sdk = new AdsSdk(AdNetworkMode.House, new ListLogSink(), LoadDelay);
+        sdk = new AdsSdk(AdNetworkMode.House, new ListLogSink(), LoadDelay, TestAdverts.Create());
         sdk.Update(clock);
     }
 
@@ -48,7 +48,7 @@ public sealed class InterstitialAdTests
         Assert.Equal("i-unit", view.AdUnitId);
         Assert.Equal(clock, view.ShownAt);
         Assert.False(view.CanReward);
-        Assert.StartsWith("Vexaro", view.Headline);
+        Assert.Equal("Advert one", view.Headline);
         Assert.Equal(["i:Loaded"], recorder.Events);
 
         Step(0.1);

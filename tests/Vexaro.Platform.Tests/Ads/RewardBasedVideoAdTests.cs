@@ -10,7 +10,7 @@ public sealed class RewardBasedVideoAdTests
 
     public RewardBasedVideoAdTests()
     {
-        sdk = new AdsSdk(AdNetworkMode.House, new ListLogSink(), loadDelaySeconds: 0.5);
+        sdk = new AdsSdk(AdNetworkMode.House, new ListLogSink(), loadDelaySeconds: 0.5, TestAdverts.Create());
         video = sdk.RewardBasedVideo;
         recorder.Watch("v", video);
         sdk.Update(0);

@@ -13,7 +13,7 @@ public sealed class DesktopJavaClassesTests
     public DesktopJavaClassesTests()
     {
         bridge = new JavaBridge(log);
-        DesktopJavaClasses.Register(bridge, device);
+        DesktopJavaClasses.RegisterHostPlayer(bridge, device);
     }
 
     /// <summary>The game's path to the vibrator: class, static field, system service.</summary>
@@ -22,31 +22,12 @@ public sealed class DesktopJavaClassesTests
             .GetStatic("currentActivity")!
             .CallObject("getSystemService", "vibrator")!;
 
-    private void Share(string text) =>
-        bridge.FindClass("com.myplugin.test.ShareClass")!
-            .CallStaticObject("instance")!
-            .Call("ShareOnClick", text);
-
-    [Theory]
-    [InlineData("a\nb")]
-    [InlineData("\nhttps://example.org/store/apps/developer?id=vexaro")]
-    [InlineData("Hello, My High Score is: 120\n Can you accept my challenge\n\nhttps://example.org/x")]
-    public void ShareOnClick_hands_the_text_over_exactly(string text)
-    {
-        Share(text);
-
-        Assert.Equal([text], device.Shares);
-    }
-
     [Fact]
     public void Each_lookup_finds_a_working_class_again()
     {
-        Share("first");
-        Share("second");
         Vibrator().Call("vibrate", 700L);
         Vibrator().Call("vibrate", 80L);
 
-        Assert.Equal(["first", "second"], device.Shares);
         Assert.Equal([700L, 80L], device.Vibrations);
     }
 

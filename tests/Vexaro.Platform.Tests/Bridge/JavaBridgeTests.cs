@@ -9,16 +9,30 @@ public sealed class JavaBridgeTests
     private readonly ListLogSink log = new();
     private readonly JavaBridge bridge;
 
+    private const string PluginClass = "com.example.SharePlugin";
+
     public JavaBridgeTests()
     {
         bridge = new JavaBridge(log);
-        DesktopJavaClasses.Register(bridge, new RecordingDeviceServices());
+        DesktopJavaClasses.RegisterHostPlayer(bridge, new RecordingDeviceServices());
+        RegisterPlugin(bridge, new RecordingDeviceServices());
+    }
+
+    /// <summary>A plugin as a game publishes one: a class whose "instance" hands out an object with a method.</summary>
+    private static void RegisterPlugin(JavaBridge target, IDeviceServices device)
+    {
+        JavaObject plugin = target.CreateObject(PluginClass).AddMethod("ShareOnClick", [typeof(string)], args =>
+        {
+            device.Share((string)args[0]!);
+            return null;
+        });
+        target.RegisterClass(new JavaClassDefinition(PluginClass).AddStaticMethod("instance", [], _ => plugin));
     }
 
     [Fact]
     public void Unknown_classes_fields_and_methods_yield_null_and_are_logged_once_per_name()
     {
-        JavaClass share = bridge.FindClass("com.myplugin.test.ShareClass")!;
+        JavaClass share = bridge.FindClass(PluginClass)!;
         JavaClass host = bridge.FindClass(DesktopJavaClasses.HostPlayerClass)!;
 
         for (int i = 0; i < 2; i++)
@@ -33,8 +47,8 @@ public sealed class JavaBridgeTests
         [
             "JavaBridge: class not found: com.example.Missing",
             "JavaBridge: no static field mainActivity on com.vexaro.host.GamePlayer",
-            "JavaBridge: no method getInstance() on com.myplugin.test.ShareClass",
-            "JavaBridge: no method instance(string) on com.myplugin.test.ShareClass",
+            "JavaBridge: no method getInstance() on com.example.SharePlugin",
+            "JavaBridge: no method instance(string) on com.example.SharePlugin",
         ], log.Lines);
     }
 
@@ -43,14 +57,14 @@ public sealed class JavaBridgeTests
     {
         var device = new ThrowingDeviceServices();
         var own = new JavaBridge(log);
-        DesktopJavaClasses.Register(own, device);
-        JavaObject plugin = own.FindClass("com.myplugin.test.ShareClass")!.CallStaticObject("instance")!;
+        RegisterPlugin(own, device);
+        JavaObject plugin = own.FindClass(PluginClass)!.CallStaticObject("instance")!;
 
         plugin.Call("ShareOnClick", "text");
         plugin.Call("ShareOnClick", "text");
 
         Assert.Equal(2, log.Lines.Count);
-        Assert.Equal("JavaBridge: com.myplugin.test.ShareClass.ShareOnClick threw InvalidOperationException: no share target", log.Lines[0]);
+        Assert.Equal("JavaBridge: com.example.SharePlugin.ShareOnClick threw InvalidOperationException: no share target", log.Lines[0]);
     }
 
     [Fact]

@@ -7,7 +7,8 @@ namespace Vexaro.Platform.Services.Ads;
 /// Our advertising SDK look-alike, one per engine. Requests return at once; loads complete, full-screen
 /// adverts time out and every event is raised only from <see cref="Update"/>, which the engine calls
 /// once per frame on the game thread. The house network serves our own adverts after a short load;
-/// offline fails every load, as a phone without network does.
+/// offline fails every load, as a phone without network does. What the house adverts say and what a
+/// rewarded video grants are the game's (<see cref="IHouseAdContent"/>).
 /// </summary>
 public sealed class AdsSdk
 {
@@ -22,14 +23,6 @@ public sealed class AdsSdk
     /// <summary>Slack for sums of frame times that land a hair under a delay.</summary>
     internal const double TimeSlack = 1e-9;
 
-    private static readonly string[] Headlines =
-    [
-        "Vexaro — upgrade your jet!",
-        "Vexaro — five jets, one sky.",
-        "Vexaro — beat your high score!",
-        "Vexaro — collect coins, power up!",
-    ];
-
     private readonly ILogSink log;
     private readonly double loadDelay;
     private readonly AdLoadQueue loads = new();
@@ -37,10 +30,10 @@ public sealed class AdsSdk
     private readonly List<BannerView> visibleBanners = [];
     private double now = double.NaN;
     private int lastTicket;
-    private int nextHeadline;
     private bool updating;
 
-    public AdsSdk(AdNetworkMode mode, ILogSink log, double loadDelaySeconds = 0.5)
+    /// <param name="content">The house adverts; blank ones when null.</param>
+    public AdsSdk(AdNetworkMode mode, ILogSink log, double loadDelaySeconds = 0.5, IHouseAdContent? content = null)
     {
         ArgumentNullException.ThrowIfNull(log);
         if (!double.IsFinite(loadDelaySeconds) || loadDelaySeconds < 0)
@@ -48,11 +41,15 @@ public sealed class AdsSdk
         Mode = mode;
         this.log = log;
         loadDelay = loadDelaySeconds;
+        Content = content ?? HouseAdRotation.Blank();
         RewardBasedVideo = new RewardBasedVideoAd(this);
     }
 
     /// <summary>Read when a load completes, so switching to offline fails the loads already in flight.</summary>
     public AdNetworkMode Mode { get; set; }
+
+    /// <summary>The game's house adverts and rewarded-video reward.</summary>
+    public IHouseAdContent Content { get; }
 
     /// <summary>The id given to <see cref="Initialize"/>; loads work without it, as on the phone.</summary>
     public string? AppId { get; private set; }
@@ -70,8 +67,6 @@ public sealed class AdsSdk
     public IReadOnlyList<BannerView> VisibleBanners => visibleBanners;
 
     internal AdFailedToLoadEventArgs NetworkError { get; } = new(NetworkErrorMessage);
-
-    internal Reward HouseReward { get; } = new(10, "coins");
 
     public void Initialize(string appId)
     {
@@ -98,7 +93,7 @@ public sealed class AdsSdk
             if (!loads.IsEmpty)
                 loads.CompleteDue(now, loadDelay, Mode == AdNetworkMode.House, events);
             if (!events.IsEmpty)
-                events.Drain(log, Effects, NetworkErrorMessage, HouseReward);
+                events.Drain(log, Effects, NetworkErrorMessage, Content.Reward);
         }
         finally
         {
@@ -147,7 +142,7 @@ public sealed class AdsSdk
     {
         if (Showing is not null)
             return false;
-        Showing = new FullScreenAdView(owner, kind, adUnitId, now, NextHeadline());
+        Showing = new FullScreenAdView(owner, kind, adUnitId, now, Content.Next());
         events.Enqueue(owner, AdEvent.Opening);
         return true;
     }
@@ -165,13 +160,6 @@ public sealed class AdsSdk
             visibleBanners.Remove(banner);
         else if (!visibleBanners.Contains(banner))
             visibleBanners.Add(banner);
-    }
-
-    internal string NextHeadline()
-    {
-        string headline = Headlines[nextHeadline];
-        nextHeadline = (nextHeadline + 1) % Headlines.Length;
-        return headline;
     }
 
     private void Age(FullScreenAdView view)

@@ -29,8 +29,11 @@ public sealed class BannerView : AdEventSource, IAdUnit
     public AdSize Size { get; }
     public AdPosition Position { get; }
 
-    /// <summary>The house message of the last successful load; empty before one.</summary>
-    public string Headline { get; private set; } = "";
+    /// <summary>The game's house advert of the last successful load; null before one.</summary>
+    public HouseAdvert? Advert { get; private set; }
+
+    /// <summary>The headline of <see cref="Advert"/>; empty before a load.</summary>
+    public string Headline => Advert?.Headline ?? "";
 
     public bool IsVisible => loaded && !hidden && !destroyed;
 
@@ -90,7 +93,7 @@ public sealed class BannerView : AdEventSource, IAdUnit
         if (!succeeded)
             return;
         loaded = true;
-        Headline = sdk.NextHeadline();
+        Advert = sdk.Content.Next();
         sdk.SetBannerVisible(this, IsVisible);
     }
 

@@ -6,13 +6,13 @@ namespace Vexaro.Platform.Services.Ads;
 /// </summary>
 public sealed class FullScreenAdView
 {
-    internal FullScreenAdView(IAdUnit owner, FullScreenAdKind kind, string adUnitId, double shownAt, string headline)
+    internal FullScreenAdView(IAdUnit owner, FullScreenAdKind kind, string adUnitId, double shownAt, HouseAdvert advert)
     {
         Owner = owner;
         Kind = kind;
         AdUnitId = adUnitId;
         ShownAt = shownAt;
-        Headline = headline;
+        Advert = advert;
     }
 
     public FullScreenAdKind Kind { get; }
@@ -24,8 +24,10 @@ public sealed class FullScreenAdView
     /// <summary>True once a rewarded video has played long enough that closing it grants the reward.</summary>
     public bool CanReward { get; internal set; }
 
-    /// <summary>One of our own house messages.</summary>
-    public string Headline { get; }
+    /// <summary>The game's house advert it shows.</summary>
+    public HouseAdvert Advert { get; }
+
+    public string Headline => Advert.Headline;
 
     internal IAdUnit Owner { get; }
 }

@@ -49,6 +49,6 @@ public sealed class RewardBasedVideoAd : AdEventSource, IAdUnit
     void IAdUnit.Raise(AdEvent kind)
     {
         if (!RaiseShared(kind, sdk.NetworkError) && kind == AdEvent.Rewarded)
-            OnAdRewarded?.Invoke(this, sdk.HouseReward);
+            OnAdRewarded?.Invoke(this, sdk.Content.Reward);
     }
 }

@@ -3,44 +3,25 @@ using Vexaro.Platform.Services.Device;
 namespace Vexaro.Platform.Services.Bridge;
 
 /// <summary>
-/// The Java classes a phone build would find, backed by the desktop's device services: the share
-/// plugin and the host player's activity with its vibrator service.
+/// The engine's own Java class a phone build would find, backed by the desktop's device services:
+/// the host player's activity with its vibrator service. A game's plugin classes are the game's to
+/// register on the bridge it hands the engine.
 /// </summary>
 public static class DesktopJavaClasses
 {
     /// <summary>The engine's player class on the phone; its static field "currentActivity" is the running activity.</summary>
     public const string HostPlayerClass = "com.vexaro.host.GamePlayer";
 
-    public const string ShareClass = "com.myplugin.test.ShareClass";
-
     private static readonly Type[] NoArgs = [];
     private static readonly Type[] OneString = [typeof(string)];
     private static readonly Type[] OneLong = [typeof(long)];
     private static readonly Type[] PatternAndRepeat = [typeof(long[]), typeof(int)];
 
-    public static void Register(JavaBridge bridge, IDeviceServices device)
+    /// <summary>Publishes the host player class, whose activity hands out the vibrator service.</summary>
+    public static void RegisterHostPlayer(JavaBridge bridge, IDeviceServices device)
     {
         ArgumentNullException.ThrowIfNull(bridge);
         ArgumentNullException.ThrowIfNull(device);
-        RegisterSharePlugin(bridge, device);
-        RegisterHostPlayer(bridge, device);
-    }
-
-    private static void RegisterSharePlugin(JavaBridge bridge, IDeviceServices device)
-    {
-        JavaObject plugin = bridge.CreateObject(ShareClass)
-            .AddMethod("ShareOnClick", OneString, args =>
-            {
-                device.Share((string)args[0]!);
-                return null;
-            });
-        // "instance" hands out the plugin's single object, as the plugin's own singleton does.
-        bridge.RegisterClass(new JavaClassDefinition(ShareClass)
-            .AddStaticMethod("instance", NoArgs, _ => plugin));
-    }
-
-    private static void RegisterHostPlayer(JavaBridge bridge, IDeviceServices device)
-    {
         // The phone's vibrator publishes no argument-less "vibrate", so neither do we.
         JavaObject vibrator = bridge.CreateObject("android.os.Vibrator")
             .AddMethod("vibrate", OneLong, args =>
