@@ -31,7 +31,7 @@ public sealed class AdsManager : Component
     /// At creation: a manager that still exists keeps the job and this component removes itself (its
     /// object stays). A manager torn down with its scene, or one of another engine, counts as none.
     /// </summary>
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (instance is not null && instance != this && instance.gameObject.Engine == Engine)
         {
@@ -43,7 +43,7 @@ public sealed class AdsManager : Component
     }
 
     /// <summary>Just before the first frame: the interstitial, then the SDK's video object, then the video.</summary>
-    protected internal override void Start()
+    protected override void Start()
     {
         if (standingDown)
             return;
@@ -53,7 +53,7 @@ public sealed class AdsManager : Component
     }
 
     /// <summary>Removed with its scene: the next scene's manager takes over.</summary>
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (instance == this)
             instance = null;

@@ -41,10 +41,10 @@ public sealed class GoogleMobileAdsDemoScript : Component
     private Engine? Host => gameObject is not null ? gameObject.Engine : owner;
 
     /// <summary>Only when attached to a scene object.</summary>
-    protected internal override void Awake() => Engine.Log.Log("AWAKE");
+    protected override void Awake() => Engine.Log.Log("AWAKE");
 
     /// <summary>Only when attached: take the SDK's video object, initialise the SDK, ask for a video.</summary>
-    protected internal override void Start()
+    protected override void Start()
     {
         rewardBasedVideo = Engine.Ads.RewardBasedVideo;
         Engine.Ads.Initialize(appId);

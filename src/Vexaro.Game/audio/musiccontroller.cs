@@ -14,7 +14,7 @@ public sealed class musiccontroller : Component
 {
     public AudioSource? Music;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         Music = GetComponent<AudioSource>();
         SwitchVolume.Apply(Music, Engine.Store.GetString(StoreKeys.Music, ""));

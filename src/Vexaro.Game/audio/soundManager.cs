@@ -32,7 +32,7 @@ public sealed class soundManager : Component
     public bool SoundState;
 
     /// <summary>Just before the first frame: publish this manager and follow the stored music switch.</summary>
-    protected internal override void Start()
+    protected override void Start()
     {
         instance = this;
         var store = Engine.Store;
@@ -43,7 +43,7 @@ public sealed class soundManager : Component
     }
 
     /// <summary>A torn-down scene's manager is not handed out any more.</summary>
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (instance == this)
             instance = null;

@@ -14,7 +14,7 @@ public sealed class soundcontroller : Component
 {
     public AudioSource? soundd;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         soundd = GetComponent<AudioSource>();
         SwitchVolume.Apply(soundd, Engine.Store.GetString(StoreKeys.Sound, ""));

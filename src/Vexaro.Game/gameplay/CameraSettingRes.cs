@@ -29,7 +29,7 @@ public sealed class CameraSettingRes : Component
     public Camera? camera;
 
     /// <summary>Just before the first frame: find the jet and install the projection.</summary>
-    protected internal override void Start()
+    protected override void Start()
     {
         Player = FindWithTag("Player");
         Camera? main = Engine.MainCamera ?? GetComponent<Camera>();
@@ -46,7 +46,7 @@ public sealed class CameraSettingRes : Component
     }
 
     /// <summary>Every frame: stay above the jet.</summary>
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Player is not null)
             transform.position = new Vector3(0f, Player.transform.position.Y + Lead, Depth);

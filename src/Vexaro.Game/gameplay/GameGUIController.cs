@@ -89,14 +89,14 @@ public sealed partial class GameGUIController : Component
     internal int CurrentPlayer => currentPlayer;
 
     /// <summary>At creation: the ad helper belongs to this controller and lives as long as it does.</summary>
-    protected internal override void Awake()
+    protected override void Awake()
     {
         currentPlayer = 1;
         AD = new GoogleMobileAdsDemoScript(Engine);
     }
 
     /// <summary>Just before the first frame: publish this controller and put the start panel up.</summary>
-    protected internal override void Start()
+    protected override void Start()
     {
         instance = this;
         call_once = false;
@@ -127,7 +127,7 @@ public sealed partial class GameGUIController : Component
 
     /// <summary>Every frame: the texts of the panel on screen, the back key, the game-over shop, the
     /// game-over and mission checks, then the mission counter.</summary>
-    protected internal override void Update()
+    protected override void Update()
     {
         SyncSoundFaces();
         UpdatePanelTexts();
@@ -149,7 +149,7 @@ public sealed partial class GameGUIController : Component
     }
 
     /// <summary>A torn-down scene's controller is not handed out any more.</summary>
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (instance == this)
             instance = null;

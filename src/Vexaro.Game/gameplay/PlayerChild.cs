@@ -29,7 +29,7 @@ public sealed class PlayerChild : Component
     private soundManager? sndMgr;
     private GameObject? plyr;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         isScoreAdded = false;
         plyr = FindWithTag("Player");
@@ -38,7 +38,7 @@ public sealed class PlayerChild : Component
 
     /// <summary>A contact begins. Every deadly contact repeats the crash (sound, wreck, vibration,
     /// high-score test); only the first adds the score to the bank.</summary>
-    protected internal override void OnTriggerEnter2D(Collider2D other)
+    protected override void OnTriggerEnter2D(Collider2D other)
     {
         GameObject o = other.gameObject;
         if (!o.CompareTag("enemy") && !o.CompareTag("fire"))

@@ -48,7 +48,7 @@ public sealed class TouchControlsScript : Component
     /// <summary>Bank in radians, before the sign flip.</summary>
     private float tempRotation;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         MyPlayer = FindWithTag("Player");
         flight = MyPlayer?.GetComponent<playerControlScript>();
@@ -56,7 +56,7 @@ public sealed class TouchControlsScript : Component
 
     /// <summary>Every frame, whatever the state: follow the jet's height, ease it toward the target,
     /// clamp it, reset its depth, and bank it by its sideways motion.</summary>
-    protected internal override void Update()
+    protected override void Update()
     {
         if (MyPlayer is null)
             return;
@@ -89,7 +89,7 @@ public sealed class TouchControlsScript : Component
 
     /// <summary>The finger goes down on the touch area: start play if it waits for a touch, and take
     /// the grab offset between the jet and the finger.</summary>
-    protected internal override void OnMouseDown()
+    protected override void OnMouseDown()
     {
         if (MyPlayer is null || flight is null)
             return;
@@ -106,7 +106,7 @@ public sealed class TouchControlsScript : Component
     }
 
     /// <summary>Every frame the finger that went down here stays down, moved or not: a new target.</summary>
-    protected internal override void OnMouseDrag()
+    protected override void OnMouseDrag()
     {
         if (MyPlayer is null || !Steerable())
             return;

@@ -63,7 +63,7 @@ public sealed class ValuesSettingScript : Component
     private playerControlScript? flight;
 
     /// <summary>When the jet is created, before any component starts.</summary>
-    protected internal override void Awake()
+    protected override void Awake()
     {
         var store = Engine.Store;
         nxtValTime = Engine.Random.Range(14f, 20f);
@@ -95,7 +95,7 @@ public sealed class ValuesSettingScript : Component
 
     /// <summary>Each frame of play: the timed rise of the tile power, then the score label's pulse.
     /// Outside <c>Gameplay</c> both wait.</summary>
-    protected internal override void Update()
+    protected override void Update()
     {
         if (flight is null || flight.currentGameState != playerControlScript.GameStates.Gameplay)
             return;

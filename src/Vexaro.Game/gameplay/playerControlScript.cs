@@ -39,7 +39,7 @@ public sealed class playerControlScript : Component
     internal int LayerMask => layerMask;
 
     /// <summary>Just before the first frame: the scene waits on its start panel.</summary>
-    protected internal override void Start()
+    protected override void Start()
     {
         layerMask = -513;
         currentGameState = GameStates.mainMenu;
@@ -48,7 +48,7 @@ public sealed class playerControlScript : Component
 
     /// <summary>Each frame: climb first, then notice that play runs. So the first frame that sees
     /// <see cref="GameStates.Gameplay"/> leaves the jet where it is and the climb starts one frame later.</summary>
-    protected internal override void Update()
+    protected override void Update()
     {
         if (ismoving)
             transform.Translate(Vector3.UnitY * (Engine.Time.deltaTime * PlayerSpeed));

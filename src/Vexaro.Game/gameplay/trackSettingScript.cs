@@ -19,10 +19,10 @@ public sealed class trackSettingScript : Component
 
     private GameObject? player;
 
-    protected internal override void Start() => player = FindWithTag("Player");
+    protected override void Start() => player = FindWithTag("Player");
 
     /// <summary>Every frame: at most one jump.</summary>
-    protected internal override void Update()
+    protected override void Update()
     {
         if (player is null)
             return;

@@ -19,7 +19,7 @@ public sealed class CloudMovement : Component
     private bool toggle;
     private GameObject? Player;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         var random = Engine.Random;
         toggle = random.Range(0, 2) == 1;
@@ -29,7 +29,7 @@ public sealed class CloudMovement : Component
         Player = FindWithTag("Player");
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Player is not null)
         {

@@ -14,13 +14,13 @@ public sealed class CoinScript : Component
 
     private Rigidbody2D? rb;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         rb = GetComponent<Rigidbody2D>();
         rb?.AddForce(new Vector2(0f, PopImpulse), ForceMode2D.Impulse);
     }
 
-    protected internal override void OnTriggerEnter2D(Collider2D other)
+    protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (other.gameObject.CompareTag("ground"))
             Destroy(gameObject);

@@ -31,7 +31,7 @@ public sealed class EnemyTileScript : Component
     private ValuesSettingScript? values;
 
     /// <summary>Each tile reads the power range anew, so tiles met later in a run are stronger.</summary>
-    protected internal override void Start()
+    protected override void Start()
     {
         Player = FindWithTag("Player");
         values = Player?.GetComponent<ValuesSettingScript>();
@@ -51,7 +51,7 @@ public sealed class EnemyTileScript : Component
         }
     }
 
-    protected internal override void OnTriggerEnter2D(Collider2D other)
+    protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (other.gameObject.CompareTag("ground"))
         {
@@ -62,7 +62,7 @@ public sealed class EnemyTileScript : Component
             TakeHit();
     }
 
-    protected internal override void OnCollisionEnter2D(Collision2D collision)
+    protected override void OnCollisionEnter2D(Collision2D collision)
     {
         if (collision.collider.gameObject.CompareTag("ground"))
             Destroy(gameObject);

@@ -15,13 +15,13 @@ public sealed class FireRockScript : Component
     public bool isFireRock;
     public bool isRock;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         speed = 1.5f;
         rockRotationSpeed = Engine.Random.Range(50, 200);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         float dt = Engine.Time.deltaTime;
         if (isFireRock)

@@ -19,19 +19,19 @@ public sealed class FlashFade : Component
     private Color baseColor;
     private float elapsed;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         look = GetComponent<SpriteRenderer>();
         baseColor = look?.color ?? Color.white;
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         elapsed = 0f;
         Apply(0f);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         elapsed += Engine.Time.deltaTime;
         float t = seconds > 0f ? elapsed / seconds : 1f;

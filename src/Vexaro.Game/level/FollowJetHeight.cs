@@ -14,9 +14,9 @@ public sealed class FollowJetHeight : Component
 
     private GameObject? player;
 
-    protected internal override void Start() => player = FindWithTag("Player");
+    protected override void Start() => player = FindWithTag("Player");
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (player is null)
             return;

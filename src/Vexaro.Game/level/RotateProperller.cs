@@ -12,9 +12,9 @@ public sealed class RotateProperller : Component
 {
     public float speed;
 
-    protected internal override void Start() => Engine.Store.SetInt(StoreKeys.Failed, 0);
+    protected override void Start() => Engine.Store.SetInt(StoreKeys.Failed, 0);
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Engine.Store.GetInt(StoreKeys.Failed, 0) == 0)
             transform.Rotate(new Vector3(0f, 0f, -speed), Space.Self);

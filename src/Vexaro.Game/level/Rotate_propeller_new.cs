@@ -15,9 +15,9 @@ public sealed class Rotate_propeller_new : Component
     public bool y;
     public bool z;
 
-    protected internal override void Start() => Engine.Store.SetInt(StoreKeys.Failed, 0);
+    protected override void Start() => Engine.Store.SetInt(StoreKeys.Failed, 0);
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Engine.Store.GetInt(StoreKeys.Failed, 0) != 0)
             return;

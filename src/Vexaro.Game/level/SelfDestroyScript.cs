@@ -7,5 +7,5 @@ public sealed class SelfDestroyScript : Component
 {
     private const float LifeSeconds = 3f;
 
-    protected internal override void Start() => Destroy(gameObject, LifeSeconds);
+    protected override void Start() => Destroy(gameObject, LifeSeconds);
 }

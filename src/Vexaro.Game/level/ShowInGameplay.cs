@@ -14,9 +14,9 @@ public sealed class ShowInGameplay : Component
 
     private playerControlScript? flight;
 
-    protected internal override void Start() => flight = FindWithTag("Player")?.GetComponent<playerControlScript>();
+    protected override void Start() => flight = FindWithTag("Player")?.GetComponent<playerControlScript>();
 
-    protected internal override void Update()
+    protected override void Update()
     {
         bool playing = flight is { currentGameState: playerControlScript.GameStates.Gameplay };
         for (int i = 0; i < targets.Length; i++)

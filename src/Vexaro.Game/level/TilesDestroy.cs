@@ -12,9 +12,9 @@ public sealed class TilesDestroy : Component
 
     private GameObject? player;
 
-    protected internal override void Start() => player = FindWithTag("Player");
+    protected override void Start() => player = FindWithTag("Player");
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (player is not null && player.transform.position.Y > transform.position.Y + PassedBy)
             Destroy(gameObject);

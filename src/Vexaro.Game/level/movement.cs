@@ -27,10 +27,10 @@ public sealed class movement : Component
     public GameObject? ExplosionPoint;
     private soundManager? sndMgr;
 
-    protected internal override void Start() => sndMgr = FindWithTag("sound")?.GetComponent<soundManager>();
+    protected override void Start() => sndMgr = FindWithTag("sound")?.GetComponent<soundManager>();
 
     /// <summary>Flies in every game state; the aircraft's rotation is never changed.</summary>
-    protected internal override void Update()
+    protected override void Update()
     {
         if (points.Length == 0)
             return;
@@ -48,7 +48,7 @@ public sealed class movement : Component
         }
     }
 
-    protected internal override void OnTriggerEnter2D(Collider2D other)
+    protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (!other.gameObject.CompareTag("bullet"))
             return;

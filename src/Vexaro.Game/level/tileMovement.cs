@@ -14,9 +14,9 @@ public sealed class tileMovement : Component
     public float point1 = -2.65f;
     public float point2 = -0.6645f;
 
-    protected internal override void Start() => speed = Engine.Random.Range(1.3f, 2.1f);
+    protected override void Start() => speed = Engine.Random.Range(1.3f, 2.1f);
 
-    protected internal override void Update()
+    protected override void Update()
     {
         Vector3 p = transform.position;
         transform.position = new Vector3(PingPong(point1, point2, Engine.Time.time * speed), p.Y, p.Z);

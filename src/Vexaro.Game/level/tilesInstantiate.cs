@@ -31,7 +31,7 @@ public sealed class tilesInstantiate : Component
 
     private playerControlScript? playerScript;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         forNextTime = 7f;
         forNextRock = 2f;
@@ -40,7 +40,7 @@ public sealed class tilesInstantiate : Component
         playerScript = Player?.GetComponent<playerControlScript>();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Player is null)
             return;

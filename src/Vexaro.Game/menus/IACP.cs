@@ -26,7 +26,7 @@ public sealed class IACP : Component
 
     /// <summary>Runs just before the first frame: registers the press handler and shows a random icon.
     /// Without icons the button keeps the image the scene gave it.</summary>
-    protected internal override void Start()
+    protected override void Start()
     {
         IACPBtn = GetComponent<Button>();
         IACPBtn?.onClick.AddListener(OnBtnClick);
@@ -39,7 +39,7 @@ public sealed class IACP : Component
 
     /// <summary>Runs every frame. The stand-still test comes before the frame time is added, so one
     /// long frame still changes the icon; only a delay lowered below the time already gathered stops it.</summary>
-    protected internal override void Update()
+    protected override void Update()
     {
         if (lengthOfArray == 0)
             return;

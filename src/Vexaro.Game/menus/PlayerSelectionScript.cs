@@ -60,7 +60,7 @@ public sealed class PlayerSelectionScript : Component
 
     /// <summary>Runs just before the first frame: the coin total (shown once), the names and prices,
     /// and the side places of every jet but the stored one, which glides in from where the scene put it.</summary>
-    protected internal override void Start()
+    protected override void Start()
     {
         instance = this;
         if (TotalCoinsTxt is not null)
@@ -96,7 +96,7 @@ public sealed class PlayerSelectionScript : Component
 
     /// <summary>Runs every frame: texts first, then the glide, then the refresh after a change, so the
     /// name and price texts catch up one frame after the jet in view changed.</summary>
-    protected internal override void Update()
+    protected override void Update()
     {
         int highScore = Engine.Store.GetInt(StoreKeys.HighScore, 0);
         if (HighScoreTxt is not null && highScore != shownHighScore)

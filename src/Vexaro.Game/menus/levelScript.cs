@@ -45,7 +45,7 @@ public sealed class levelScript : Component
 
     /// <summary>Runs at creation, before any component starts: the gameplay screen may have left the
     /// clock paused (0) or slowed (0.01), and this screen's timers need it running.</summary>
-    protected internal override void Awake()
+    protected override void Awake()
     {
         Engine.Time.timeScale = 1f;
         CurrentLevel = NoLevel;
@@ -55,7 +55,7 @@ public sealed class levelScript : Component
     /// <summary>Runs just before the first frame: no level is chosen, so Next is hidden. Each open level
     /// from 2 up runs <see cref="SelectScene"/> once with a name that matches no level, which changes no
     /// control but plays the click once per open level.</summary>
-    protected internal override void Start()
+    protected override void Start()
     {
         CurrentLevel = NoLevel;
         NextButton?.SetActive(false);
@@ -65,7 +65,7 @@ public sealed class levelScript : Component
     }
 
     /// <summary>Runs every frame: the back key leads to the plane selection (the back button, to the menu).</summary>
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Engine.Input.GetKeyDown(KeyCode.Escape) && Engine.ActiveScene.name == GameScenes.LevelSelection)
             Engine.LoadScene(GameScenes.PlaneSelection);

@@ -34,14 +34,14 @@ public sealed class menuScript : Component
 
     /// <summary>Runs at creation. The ad helper belongs to this screen; it is made here rather than in
     /// a field initialiser because it needs the engine, which a component has only once attached.</summary>
-    protected internal override void Awake()
+    protected override void Awake()
     {
         AD = new GoogleMobileAdsDemoScript(Engine);
     }
 
     /// <summary>Runs just before the first frame: finds the button sound and, in the menu scene only,
     /// applies a stored music switch. With no stored value the scene's own settings stay.</summary>
-    protected internal override void Start()
+    protected override void Start()
     {
         sndMgr = FindWithTag("sound")?.GetComponent<soundManager>();
         if (Engine.ActiveScene.name != GameScenes.MainMenu)

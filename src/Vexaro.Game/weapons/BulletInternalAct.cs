@@ -17,13 +17,13 @@ public sealed class BulletInternalAct : Component
     public bool IsBullet5;
 
     /// <summary>Shown again (including the first time): lay the bullets out afresh.</summary>
-    protected internal override void OnEnable() => Layout();
+    protected override void OnEnable() => Layout();
 
     /// <summary>The layout runs once more just before the group's first frame, as at every showing.</summary>
-    protected internal override void Start() => Layout();
+    protected override void Start() => Layout();
 
     /// <summary>End check: the group stays while any of its N bullets is visible.</summary>
-    protected internal override void Update()
+    protected override void Update()
     {
         int formation = ChosenFormation();
         if (formation == 0)

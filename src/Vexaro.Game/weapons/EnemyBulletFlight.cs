@@ -12,8 +12,8 @@ public sealed class EnemyBulletFlight : Component
     public float speed = 6f;
     public float lifeSeconds = 3f;
 
-    protected internal override void Start() => Destroy(gameObject, lifeSeconds);
+    protected override void Start() => Destroy(gameObject, lifeSeconds);
 
-    protected internal override void Update() =>
+    protected override void Update() =>
         transform.Translate(new Vector3(0f, -speed * Engine.Time.deltaTime, 0f));
 }

@@ -30,22 +30,22 @@ public sealed class bulletScript : Component
     private GameObject? Player;
     private int layerMask;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         layerMask = AllButBulletLayer;
         TakeRunSpeed();
     }
 
     /// <summary>Each showing takes the bullet speed of that moment and keeps it for the flight.</summary>
-    protected internal override void OnEnable() => TakeRunSpeed();
+    protected override void OnEnable() => TakeRunSpeed();
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (isMoving)
             transform.Translate(new Vector3(0f, BulletSpeed * Engine.Time.deltaTime, 0f));
     }
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         Vector3 p = transform.position;
         RaycastHit2D hit = Engine.Physics.Raycast(new Vector2(p.X, p.Y + RayLift), RayDirection, RayLength, layerMask);
@@ -60,7 +60,7 @@ public sealed class bulletScript : Component
         Invoke(nameof(tomoving), HoldSeconds);
     }
 
-    protected internal override void OnTriggerEnter2D(Collider2D other)
+    protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (other.gameObject.CompareTag("sky"))
             EndFlight();

@@ -33,7 +33,7 @@ public sealed class bullet_Institait : Component
 
     private ValuesSettingScript? values;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         values = GetComponent<ValuesSettingScript>();
         if (values is not null)
@@ -41,7 +41,7 @@ public sealed class bullet_Institait : Component
         sndMgr = FindWithTag("sound")?.GetComponent<soundManager>();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         for (int i = 0; i < allplayer.Length; i++)
             if (allplayer[i] is { activeInHierarchy: true } candidate)
@@ -69,7 +69,7 @@ public sealed class bullet_Institait : Component
     /// <summary>Scheduled 0.2 s after a player bullet touches this object; a hit does nothing yet.</summary>
     public void destroyok() { }
 
-    protected internal override void OnTriggerEnter2D(Collider2D other)
+    protected override void OnTriggerEnter2D(Collider2D other)
     {
         GameObject o = other.gameObject;
         switch (o.tag)

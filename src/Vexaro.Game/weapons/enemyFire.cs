@@ -15,7 +15,7 @@ public sealed class enemyFire : Component
     public float FireDaltaTime;
 
     /// <summary>Runs only while shown, so a hidden gun keeps the time it had gathered.</summary>
-    protected internal override void Update()
+    protected override void Update()
     {
         FireDaltaTime += Engine.Time.deltaTime;
         if (FireDaltaTime >= FireDelayTime)

@@ -50,7 +50,7 @@ public sealed class playerFiring : Component
     private ValuesSettingScript? values;
 
     /// <summary>Set-up just before the first frame: the run values were filled in at creation.</summary>
-    protected internal override void Start()
+    protected override void Start()
     {
         countcoins = 0;
         bulletTypeNumber = Engine.Store.GetInt(StoreKeys.Plane, 0) + 1;
@@ -68,7 +68,7 @@ public sealed class playerFiring : Component
     }
 
     /// <summary>The firing timer gathers scaled time only while play runs; at most one shot a frame.</summary>
-    protected internal override void Update()
+    protected override void Update()
     {
         if (playerScript is null || playerScript.currentGameState != playerControlScript.GameStates.Gameplay)
             return;
@@ -99,7 +99,7 @@ public sealed class playerFiring : Component
         currentBullet++;
     }
 
-    protected internal override void OnTriggerEnter2D(Collider2D other)
+    protected override void OnTriggerEnter2D(Collider2D other)
     {
         GameObject o = other.gameObject;
         switch (o.tag)
@@ -157,7 +157,7 @@ public sealed class playerFiring : Component
     }
 
     /// <summary>The run's coins join the wallet when the scene is left or reloaded.</summary>
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         int saved = Engine.Store.GetInt(StoreKeys.CollectedCoins, 0);
         Engine.Store.SetInt(StoreKeys.CollectedCoins, StoreKeys.SaturatingAdd(saved, countcoins));

@@ -37,12 +37,12 @@ public sealed class AudioSource : Component
     internal int Voice { get; set; }
     internal double EndsAt { get; set; }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         Engine.Audio.Register(this);
         if (playOnAwake)
             Play();
     }
 
-    protected internal override void OnDestroy() => Engine.Audio.Stop(this);
+    protected override void OnDestroy() => Engine.Audio.Stop(this);
 }

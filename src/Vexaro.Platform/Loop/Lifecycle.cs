@@ -130,20 +130,7 @@ public sealed class Lifecycle
     {
         try
         {
-            switch (hook)
-            {
-                case ComponentHooks.Awake: c.Awake(); break;
-                case ComponentHooks.OnEnable: c.OnEnable(); break;
-                case ComponentHooks.Start: c.Start(); break;
-                case ComponentHooks.Update: c.Update(); break;
-                case ComponentHooks.FixedUpdate: c.FixedUpdate(); break;
-                case ComponentHooks.OnTriggerEnter2D: c.OnTriggerEnter2D(other!); break;
-                case ComponentHooks.OnCollisionEnter2D: c.OnCollisionEnter2D(collision!); break;
-                case ComponentHooks.OnMouseDown: c.OnMouseDown(); break;
-                case ComponentHooks.OnMouseDrag: c.OnMouseDrag(); break;
-                case ComponentHooks.OnDisable: c.OnDisable(); break;
-                case ComponentHooks.OnDestroy: c.OnDestroy(); break;
-            }
+            c.Dispatch(hook, other, collision);
         }
         catch (Exception e)
         {
@@ -226,9 +213,9 @@ public sealed class Lifecycle
                     if (!c.Started || !c.EnableCalled || c.IsRemoved)
                         continue;
                     if (hook == ComponentHooks.Update)
-                        c.Update();
+                        c.DispatchUpdate();
                     else
-                        c.FixedUpdate();
+                        c.DispatchFixedUpdate();
                 }
             }
             catch (Exception e)

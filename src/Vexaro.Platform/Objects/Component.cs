@@ -53,37 +53,63 @@ public abstract class Component
 
     /// <summary>Runs once when the component is created: when its scene or template is built, or when
     /// its object is first shown. Every component of a scene is created before any of them starts.</summary>
-    protected internal virtual void Awake() { }
+    protected virtual void Awake() { }
 
     /// <summary>Runs after creation and every time the object is shown again or the component re-enabled.</summary>
-    protected internal virtual void OnEnable() { }
+    protected virtual void OnEnable() { }
 
     /// <summary>Runs once, just before the component's first frame (step 2 of the frame).</summary>
-    protected internal virtual void Start() { }
+    protected virtual void Start() { }
 
     /// <summary>Runs once per frame while shown and enabled, after physics and input.</summary>
-    protected internal virtual void Update() { }
+    protected virtual void Update() { }
 
     /// <summary>Runs once per 0.02 s fixed step of scaled time, before the physics step.</summary>
-    protected internal virtual void FixedUpdate() { }
+    protected virtual void FixedUpdate() { }
 
     /// <summary>Runs when a contact begins and either collider is a trigger.</summary>
-    protected internal virtual void OnTriggerEnter2D(Collider2D other) { }
+    protected virtual void OnTriggerEnter2D(Collider2D other) { }
 
     /// <summary>Runs when a contact begins between two solid colliders.</summary>
-    protected internal virtual void OnCollisionEnter2D(Collision2D collision) { }
+    protected virtual void OnCollisionEnter2D(Collision2D collision) { }
 
     /// <summary>Runs when the pointer goes down over this object's collider (topmost collider wins).</summary>
-    protected internal virtual void OnMouseDown() { }
+    protected virtual void OnMouseDown() { }
 
     /// <summary>Runs every frame while the pointer that went down on this object stays down.</summary>
-    protected internal virtual void OnMouseDrag() { }
+    protected virtual void OnMouseDrag() { }
 
     /// <summary>Runs when the object is hidden, the component disabled, or just before removal.</summary>
-    protected internal virtual void OnDisable() { }
+    protected virtual void OnDisable() { }
 
     /// <summary>Runs when the component is removed (its object removed, or its scene torn down).</summary>
-    protected internal virtual void OnDestroy() { }
+    protected virtual void OnDestroy() { }
+
+    // The engine's way in to the hooks: they are protected, so a game overrides them without
+    // reaching into the engine, and only the engine calls them.
+
+    internal void Dispatch(ComponentHooks hook, Collider2D? other = null, Collision2D? collision = null)
+    {
+        switch (hook)
+        {
+            case ComponentHooks.Awake: Awake(); break;
+            case ComponentHooks.OnEnable: OnEnable(); break;
+            case ComponentHooks.Start: Start(); break;
+            case ComponentHooks.Update: Update(); break;
+            case ComponentHooks.FixedUpdate: FixedUpdate(); break;
+            case ComponentHooks.OnTriggerEnter2D: OnTriggerEnter2D(other!); break;
+            case ComponentHooks.OnCollisionEnter2D: OnCollisionEnter2D(collision!); break;
+            case ComponentHooks.OnMouseDown: OnMouseDown(); break;
+            case ComponentHooks.OnMouseDrag: OnMouseDrag(); break;
+            case ComponentHooks.OnDisable: OnDisable(); break;
+            case ComponentHooks.OnDestroy: OnDestroy(); break;
+        }
+    }
+
+    /// <summary>The per-frame and fixed-step passes call these straight, without the switch.</summary>
+    internal void DispatchUpdate() => Update();
+
+    internal void DispatchFixedUpdate() => FixedUpdate();
 
     // Conveniences that read like the game's own vocabulary.
 

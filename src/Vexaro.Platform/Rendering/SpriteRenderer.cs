@@ -11,6 +11,6 @@ public sealed class SpriteRenderer : Component
     public bool flipX { get; set; }
     public bool flipY { get; set; }
 
-    protected internal override void Awake() => Engine.Rendering.Register(this);
-    protected internal override void OnDestroy() => Engine.Rendering.Unregister(this);
+    protected override void Awake() => Engine.Rendering.Register(this);
+    protected override void OnDestroy() => Engine.Rendering.Unregister(this);
 }

@@ -15,14 +15,14 @@ public sealed class LoadingBarFill : Component
     private float elapsed;
 
     /// <summary>Runs each time the bar is shown: it starts empty.</summary>
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         elapsed = 0f;
         Apply();
     }
 
     /// <summary>Runs every frame while the bar is shown.</summary>
-    protected internal override void Update()
+    protected override void Update()
     {
         elapsed += Engine.Time.deltaTime;
         Apply();

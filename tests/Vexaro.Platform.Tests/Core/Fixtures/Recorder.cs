@@ -18,17 +18,17 @@ internal sealed class Recorder : Component
         return r;
     }
 
-    protected internal override void Awake() => Note("Awake");
-    protected internal override void OnEnable() => Note("OnEnable");
-    protected internal override void Start() => Note("Start");
-    protected internal override void Update() => Note("Update");
-    protected internal override void FixedUpdate() => Note("FixedUpdate");
-    protected internal override void OnTriggerEnter2D(Collider2D other) => Note($"OnTriggerEnter2D({other.name})");
-    protected internal override void OnCollisionEnter2D(Collision2D collision) => Note($"OnCollisionEnter2D({collision.gameObject.name})");
-    protected internal override void OnMouseDown() => Note("OnMouseDown");
-    protected internal override void OnMouseDrag() => Note("OnMouseDrag");
-    protected internal override void OnDisable() => Note("OnDisable");
-    protected internal override void OnDestroy() => Note("OnDestroy");
+    protected override void Awake() => Note("Awake");
+    protected override void OnEnable() => Note("OnEnable");
+    protected override void Start() => Note("Start");
+    protected override void Update() => Note("Update");
+    protected override void FixedUpdate() => Note("FixedUpdate");
+    protected override void OnTriggerEnter2D(Collider2D other) => Note($"OnTriggerEnter2D({other.name})");
+    protected override void OnCollisionEnter2D(Collision2D collision) => Note($"OnCollisionEnter2D({collision.gameObject.name})");
+    protected override void OnMouseDown() => Note("OnMouseDown");
+    protected override void OnMouseDrag() => Note("OnMouseDrag");
+    protected override void OnDisable() => Note("OnDisable");
+    protected override void OnDestroy() => Note("OnDestroy");
 
     private void Ping() => Note("Ping");
 

@@ -8,6 +8,6 @@ internal sealed class Scripted : Component
     public Action<Scripted>? onUpdate;
     public Action<Scripted>? onFixedUpdate;
 
-    protected internal override void Update() => onUpdate?.Invoke(this);
-    protected internal override void FixedUpdate() => onFixedUpdate?.Invoke(this);
+    protected override void Update() => onUpdate?.Invoke(this);
+    protected override void FixedUpdate() => onFixedUpdate?.Invoke(this);
 }

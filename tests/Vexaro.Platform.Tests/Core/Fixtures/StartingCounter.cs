@@ -5,5 +5,5 @@ internal sealed class StartingCounter : UpdateCounter
 {
     public int starts;
 
-    protected internal override void Start() => starts++;
+    protected override void Start() => starts++;
 }

@@ -5,5 +5,5 @@ namespace Vexaro.Platform.Tests.Core.Fixtures;
 /// <summary>Fails in its per-frame hook.</summary>
 internal sealed class Thrower : Component
 {
-    protected internal override void Update() => throw new InvalidOperationException("boom");
+    protected override void Update() => throw new InvalidOperationException("boom");
 }

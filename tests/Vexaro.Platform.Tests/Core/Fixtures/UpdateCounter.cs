@@ -7,5 +7,5 @@ internal class UpdateCounter : Component
 {
     public int updates;
 
-    protected internal override void Update() => updates++;
+    protected override void Update() => updates++;
 }
