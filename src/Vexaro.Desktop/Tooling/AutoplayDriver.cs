@@ -87,7 +87,7 @@ public sealed class AutoplayDriver : IFrameDriver
     private void EnterScene(ActiveScene now)
     {
         sceneKnown = true;
-        inLevel = now.name.StartsWith("level_", StringComparison.Ordinal) && now.name != GameScenes.LevelSelection;
+        inLevel = GameScenes.LevelNumber(now.name) > 0;
         hand.Reset();
         level.Reset();
         menu.Reset();

@@ -1,3 +1,4 @@
+using Vexaro.Game.gameplay;
 using Vexaro.Game.level;
 using Vexaro.Game.weapons;
 using Vexaro.Platform.Loop;
@@ -18,8 +19,6 @@ public sealed class SkyScan
     public const float Below = 2.5f;
     public const float Above = 13f;
 
-    private static readonly string[] PickupTags = { "speed", "1", "2", "3", "4", "5" };
-
     private readonly List<GameObject> found = new();
     private SkyObject[] items = new SkyObject[128];
 
@@ -35,8 +34,8 @@ public sealed class SkyScan
         Collect(engine, "enemy", jetY);
         Collect(engine, "fire", jetY);
         Collect(engine, "bulet", jetY);
-        Collect(engine, "coin", jetY);
-        foreach (string tag in PickupTags)
+        Collect(engine, PickupTags.Coin, jetY);
+        foreach (string tag in PickupTags.All)
             Collect(engine, tag, jetY);
     }
 
@@ -90,7 +89,7 @@ public sealed class SkyScan
                 s.Kind = SkyKind.EnemyBullet;
                 s.Fall = o.GetComponent<EnemyBulletFlight>()?.speed ?? 6f;
                 return;
-            case "coin":
+            case PickupTags.Coin:
                 s.Kind = SkyKind.Coin;
                 s.Fall = o.GetComponent<Rigidbody2D>() is { } body ? -body.velocity.Y : 0f;
                 return;

@@ -51,7 +51,5 @@ internal static class ContentWarmUp
     }
 
     /// <summary>The level whose background the first scene shows: its own for a level, the first otherwise.</summary>
-    private static int LevelOf(string? scene) =>
-        scene is not null && scene.StartsWith("level_", StringComparison.Ordinal)
-        && int.TryParse(scene.AsSpan("level_".Length), out int n) ? n : 1;
+    private static int LevelOf(string? scene) => Math.Max(GameScenes.LevelNumber(scene), 1);
 }

@@ -32,5 +32,26 @@ public static class GameScenes
         return new SceneCatalog(scenes);
     }
 
-    public static string LevelName(int level) => $"level_{level}";
+    private const string LevelPrefix = "level_";
+
+    public static string LevelName(int level) => LevelPrefix + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The level 1 to 14 that a scene name is the scene of, or 0 for any other name
+    /// ("level_Selection", "level_07", "level_15" included).</summary>
+    public static int LevelNumber(string? scene)
+    {
+        if (scene is null || !scene.StartsWith(LevelPrefix, StringComparison.Ordinal))
+            return 0;
+        ReadOnlySpan<char> digits = scene.AsSpan(LevelPrefix.Length);
+        if (digits.Length is < 1 or > 2 || digits[0] == '0')
+            return 0;
+        int n = 0;
+        foreach (char d in digits)
+        {
+            if (d is < '0' or > '9')
+                return 0;
+            n = n * 10 + (d - '0');
+        }
+        return n <= LevelCount ? n : 0;
+    }
 }

@@ -19,9 +19,7 @@ public sealed partial class GameGUIController
     public const string ShareTitleSuffix = "\n Can you accept my challenge\n";
 
     private const float SpeedStep = 0.012f;
-    private const float ShootingSpeedFloor = 0.03f;
     private const float BulletSpeedStep = 0.7f;
-    private const float BulletSpeedCap = 30f;
 
     /// <summary>
     /// 1 restart, 2 and 3 the upgrades, 4 a click, 5 share, 6 rate, 7 the sound switch, 8 Play,
@@ -176,18 +174,18 @@ public sealed partial class GameGUIController
         var store = Engine.Store;
         int m = store.GetInt(StoreKeys.TileMin, 0);
         store.SetInt(StoreKeys.TileMin, m >= 4 ? StoreKeys.SaturatingAdd(m, m / 3) : m == 3 ? 4 : 3);
-        int t = store.GetInt(StoreKeys.TileMax, 8);
+        int t = store.GetInt(StoreKeys.TileMax, StoreKeys.DefaultTileMax);
         store.SetInt(StoreKeys.TileMax, StoreKeys.SaturatingAdd(t, t / 3));
-        float speed = StoredStat(StoreKeys.BulletSpeed, 15f) + BulletSpeedStep;
-        store.SetFloat(StoreKeys.BulletSpeed, speed <= BulletSpeedCap ? speed : BulletSpeedCap);
+        float speed = StoredStat(StoreKeys.BulletSpeed, StoreKeys.DefaultBulletSpeed) + BulletSpeedStep;
+        store.SetFloat(StoreKeys.BulletSpeed, speed <= StoreKeys.BulletSpeedCap ? speed : StoreKeys.BulletSpeedCap);
     }
 
     private void UpgradeShootingSpeed()
     {
         sndMgr?.LevelUpSound();
         var store = Engine.Store;
-        float interval = StoredStat(StoreKeys.ShootingSpeed, 0.3f) - SpeedStep;
-        store.SetFloat(StoreKeys.ShootingSpeed, interval >= ShootingSpeedFloor ? interval : ShootingSpeedFloor);
+        float interval = StoredStat(StoreKeys.ShootingSpeed, StoreKeys.DefaultShootingSpeed) - SpeedStep;
+        store.SetFloat(StoreKeys.ShootingSpeed, interval >= StoreKeys.ShootingSpeedFloor ? interval : StoreKeys.ShootingSpeedFloor);
         ChargeUpgrade(StoreKeys.SpeedLevel, StoreKeys.SpeedPrice);
     }
 
@@ -287,7 +285,4 @@ public sealed partial class GameGUIController
     private int Price(int j) => j switch { 1 => p1Price, 2 => p2Price, 3 => p3Price, 4 => p4Price, _ => 0 };
 
     private GameObject? LockMark(int j) => j switch { 1 => lock1, 2 => lock2, 3 => lock3, 4 => lock4, _ => null };
-
-    /// <summary>The jet prices in coins by jet index, for the plane panel's price tags.</summary>
-    public static int JetPrice(int jet) => jet switch { 1 => 150, 2 => 300, 3 => 500, 4 => 1000, _ => 0 };
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Vexaro.Game.ads;
 using Vexaro.Game.audio;
+using Vexaro.Game.Content;
 using Vexaro.Game.weapons;
 using Vexaro.Platform.Input;
 using Vexaro.Platform.Objects;
@@ -58,10 +59,10 @@ public sealed partial class GameGUIController : Component
     private soundManager? sndMgr;
     public static bool soundState;
     private int currentPlayer;
-    private int p1Price = 150;
-    private int p2Price = 300;
-    private int p3Price = 500;
-    private int p4Price = 1000;
+    private int p1Price = Jets.PanelPrice(1);
+    private int p2Price = Jets.PanelPrice(2);
+    private int p3Price = Jets.PanelPrice(3);
+    private int p4Price = Jets.PanelPrice(4);
     public GameObject? showVideoPanel;
     public GameObject? videonotfound;
     public static int ring_count;
@@ -73,11 +74,6 @@ public sealed partial class GameGUIController : Component
     private const float GameOverDelay = 0.75f;
     private const float MissionDelay = 2f;
     private const float GameOverTimeScale = 0.01f;
-
-    /// <summary>Mission scenes, their kill targets and the level each one unlocks (same index).</summary>
-    private static readonly string[] MissionScenes = { "level_1", "level_2", "level_3", "level_4", "level_5", "level_6" };
-    private static readonly int[] MissionTargets = { 3, 5, 7, 7, 6, 6 };
-    private static readonly string[] MissionUnlocks = { "lvl2", "lvl3", "lvl4", "lvl5", "lvl6", "lvl7" };
 
     private ValuesSettingScript? runValues;
     private playerFiring? firing;
@@ -100,10 +96,10 @@ public sealed partial class GameGUIController : Component
     {
         instance = this;
         call_once = false;
-        p1Price = 150;
-        p2Price = 300;
-        p3Price = 500;
-        p4Price = 1000;
+        p1Price = Jets.PanelPrice(1);
+        p2Price = Jets.PanelPrice(2);
+        p3Price = Jets.PanelPrice(3);
+        p4Price = Jets.PanelPrice(4);
         Player = FindWithTag("Player");
         playerContrlScript = Player?.GetComponent<playerControlScript>();
         runValues = Player?.GetComponent<ValuesSettingScript>();
@@ -120,9 +116,9 @@ public sealed partial class GameGUIController : Component
         sndMgr = FindWithTag("sound")?.GetComponent<soundManager>();
         Engine.Time.timeScale = 1f;
         setCountText();
-        int mission = MissionIndex();
-        if (mission >= 0)
-            ring_count = MissionTargets[mission];
+        int mission = MissionLevel();
+        if (mission > 0)
+            ring_count = Missions.Target(mission);
     }
 
     /// <summary>Every frame: the texts of the panel on screen, the back key, the game-over shop, the
@@ -140,7 +136,7 @@ public sealed partial class GameGUIController : Component
             playerContrlScript.currentGameState = playerControlScript.GameStates.over;
             Invoke(nameof(GameOverMthod), GameOverDelay);
         }
-        if (MissionIndex() >= 0 && ring_count <= 0 && !call_once)
+        if (MissionLevel() > 0 && ring_count <= 0 && !call_once)
         {
             Invoke(nameof(mission_complete), MissionDelay);
             call_once = true;
@@ -199,10 +195,10 @@ public sealed partial class GameGUIController : Component
         Engine.Log.Log("LEVEL COMPLETE");
         AD?.ShowIntersitial();
         AdsManager.instance?.showRewarededAD();
-        int mission = MissionIndex();
-        if (mission >= 0)
+        int mission = MissionLevel();
+        if (mission > 0)
         {
-            Engine.Store.SetInt(MissionUnlocks[mission], 1);
+            Engine.Store.SetInt(Missions.UnlockKey(mission), 1);
             Engine.Store.Save();
         }
         Show(missionCompeletePanel, true);
@@ -267,8 +263,12 @@ public sealed partial class GameGUIController : Component
 
     private int RunScore() => runValues?.GetScore() ?? 0;
 
-    /// <summary>The index of the loaded scene among the mission scenes, or −1.</summary>
-    private int MissionIndex() => Array.IndexOf(MissionScenes, Engine.ActiveScene.name);
+    /// <summary>The mission level of the loaded scene, or 0 where the scene has no mission.</summary>
+    private int MissionLevel()
+    {
+        int level = GameScenes.LevelNumber(Engine.ActiveScene.name);
+        return Missions.IsMission(level) ? level : 0;
+    }
 
     private static bool Shown(GameObject? o) => o is not null && o.activeInHierarchy;
 

@@ -65,17 +65,17 @@ public sealed class PlayerSelectionScript : Component
         instance = this;
         if (TotalCoinsTxt is not null)
             TotalCoinsTxt.text = Number(Engine.Store.GetInt(StoreKeys.CollectedCoins, 0));
-        P0Name = "F-16";
-        P1Name = "F-22";
-        P2Name = "F-35";
-        P3Name = "Rafale";
-        P4Name = "Typhoon";
+        P0Name = Jets.NameOf(0);
+        P1Name = Jets.NameOf(1);
+        P2Name = Jets.NameOf(2);
+        P3Name = Jets.NameOf(3);
+        P4Name = Jets.NameOf(4);
         oneTime = true;
         speed = 15;
-        P1Price = 300;
-        P2Price = 600;
-        P3Price = 800;
-        P4Price = 1000;
+        P1Price = Jets.HangarPrice(1);
+        P2Price = Jets.HangarPrice(2);
+        P3Price = Jets.HangarPrice(3);
+        P4Price = Jets.HangarPrice(4);
         for (int i = 0; i < planes.Length; i++)
         {
             if (i == Engine.Store.GetInt(StoreKeys.Plane, 0))

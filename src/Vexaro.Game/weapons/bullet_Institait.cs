@@ -14,9 +14,6 @@ namespace Vexaro.Game.weapons;
 /// </summary>
 public sealed class bullet_Institait : Component
 {
-    private const float PickupSeconds = 5f;
-    private const float MaxBulletSpeed = 40f;
-    private const float MinFireDelay = 0.025f;
 
     public Prefab? BulletCol;
     public GameObject? genratepoint;
@@ -74,32 +71,25 @@ public sealed class bullet_Institait : Component
         GameObject o = other.gameObject;
         switch (o.tag)
         {
-            case "speed":
-                if (values is not null)
-                {
-                    PrevBulletSpeed = values.bulletSpeed;
-                    values.bulletSpeed = MathF.Min(values.bulletSpeed * 2f, MaxBulletSpeed);
-                }
-                prevFireDelay = FireDelay;
-                FireDelay = MathF.Max(FireDelay * 0.5f, MinFireDelay);
-                o.SetActive(false);
-                Invoke(nameof(BackToPrevBulletSpeed), PickupSeconds);
-                break;
-            case "1":
-            case "2":
-            case "4":
-            case "5":
+            case PickupTags.Pattern1:
+            case PickupTags.Pattern2:
+            case PickupTags.Pattern4:
+            case PickupTags.Pattern5:
                 // This gun has no bullet types: the pickup is only taken out of play.
                 o.SetActive(false);
-                Invoke(nameof(BacktoPrevBullet), PickupSeconds);
+                Invoke(nameof(BacktoPrevBullet), SpeedPickup.Seconds);
                 break;
-            case "3":
+            case PickupTags.Pattern3:
                 if (values is not null)
                     prevBulletPower = values.bulletPower;
                 o.SetActive(false);
-                Invoke(nameof(preBulletPower), PickupSeconds);
+                Invoke(nameof(preBulletPower), SpeedPickup.Seconds);
                 break;
-            case "coin":
+            case PickupTags.Speed:
+                SpeedPickup.Take(o, values, ref PrevBulletSpeed, ref prevFireDelay, ref FireDelay);
+                Invoke(nameof(BackToPrevBulletSpeed), SpeedPickup.Seconds);
+                break;
+            case PickupTags.Coin:
                 values?.setCoins();
                 Destroy(o);
                 sndMgr?.CoinSound();
@@ -110,12 +100,7 @@ public sealed class bullet_Institait : Component
         }
     }
 
-    private void BackToPrevBulletSpeed()
-    {
-        if (values is not null)
-            values.bulletSpeed = PrevBulletSpeed;
-        FireDelay = prevFireDelay;
-    }
+    private void BackToPrevBulletSpeed() => SpeedPickup.Restore(values, PrevBulletSpeed, prevFireDelay, ref FireDelay);
 
     /// <summary>Nothing to restore: this gun has no bullet type of its own.</summary>
     private void BacktoPrevBullet() { }

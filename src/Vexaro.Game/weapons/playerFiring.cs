@@ -15,9 +15,6 @@ namespace Vexaro.Game.weapons;
 /// </summary>
 public sealed class playerFiring : Component
 {
-    private const float PickupSeconds = 5f;
-    private const float MaxBulletSpeed = 40f;
-    private const float MinFireDelay = 0.025f;
     private const float HealthPerEnemyBullet = 0.03f;
     private const int CoinsPerCoinObject = 3;
     private const float MuzzleHeight = 0.5f;
@@ -104,37 +101,30 @@ public sealed class playerFiring : Component
         GameObject o = other.gameObject;
         switch (o.tag)
         {
-            case "speed":
-                if (values is not null)
-                {
-                    PrevBulletSpeed = values.bulletSpeed;
-                    values.bulletSpeed = MathF.Min(values.bulletSpeed * 2f, MaxBulletSpeed);
-                }
-                prevFireDelay = FireDelay;
-                FireDelay = MathF.Max(FireDelay * 0.5f, MinFireDelay);
-                o.SetActive(false);
-                Invoke(nameof(BackToPrevBulletSpeed), PickupSeconds);
+            case PickupTags.Speed:
+                SpeedPickup.Take(o, values, ref PrevBulletSpeed, ref prevFireDelay, ref FireDelay);
+                Invoke(nameof(BackToPrevBulletSpeed), SpeedPickup.Seconds);
                 break;
-            case "1":
+            case PickupTags.Pattern1:
                 TakeBulletPickup(o, 1);
                 break;
-            case "2":
+            case PickupTags.Pattern2:
                 TakeBulletPickup(o, 2);
                 break;
-            case "3":
+            case PickupTags.Pattern3:
                 if (values is not null)
                     prevBulletPower = values.bulletPower;
                 bulletTypeNumber = 3;
                 o.SetActive(false);
-                Invoke(nameof(preBulletPower), PickupSeconds);
+                Invoke(nameof(preBulletPower), SpeedPickup.Seconds);
                 break;
-            case "4":
+            case PickupTags.Pattern4:
                 TakeBulletPickup(o, 4);
                 break;
-            case "5":
+            case PickupTags.Pattern5:
                 TakeBulletPickup(o, 5);
                 break;
-            case "coin":
+            case PickupTags.Coin:
                 countcoins += CoinsPerCoinObject;
                 Engine.Log.Log("Hit coins");
                 Destroy(o);
@@ -169,7 +159,7 @@ public sealed class playerFiring : Component
     {
         bulletTypeNumber = type;
         pickup.SetActive(false);
-        Invoke(nameof(BacktoPrevBullet), PickupSeconds);
+        Invoke(nameof(BacktoPrevBullet), SpeedPickup.Seconds);
     }
 
     public void setCountText()
@@ -180,12 +170,7 @@ public sealed class playerFiring : Component
 
     // The timed restores, each scheduled by name 5 s after its pickup and never cancelled.
 
-    private void BackToPrevBulletSpeed()
-    {
-        if (values is not null)
-            values.bulletSpeed = PrevBulletSpeed;
-        FireDelay = prevFireDelay;
-    }
+    private void BackToPrevBulletSpeed() => SpeedPickup.Restore(values, PrevBulletSpeed, prevFireDelay, ref FireDelay);
 
     private void BacktoPrevBullet() => bulletTypeNumber = Engine.Store.GetInt(StoreKeys.Plane, 0) + 1;
 

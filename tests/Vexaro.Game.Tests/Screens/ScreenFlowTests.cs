@@ -142,17 +142,51 @@ public sealed class ScreenFlowTests
         Assert.Single(host.Log.Recent(500), l => l == "LEVEL COMPLETE");
     }
 
-    [Fact]
-    public void Outside_the_mission_levels_the_count_is_left_alone_and_never_completes()
+    [Theory]
+    [InlineData(1, 3, "lvl2")]
+    [InlineData(2, 5, "lvl3")]
+    [InlineData(3, 7, "lvl4")]
+    [InlineData(4, 7, "lvl5")]
+    [InlineData(5, 6, "lvl6")]
+    [InlineData(6, 6, "lvl7")]
+    [InlineData(7, 0, null)] // no mission: the count left by an earlier level stays, and nothing completes
+    public void Each_mission_level_asks_its_kills_and_opens_the_next_level(int level, int kills, string? unlocks)
     {
         GameGUIController.ring_count = 0;
-        using GameHost host = LevelScreensScene.Host("level_7");
-        host.Run(3f);
-        Assert.Equal(0, GameGUIController.ring_count);
-        Assert.Equal(" 0", host.TextOf("sprite_obj_text"));
-        Assert.False(host.Shown("MissionCounter"));
-        Assert.DoesNotContain("LEVEL COMPLETE", host.Log.Recent(500));
+        using GameHost host = LevelScreensScene.Host("level_" + level);
+        Assert.Equal(kills, GameGUIController.ring_count);
+        host.Click("OnButtonClick:8");
+        Assert.Equal(unlocks is not null, host.Shown("MissionCounter"));
+
+        GameGUIController screens = host.Screens();
+        for (int i = 1; i < kills; i++)
+            screens.ring_count_fnc();
+        host.Run(2.5f);
+        Assert.False(host.Shown("missionCompeletePanel")); // one kill short
+
+        screens.ring_count_fnc();
+        host.Run(2.5f);
+        Assert.Equal(unlocks is not null, host.Shown("missionCompeletePanel"));
+        for (int next = 2; next <= 14; next++)
+        {
+            string key = "lvl" + next;
+            Assert.True((key == unlocks ? 1 : 0) == host.Store.GetInt(key), key);
+        }
+        if (unlocks is null)
+            Assert.DoesNotContain("LEVEL COMPLETE", host.Log.Recent(500));
     }
+
+    [Theory]
+    [InlineData("level_1", 1)]
+    [InlineData("level_14", 14)]
+    [InlineData("level_Selection", 0)]
+    [InlineData("level_07", 0)] // only the catalogue's own spelling counts, so no other scene runs a mission
+    [InlineData("level_15", 0)]
+    [InlineData("level_", 0)]
+    [InlineData("Level_1", 0)]
+    [InlineData(null, 0)]
+    public void Only_the_fourteen_level_scene_names_name_a_level(string? scene, int level) =>
+        Assert.Equal(level, Vexaro.Game.Content.GameScenes.LevelNumber(scene));
 
     [Fact]
     public void The_back_key_follows_its_table_row_by_row()

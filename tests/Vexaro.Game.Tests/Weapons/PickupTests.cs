@@ -9,6 +9,8 @@ public sealed class PickupTests
     [Theory]
     [InlineData(20f, 0.15f, 40f, 0.075f)]
     [InlineData(25f, 0.04f, 40f, 0.025f)] // capped at 40, floored at 0.025
+    [InlineData(20f, 0.025f, 40f, 0.025f)] // at the floor: stays
+    [InlineData(20f, 0.02f, 40f, 0.02f)] // upgrades went below the floor: the fire is never slowed
     public void Speed_doubles_bullet_speed_and_halves_the_delay_for_five_seconds(
         float speed, float delay, float raisedSpeed, float raisedDelay)
     {

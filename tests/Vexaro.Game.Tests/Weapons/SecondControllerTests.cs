@@ -49,22 +49,28 @@ public sealed class SecondControllerTests
         }
     }
 
-    [Fact]
-    public void The_speed_pickup_halves_its_own_interval_and_doubles_the_run_bullet_speed_for_five_seconds()
+    [Theory]
+    [InlineData(0.15f, 0.075f)]
+    [InlineData(0.03f, 0.025f)] // floored
+    [InlineData(0.015f, 0.015f)] // already below the floor: kept, never slowed
+    public void The_speed_pickup_halves_its_own_interval_and_doubles_the_run_bullet_speed_for_five_seconds(
+        float delay, float raisedDelay)
     {
         var (host, gun) = Scene();
         using (host)
         {
             var values = host.Engine.Objects.FindByName("pod")!.GetComponent<ValuesSettingScript>()!;
+            host.Step(1, Arena.Step);
+            gun.FireDelay = delay;
             GameObject pickup = Arena.Trigger(host.Engine, "speed", Vector3.Zero);
             host.Step(1, Arena.Step);
             float t0 = host.Engine.Time.time;
 
             Assert.False(pickup.activeSelf);
-            Assert.Equal((40f, 0.075f), (values.bulletSpeed, gun.FireDelay));
+            Assert.Equal((40f, raisedDelay), (values.bulletSpeed, gun.FireDelay));
             while (host.Engine.Time.time < t0 + 5.05f)
                 host.Step(1, Arena.Step);
-            Assert.Equal((20f, 0.15f), (values.bulletSpeed, gun.FireDelay));
+            Assert.Equal((20f, delay), (values.bulletSpeed, gun.FireDelay));
         }
     }
 

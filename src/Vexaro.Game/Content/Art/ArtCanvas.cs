@@ -179,7 +179,7 @@ internal sealed class ArtCanvas
                 int i = (y * w + x) * 4;
                 byte m = mask[i + 3];
                 if (m != 0)
-                    PixelOps.Blend(rgba, i, row, row.a * m / 255f);
+                    PixelCanvas.BlendOver(rgba, i, row, row.a * m / 255f);
             }
         }
     }

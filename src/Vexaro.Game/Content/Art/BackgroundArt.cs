@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Vexaro.Platform.Rendering;
+using Vexaro.Platform.Rendering.Raster;
 
 namespace Vexaro.Game.Content.Art;
 
@@ -40,9 +41,9 @@ internal static class BackgroundArt
                 Color c = Shade(in p, noise, x, y);
                 float grain = 1f + (noise.Unit(px, py, 99) - 0.5f) * GrainAmount(p.Kind);
                 int i = (py * w + px) * 4;
-                rgba[i] = PixelOps.ToByte(c.r * grain);
-                rgba[i + 1] = PixelOps.ToByte(c.g * grain);
-                rgba[i + 2] = PixelOps.ToByte(c.b * grain);
+                rgba[i] = PixelCanvas.ToByte(c.r * grain);
+                rgba[i + 1] = PixelCanvas.ToByte(c.g * grain);
+                rgba[i + 2] = PixelCanvas.ToByte(c.b * grain);
                 rgba[i + 3] = 255;
             }
         });

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Vexaro.Game.gameplay;
 using Vexaro.Platform.Rendering;
 
 namespace Vexaro.Game.Content.Art;
@@ -13,7 +14,7 @@ namespace Vexaro.Game.Content.Art;
 /// </summary>
 public sealed class GameArt
 {
-    public const int JetCount = JetArt.Count;
+    public const int JetCount = Jets.Count;
     public const int EnemyVariants = EnemyArt.Count;
     public const int BulletTypes = ShotArt.Types;
     public const int TileStyles = TileArt.Count;
@@ -50,22 +51,19 @@ public sealed class GameArt
 
     public GameArt()
     {
-        pickups = PickupArt.Tags.ToDictionary(t => t, t => Painted(() => PickupArt.Pickup(t)), StringComparer.Ordinal);
+        pickups = PickupTags.All.ToDictionary(t => t, t => Painted(() => PickupArt.Pickup(t)), StringComparer.Ordinal);
         icons = IconArt.Names.ToDictionary(n => n, n => Painted(() => IconArt.Icon(n)), StringComparer.Ordinal);
     }
 
     /// <summary>Art is immutable and built once per process.</summary>
     public static GameArt Shared => SharedArt.Value;
 
-    /// <summary>The jets' names in the order of <see cref="Jet(int)"/>.</summary>
-    public static IReadOnlyList<string> JetNames => JetArt.Names;
-
     /// <summary>Every name <see cref="Icon(string)"/> draws a picture of its own for.</summary>
     public static IEnumerable<string> IconNames => IconArt.Names;
 
     // World sprites.
 
-    /// <summary>Player jet 0..4 ("F-16", "F-22", "F-35", "Rafale", "Typhoon"), 1.2 × 1.4, nose up.</summary>
+    /// <summary>Player jet 0..4 by plane index (<see cref="Jets"/>), 1.2 × 1.4, nose up.</summary>
     public Sprite Jet(int index) => jets[Math.Clamp(index, 0, JetCount - 1)].Value;
 
     public Sprite JetWreck => wreck.Value;

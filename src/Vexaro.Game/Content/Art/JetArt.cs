@@ -1,3 +1,4 @@
+using Vexaro.Game.gameplay;
 using Vexaro.Platform.Rendering;
 
 namespace Vexaro.Game.Content.Art;
@@ -9,10 +10,6 @@ namespace Vexaro.Game.Content.Art;
 /// </summary>
 internal static class JetArt
 {
-    public const int Count = 5;
-
-    public static readonly string[] Names = { "F-16", "F-22", "F-35", "Rafale", "Typhoon" };
-
     /// <summary>Distinct liveries: sky blue, graphite with gold glass, olive, silver with blue, violet.</summary>
     public static readonly JetLivery[] Liveries =
     {
@@ -25,7 +22,7 @@ internal static class JetArt
 
     public static Sprite Jet(int index)
     {
-        index = Math.Clamp(index, 0, Count - 1);
+        index = Math.Clamp(index, 0, Jets.Count - 1);
         ArtCanvas c = ArtScale.WorldCanvas(1.2f, 1.4f);
         JetLivery livery = Liveries[index];
         switch (index)
@@ -37,7 +34,7 @@ internal static class JetArt
             default: JetShapes.Typhoon(c, livery); break;
         }
         Finish(c, CanopyCentre(index));
-        return c.ToSprite("jet-" + Names[index], ArtScale.World);
+        return c.ToSprite("jet-" + Jets.NameOf(index), ArtScale.World);
     }
 
     /// <summary>A burnt, broken airframe: charcoal skin, a torn wing, glowing embers and smoke.</summary>

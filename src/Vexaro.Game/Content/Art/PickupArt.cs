@@ -1,3 +1,4 @@
+using Vexaro.Game.gameplay;
 using Vexaro.Platform.Rendering;
 
 namespace Vexaro.Game.Content.Art;
@@ -9,8 +10,6 @@ namespace Vexaro.Game.Content.Art;
 /// </summary>
 internal static class PickupArt
 {
-    public static readonly string[] Tags = { "speed", "1", "2", "3", "4", "5" };
-
     /// <summary>A gold coin (0.5 × 0.5): rim, embossed star, diagonal shine.</summary>
     public static Sprite Coin()
     {
@@ -32,13 +31,13 @@ internal static class PickupArt
         c.Circle(cx + r * 0.42f, cy - r * 0.5f, r * 0.07f, Tone.Alpha(Color.white, 0.8f));
     }
 
-    public static bool Knows(string tag) => Array.IndexOf(Tags, tag) >= 0;
+    public static bool Knows(string tag) => PickupTags.All.Contains(tag);
 
     public static Sprite Pickup(string tag)
     {
         var c = ArtScale.WorldCanvas(0.8f, 0.8f);
-        bool speed = tag == "speed";
-        int digit = speed ? 0 : int.TryParse(tag, out int d) && d is >= 1 and <= 5 ? d : 0;
+        bool speed = tag == PickupTags.Speed;
+        int digit = PickupTags.PatternOf(tag);
         Color ring = speed ? Tone.Hex("#3d8bff") : digit > 0 ? ShotArt.Colours[digit - 1] : Tone.Hex("#9aa7b8");
         Badge(c, ring);
         if (speed)

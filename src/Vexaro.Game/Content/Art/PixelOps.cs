@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Vexaro.Platform.Rendering;
+using Vexaro.Platform.Rendering.Raster;
 
 namespace Vexaro.Game.Content.Art;
 
@@ -61,10 +62,10 @@ internal static class PixelOps
                 if (rgba[i + 3] == 0)
                     continue;
                 Color c = paint((x + 0.5f) / w, (y + 0.5f) / h);
-                rgba[i] = ToByte(c.r);
-                rgba[i + 1] = ToByte(c.g);
-                rgba[i + 2] = ToByte(c.b);
-                rgba[i + 3] = ToByte(c.a * rgba[i + 3] / 255f);
+                rgba[i] = PixelCanvas.ToByte(c.r);
+                rgba[i + 1] = PixelCanvas.ToByte(c.g);
+                rgba[i + 2] = PixelCanvas.ToByte(c.b);
+                rgba[i + 3] = PixelCanvas.ToByte(c.a * rgba[i + 3] / 255f);
             }
         }
     }
@@ -92,8 +93,8 @@ internal static class PixelOps
                 float da = dst[d + 3] / 255f;
                 float keep = da * (1f - sa), outA = sa + keep;
                 for (int c = 0; c < 3; c++)
-                    dst[d + c] = ToByte((src[s + c] / 255f * sa + dst[d + c] / 255f * keep) / outA);
-                dst[d + 3] = ToByte(outA);
+                    dst[d + c] = PixelCanvas.ToByte((src[s + c] / 255f * sa + dst[d + c] / 255f * keep) / outA);
+                dst[d + 3] = PixelCanvas.ToByte(outA);
             }
         }
     }
@@ -105,28 +106,4 @@ internal static class PixelOps
         for (int i = 3; i < rgba.Length; i += 4)
             rgba[i] = (byte)(rgba[i] * m[i] / 255);
     }
-
-    /// <summary>Straight-alpha "source over" of one colour onto one pixel.</summary>
-    public static void Blend(byte[] rgba, int i, Color src, float sa)
-    {
-        if (sa <= 0f)
-            return;
-        if (sa >= 1f)
-        {
-            rgba[i] = ToByte(src.r);
-            rgba[i + 1] = ToByte(src.g);
-            rgba[i + 2] = ToByte(src.b);
-            rgba[i + 3] = 255;
-            return;
-        }
-        float da = rgba[i + 3] / 255f;
-        float keep = da * (1f - sa), outA = sa + keep;
-        float s = sa / outA, d = keep / outA / 255f;
-        rgba[i] = ToByte(src.r * s + rgba[i] * d);
-        rgba[i + 1] = ToByte(src.g * s + rgba[i + 1] * d);
-        rgba[i + 2] = ToByte(src.b * s + rgba[i + 2] * d);
-        rgba[i + 3] = ToByte(outA);
-    }
-
-    public static byte ToByte(float v) => v <= 0f ? (byte)0 : v >= 1f ? (byte)255 : (byte)(int)(v * 255f + 0.5f);
 }

@@ -1,3 +1,4 @@
+using Vexaro.Game.Content;
 using Vexaro.Platform.Loop;
 using Vexaro.Platform.Objects;
 using Vexaro.Platform.UI;
@@ -21,7 +22,7 @@ public sealed class LevelContext
     /// <summary>1 to 14.</summary>
     public int Level { get; }
 
-    public string SceneName => $"level_{Level}";
+    public string SceneName => GameScenes.LevelName(Level);
 
     /// <summary>The jet (tag "Player"), made by the level builder first.</summary>
     public GameObject Jet { get; set; } = null!;

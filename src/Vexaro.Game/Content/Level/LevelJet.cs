@@ -17,8 +17,6 @@ namespace Vexaro.Game.Content.Level;
 /// </summary>
 internal static class LevelJet
 {
-    public static readonly string[] PlaneNames = { "F-16", "F-22", "F-35", "Rafale", "Typhoon" };
-
     private const int JetOrder = 30;
     private const float JetWidth = 1.2f, JetHeight = 1.4f;
 
@@ -45,11 +43,11 @@ internal static class LevelJet
         // Each model carries its own flame, trail and wing lights, so they come and go with it: the
         // start panel hides every model and a lone flame must not hover over the map.
         GameObject models = jet.AddChild("Models");
-        int chosen = Math.Clamp(ctx.Engine.Store.GetInt(StoreKeys.Plane, 0), 0, PlaneNames.Length - 1);
-        var planes = new GameObject[PlaneNames.Length];
+        int chosen = Math.Clamp(ctx.Engine.Store.GetInt(StoreKeys.Plane, 0), 0, Jets.Count - 1);
+        var planes = new GameObject[Jets.Count];
         for (int i = 0; i < planes.Length; i++)
         {
-            planes[i] = Model(models, PlaneNames[i], art, art.Jet(i));
+            planes[i] = Model(models, Jets.NameOf(i), art, art.Jet(i));
             planes[i].SetActive(i == chosen);
         }
         ctx.PlaneModels = planes;

@@ -7,8 +7,8 @@ namespace Vexaro.Game.Content.Level;
 /// The fourteen levels' aircraft and skies. Loops keep to 3.5 to 6.2 above the jet (the view reaches
 /// 8.9 above it, and its top holds the score panel), within the spawn band of ±2.6 across, so the
 /// aircraft are targets to chase, not walls. The rows of tiles that climb past every two seconds hide
-/// a high aircraft far longer than a low one, so levels 1 to 6, which carry a kill goal (3, 5, 7, 7,
-/// 6, 6 kills of 50 hits each), fly two to four aircraft on low, crossing loops: a pilot who keeps
+/// a high aircraft far longer than a low one, so levels 1 to 6, which carry a kill goal (a few kills
+/// of 50 hits each), fly two to four aircraft on low, crossing loops: a pilot who keeps
 /// under them with the single-shot F-16 meets a goal in well under a minute and a half, a real player
 /// in one to three minutes. Later levels fly more aircraft, faster, and shoot more.
 /// </summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vexaro.Game.Content.Art;
+using Vexaro.Game.gameplay;
 using Vexaro.Game.level;
 using Vexaro.Platform.Objects;
 using Vexaro.Platform.Physics;
@@ -38,7 +39,7 @@ internal static class TileTemplates
 
     public static Prefab Coin() => new("Coin", coin =>
     {
-        coin.tag = "coin";
+        coin.tag = PickupTags.Coin;
         var look = coin.AddComponent<SpriteRenderer>();
         look.sprite = GameArt.Shared.Coin;
         look.sortingOrder = CoinOrder;

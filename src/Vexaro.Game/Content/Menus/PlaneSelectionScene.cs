@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Vexaro.Game.Content.Screens;
+using Vexaro.Game.gameplay;
 using Vexaro.Game.menus;
 using Vexaro.Platform.Loop;
 using Vexaro.Platform.Objects;
@@ -18,7 +19,7 @@ namespace Vexaro.Game.Content.Menus;
 /// </summary>
 public static class PlaneSelectionScene
 {
-    public const int PlaneCount = 5;
+    public const int PlaneCount = Jets.Count;
 
     /// <summary>A jet in view is 4.3 units wide, so one at a side place (x ±5.5) shows its inner
     /// quarter inside the 7.2-unit-wide view.</summary>
@@ -33,15 +34,6 @@ public static class PlaneSelectionScene
 
     /// <summary>Each jet starts below its place and rises into it as the screen opens.</summary>
     private static readonly Vector3 Entrance = new(0f, -1f, 0f);
-
-    private static readonly string[] Descriptions =
-    {
-        "The trusty falcon. Light, nimble and free to fly.",
-        "Stealthy air-superiority fighter. Fast and deadly.",
-        "Strike fighter packed with sensors. Hits hard.",
-        "Agile twin-engine all-rounder. Turns on a coin.",
-        "Canard delta brawler. The sky belongs to it.",
-    };
 
     /// <summary>Canvas units above the screen's middle where the jets fly (1280 units show 12.8 world units).</summary>
     private const float ArrowY = (2f - CameraY) * 100f;
@@ -77,7 +69,7 @@ public static class PlaneSelectionScene
         GameObject[] texts = new GameObject[PlaneCount];
         for (int i = 0; i < PlaneCount; i++)
         {
-            texts[i] = ui.Label(card, "text" + (i + 1).ToString(CultureInfo.InvariantCulture), Descriptions[i],
+            texts[i] = ui.Label(card, "text" + (i + 1).ToString(CultureInfo.InvariantCulture), Jets.Of(i).Description,
                                 UiPlace.Centre(0f, 68f, 600f, 72f), UiPalette.SmallSize, UiPalette.Muted).gameObject;
             texts[i].SetActive(i == 0);
         }

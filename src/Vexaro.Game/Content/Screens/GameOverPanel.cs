@@ -2,7 +2,6 @@ using Vexaro.Game.gameplay;
 using Vexaro.Platform.Objects;
 using Vexaro.Platform.Rendering;
 using Vexaro.Platform.UI;
-using static Vexaro.Game.Content.Screens.GameplayScreens;
 
 namespace Vexaro.Game.Content.Screens;
 
@@ -37,12 +36,10 @@ internal static class GameOverPanel
         c.shootingSpeedBtn = Upgrade(ui, shop, c, -160f, 2, "SHOOTING SPEED", "csslTxt", "csslmTxt", out c.csslTxt, out c.csslmTxt);
         c.ShootingPowerBtn = Upgrade(ui, shop, c, 160f, 3, "SHOOTING POWER", "csplTxt", "csplmTxt", out c.csplTxt, out c.csplmTxt);
 
-        ui.Button(p, NumberedButton(1), "restart", "PLAY AGAIN", UiPlace.Top(0f, 905f, 460f, 124f), UiPalette.Primary,
-                  () => c.OnButtonClick(1), UiPalette.HeadingSize);
+        ui.Numbered(p, c, 1, "restart", "PLAY AGAIN", UiPlace.Top(0f, 905f, 460f, 124f), UiPalette.Primary, UiPalette.HeadingSize);
         ui.Button(p, nameof(GameGUIController.next), "next", "NEXT", UiPlace.Top(-215f, 1050f, 200f, 100f), UiPalette.Secondary, c.next,
                   RowCaption);
-        ui.Button(p, NumberedButton(17), "plane", "HANGAR", UiPlace.Top(0f, 1050f, 200f, 100f), UiPalette.Secondary,
-                  () => c.OnButtonClick(17), RowCaption);
+        ui.Numbered(p, c, 17, "plane", "HANGAR", UiPlace.Top(0f, 1050f, 200f, 100f), UiPalette.Secondary, RowCaption);
         ui.Button(p, nameof(GameGUIController.Menu), "menu", "MENU", UiPlace.Top(215f, 1050f, 200f, 100f), UiPalette.Neutral, c.Menu,
                   RowCaption);
     }
@@ -60,8 +57,7 @@ internal static class GameOverPanel
         ui.Label(shop, levelName + "Caption", title, UiPlace.Centre(x, 72f, 300f, 40f), UiPalette.SmallSize, UiPalette.Accent,
                  bold: true);
         level = ui.Label(shop, levelName, "LEVEL: 1", UiPlace.Centre(x, 28f, 300f, 44f), UiPalette.BodySize);
-        Button buy = ui.Button(shop, NumberedButton(number), "", UiPlace.Centre(x, -80f, 270f, 124f), UiPalette.Shop,
-                               () => c.OnButtonClick(number));
+        Button buy = ui.Numbered(shop, c, number, "", UiPlace.Centre(x, -80f, 270f, 124f), UiPalette.Shop);
         ui.Label(buy.transform, "Caption", "UPGRADE", UiPlace.Centre(0f, 28f, 250f, 40f), UiPalette.SmallSize, bold: true);
         ui.Icon(buy.transform, "PointsIcon", "points", UiPlace.Centre(-64f, -20f, 40f, 40f), Color.white);
         price = ui.Label(buy.transform, priceName, "50", UiPlace.Centre(36f, -20f, 140f, 50f), UiPalette.ValueSize - 4f,

@@ -3,7 +3,6 @@ using Vexaro.Game.gameplay;
 using Vexaro.Platform.Objects;
 using Vexaro.Platform.Rendering;
 using Vexaro.Platform.UI;
-using static Vexaro.Game.Content.Screens.GameplayScreens;
 
 namespace Vexaro.Game.Content.Screens;
 
@@ -14,8 +13,6 @@ namespace Vexaro.Game.Content.Screens;
 /// </summary>
 internal static class PlanePanel
 {
-    public static readonly string[] JetNames = { "F-16", "F-22", "F-35", "Rafale", "Typhoon" };
-
     private static readonly Color LockShade = new(0f, 0f, 0f, 0.6f);
 
     /// <summary>Card centres, from the panel's top edge: two rows of two, then one.</summary>
@@ -31,19 +28,18 @@ internal static class PlanePanel
         c.PSelTotalCoinsTxt = ui.Label(p, "PSelTotalCoinsTxt", "0", UiPlace.Top(60f, 165f, 160f, 56f), UiPalette.ValueSize,
                                        UiPalette.Gold, TextAnchor.MiddleLeft, bold: true);
 
-        var buttons = new Button[JetNames.Length];
-        for (int j = 0; j < JetNames.Length; j++)
+        var buttons = new Button[Jets.Count];
+        for (int j = 0; j < buttons.Length; j++)
             buttons[j] = Jet(ui, p, c, j);
         c.PBtns = buttons;
 
-        ui.Button(p, NumberedButton(18), "back", "BACK", UiPlace.Top(0f, 1075f, 300f, 96f), UiPalette.Neutral, () => c.OnButtonClick(18));
+        ui.Numbered(p, c, 18, "back", "BACK", UiPlace.Top(0f, 1075f, 300f, 96f), UiPalette.Neutral);
     }
 
     private static Button Jet(UiBuilder ui, Transform panel, GameGUIController c, int j)
     {
         int number = 12 + j;
-        Button card = ui.Button(panel, NumberedButton(number), "", UiPlace.Top(Slots[j].X, Slots[j].FromTop, 304f, 250f),
-                                Color.white, () => c.OnButtonClick(number));
+        Button card = ui.Numbered(panel, c, number, "", UiPlace.Top(Slots[j].X, Slots[j].FromTop, 304f, 250f), Color.white);
         Transform inner = ui.Panel(card.transform, "Card", UiPlace.Fill(6f), UiPalette.CardInner).transform;
         ui.Picture(inner, "JetPicture", ui.Art.Jet(j), UiPlace.Centre(0f, 30f, 128f, 150f));
         GameObject? mark = null;
@@ -53,10 +49,10 @@ internal static class PlanePanel
             mark = ui.Panel(inner, "lock" + j.ToString(CultureInfo.InvariantCulture), UiPlace.Fill(), LockShade).gameObject;
             ui.Icon(mark.transform, "LockIcon", "lock", UiPlace.Centre(0f, 44f, 76f, 76f));
             ui.Picture(mark.transform, "PriceCoin", ui.Art.Coin, UiPlace.Centre(-46f, -32f, 36f, 36f));
-            ui.Label(mark.transform, "Price", GameGUIController.JetPrice(j).ToString(CultureInfo.InvariantCulture),
+            ui.Label(mark.transform, "Price", Jets.PanelPrice(j).ToString(CultureInfo.InvariantCulture),
                      UiPlace.Centre(43f, -32f, 130f, 46f), UiPalette.BodySize, UiPalette.Gold, TextAnchor.MiddleLeft, bold: true);
         }
-        ui.Label(inner, "JetName", JetNames[j], UiPlace.Centre(0f, -92f, 280f, 46f), UiPalette.BodySize, bold: true);
+        ui.Label(inner, "JetName", Jets.NameOf(j), UiPlace.Centre(0f, -92f, 280f, 46f), UiPalette.BodySize, bold: true);
         if (mark is null)
             return card;
 

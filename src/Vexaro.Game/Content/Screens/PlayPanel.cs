@@ -13,9 +13,6 @@ namespace Vexaro.Game.Content.Screens;
 /// </summary>
 internal static class PlayPanel
 {
-    /// <summary>Levels whose scene counts kills for a mission.</summary>
-    public const int LastMissionLevel = 6;
-
     public static void Build(UiBuilder ui, Transform canvas, GameGUIController c, LevelContext ctx)
     {
         GameObject panel = ui.Group(canvas, "GamePlayPannel", UiPlace.Fill(), active: false);
@@ -39,7 +36,7 @@ internal static class PlayPanel
 
         // The counter text exists in every level (the controller writes it each frame); only the
         // mission levels show it.
-        bool mission = ctx.Level >= 1 && ctx.Level <= LastMissionLevel;
+        bool mission = Missions.IsMission(ctx.Level);
         GameObject badge = ui.Panel(p, "MissionCounter", UiPlace.Top(0f, 158f, 250f, 62f), UiPalette.Hud).gameObject;
         badge.SetActive(mission);
         ui.Picture(badge.transform, "TargetIcon", ui.Art.EnemyJet(0), UiPlace.Centre(-84f, 0f, 46f, 46f));

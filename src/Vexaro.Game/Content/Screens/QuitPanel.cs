@@ -1,6 +1,5 @@
 using Vexaro.Game.gameplay;
 using Vexaro.Platform.Objects;
-using static Vexaro.Game.Content.Screens.GameplayScreens;
 
 namespace Vexaro.Game.Content.Screens;
 
@@ -15,9 +14,7 @@ internal static class QuitPanel
         ui.Label(card, "QuitTitle", "QUIT GAME?", UiPlace.Centre(0f, 130f, 540f, 80f), UiPalette.HeadingSize, bold: true);
         ui.Label(card, "QuitText", "Your progress is saved.", UiPlace.Centre(0f, 45f, 540f, 50f), UiPalette.BodySize,
                  UiPalette.Muted);
-        ui.Button(card, NumberedButton(10), "NO", UiPlace.Centre(-140f, -100f, 250f, 104f), UiPalette.Secondary,
-                  () => c.OnButtonClick(10));
-        ui.Button(card, NumberedButton(11), "YES", UiPlace.Centre(140f, -100f, 250f, 104f), UiPalette.Danger,
-                  () => c.OnButtonClick(11));
+        ui.Numbered(card, c, 10, "NO", UiPlace.Centre(-140f, -100f, 250f, 104f), UiPalette.Secondary);
+        ui.Numbered(card, c, 11, "YES", UiPlace.Centre(140f, -100f, 250f, 104f), UiPalette.Danger);
     }
 }

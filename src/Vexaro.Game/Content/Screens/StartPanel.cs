@@ -2,7 +2,6 @@ using Vexaro.Game.gameplay;
 using Vexaro.Platform.Objects;
 using Vexaro.Platform.Rendering;
 using Vexaro.Platform.UI;
-using static Vexaro.Game.Content.Screens.GameplayScreens;
 
 namespace Vexaro.Game.Content.Screens;
 
@@ -32,21 +31,18 @@ internal static class StartPanel
         c.MMShtngPwrTxt = Stat(ui, stats, "POWER LV", "MMShtngPwrTxt", 160f, -58f, UiPalette.Accent);
         ui.Picture(stats, "CoinIcon", ui.Art.Coin, UiPlace.Centre(92f, 82f, 32f, 32f));
 
-        ui.Button(p, NumberedButton(8), "PLAY", UiPlace.Top(0f, 610f, 440f, 132f), UiPalette.Primary,
-                  () => c.OnButtonClick(8), UiPalette.TitleSize - 8f);
+        ui.Numbered(p, c, 8, "PLAY", UiPlace.Top(0f, 610f, 440f, 132f), UiPalette.Primary, UiPalette.TitleSize - 8f);
         ui.Button(p, nameof(GameGUIController.showPlayerSelPannle), "JETS", UiPlace.Top(-160f, 765f, 300f, 100f),
                   UiPalette.Secondary, c.showPlayerSelPannle);
-        ui.Button(p, NumberedButton(17), "HANGAR", UiPlace.Top(160f, 765f, 300f, 100f), UiPalette.Secondary,
-                  () => c.OnButtonClick(17));
+        ui.Numbered(p, c, 17, "HANGAR", UiPlace.Top(160f, 765f, 300f, 100f), UiPalette.Secondary);
 
-        Button sound = ui.Button(p, NumberedButton(7), "", UiPlace.Top(-240f, 905f, 120f, 120f), UiPalette.Neutral,
-                                 () => c.OnButtonClick(7));
+        Button sound = ui.Numbered(p, c, 7, "", UiPlace.Top(-240f, 905f, 120f, 120f), UiPalette.Neutral);
         c.soundBtnOn = ui.Icon(sound.transform, "soundBtnOn", "sound-on", UiPlace.Centre(0f, 0f, 74f, 74f)).gameObject;
         c.SoundBtnOff = ui.Icon(sound.transform, "SoundBtnOff", "sound-off", UiPlace.Centre(0f, 0f, 74f, 74f)).gameObject;
         c.SoundBtnOff.SetActive(false);
-        ui.IconButton(p, NumberedButton(5), "share", UiPlace.Top(-80f, 905f, 120f, 120f), UiPalette.Neutral, () => c.OnButtonClick(5));
-        ui.IconButton(p, NumberedButton(6), "rate", UiPlace.Top(80f, 905f, 120f, 120f), UiPalette.Neutral, () => c.OnButtonClick(6));
-        ui.IconButton(p, NumberedButton(9), "more", UiPlace.Top(240f, 905f, 120f, 120f), UiPalette.Neutral, () => c.OnButtonClick(9));
+        ui.NumberedIcon(p, c, 5, "share", UiPlace.Top(-80f, 905f, 120f, 120f), UiPalette.Neutral);
+        ui.NumberedIcon(p, c, 6, "rate", UiPlace.Top(80f, 905f, 120f, 120f), UiPalette.Neutral);
+        ui.NumberedIcon(p, c, 9, "more", UiPlace.Top(240f, 905f, 120f, 120f), UiPalette.Neutral);
         string[] captions = { "SOUND", "SHARE", "RATE", "MORE" };
         for (int i = 0; i < captions.Length; i++)
             ui.Label(p, captions[i] + "Caption", captions[i], UiPlace.Top(-240f + 160f * i, 990f, 150f, 36f),

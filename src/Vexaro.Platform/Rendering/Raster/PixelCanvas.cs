@@ -219,7 +219,7 @@ public sealed class PixelCanvas
 
     /// <summary>Straight-alpha "source over": out.a = sa + da(1 - sa), colours weighted by their share.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal static void BlendOver(byte[] rgba, int i, Color src, float sa)
+    public static void BlendOver(byte[] rgba, int i, Color src, float sa)
     {
         if (sa <= 0f)
             return;
@@ -244,8 +244,9 @@ public sealed class PixelCanvas
         rgba[i + 3] = ToByte(outA);
     }
 
+    /// <summary>A channel of 0 to 1 as a byte, rounded to nearest; anything outside (NaN too) is clamped.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal static byte ToByte(float v)
+    public static byte ToByte(float v)
     {
         // Written as comparisons rather than a clamp call so the hot loops stay branch-light.
         if (!(v > 0f))
