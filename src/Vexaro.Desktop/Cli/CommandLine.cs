@@ -30,6 +30,8 @@ public sealed class CommandLine
     private readonly Option<bool> mute = Flag("--mute", "No sound.");
     private readonly Option<string> size = Value("--size", "WxH", "Window size in pixels [default: 540x960].");
     private readonly Option<bool> fullscreen = Flag("--fullscreen", "Start fullscreen (F11 or Alt+Enter toggles it).");
+    private readonly Option<string> record = Value("--record", "FILE", "Write the run as a .vxs script that replays it headless (--script FILE).");
+    private readonly Option<bool> verbose = Flag("--verbose", "Windowed: also print the game's log and raylib's messages on the terminal.");
     private readonly Option<string> benchRender = Value("--bench-render", "N",
         "Draw N world sprites through the game's renderer and with bare raylib calls for --frames frames [default: 300]; print both frame times and their ratio.");
     private readonly Option<bool> soundCheck = Flag("--sound-check", "Play the fire and coin sounds through the audio device for a second; say whether they played.");
@@ -53,7 +55,7 @@ public sealed class CommandLine
         foreach (Option option in new Option[]
                  {
                      scene, dataDir, headless, frames, seconds, fps, seed, script, autoplay,
-                     screenshot, dump, ads, mute, size, fullscreen, benchRender, soundCheck, frameTimes, version, help,
+                     screenshot, dump, ads, mute, size, fullscreen, verbose, benchRender, soundCheck, frameTimes, version, help,
                  })
             root.Options.Add(option);
         usage = new Lazy<string>(RenderUsage);
@@ -79,6 +81,7 @@ public sealed class CommandLine
             Mute = result.GetValue(mute),
             SoundCheck = result.GetValue(soundCheck),
             Fullscreen = result.GetValue(fullscreen),
+            Verbose = result.GetValue(verbose),
         };
         string? error = null;
         options = Read(result, scene, options, ref error, (o, v) => (o with { Scene = v }, OptionValues.Scene(v, sceneNames)));
@@ -106,6 +109,7 @@ public sealed class CommandLine
         options = Read(result, script, options, ref error, (o, v) => (o with { ScriptPath = v }, OptionValues.ReadableFile(v)));
         options = Read(result, screenshot, options, ref error, (o, v) => (o with { ScreenshotPath = v }, OptionValues.FilePath(v)));
         options = Read(result, dump, options, ref error, (o, v) => (o with { DumpPath = v }, OptionValues.FilePath(v)));
+        options = Read(result, record, options, ref error, (o, v) => (o with { RecordPath = v }, OptionValues.FilePath(v)));
         options = Read(result, ads, options, ref error, (o, v) =>
         {
             string? e = OptionValues.AdNetwork(v, out AdNetworkMode mode);

@@ -110,7 +110,7 @@ public sealed class CommandLineApp
         {
             int code = WindowHost.Run(options, services =>
             {
-                session = GameSession.Start(options, services, scenes, log: null, getEnv);
+                session = GameSession.Start(options, services, scenes, WindowLog(options), getEnv);
                 drivers.Attach(services);
                 return session.Engine;
             }, drivers.Driver);
@@ -127,6 +127,18 @@ public sealed class CommandLineApp
             session?.Dispose();
         }
     }
+
+    /// <summary>
+    /// A window run's log goes to the log file only (the terminal stays quiet), unless --verbose
+    /// or VEXARO_LOG=stderr asks for it there too.
+    /// </summary>
+    private GameLog WindowLog(RunOptions options) => new()
+    {
+        EchoToStderr = options.Verbose || string.Equals(getEnv(LogEnvironmentVariable), "stderr", StringComparison.OrdinalIgnoreCase),
+    };
+
+    /// <summary>Set to "stderr" to have a window run's log on the terminal too.</summary>
+    public const string LogEnvironmentVariable = "VEXARO_LOG";
 
     private int UsageError(string message, string usage)
     {

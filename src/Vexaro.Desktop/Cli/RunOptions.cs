@@ -59,6 +59,18 @@ public sealed record RunOptions
     /// <summary>Window height in pixels.</summary>
     public int Height { get; init; } = DefaultHeight;
 
+    /// <summary>Write the run as a .vxs script that replays it headless; null = only a window run's own crash recording.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>Windowed runs: the game's log and raylib's messages also go to the terminal (a headless run always logs there).</summary>
+    public bool Verbose { get; init; }
+
+    /// <summary>
+    /// The run keeps its store in memory, starting empty: the data folder's store is neither read
+    /// nor written. A replayed recording asks for it, so it starts from the recorded store alone.
+    /// </summary>
+    public bool MemoryStore { get; init; }
+
     /// <summary>Windowed runs: start fullscreen (F11 or Alt+Enter leaves it).</summary>
     public bool Fullscreen { get; init; }
 

@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Vexaro.Desktop.Cli;
 using Vexaro.Desktop.Hosting;
+using Vexaro.Desktop.Window;
 using Vexaro.Platform.Input;
 using Vexaro.Platform.Loop;
 using Vexaro.Platform.Rendering;
@@ -41,8 +42,7 @@ public sealed class DesktopComforts : IFrameDriver
 
     /// <summary>The device services to hand to the engine: <paramref name="windowDevice"/> with the rumble.</summary>
     public IDeviceServices Device(IDeviceServices windowDevice) =>
-        new GamepadRumble(windowDevice, () => pads.ConnectedMask,
-                          options.DumpToStdout ? TraceLogLevel.None : TraceLogLevel.Warning);
+        new GamepadRumble(windowDevice, () => pads.ConnectedMask, WindowSetup.NativeLogLevel(options));
 
     /// <summary>
     /// Restores the window (size, place, fullscreen), sets its icon, and gives the driver the loop

@@ -28,7 +28,8 @@ internal static class RenderBenchmark
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sprites);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(frames);
-        if (!WindowSetup.Open(540, 960, vsync: false, quiet: false))
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (!WindowSetup.Open(540, 960, vsync: false))
             throw new InvalidOperationException("no window could be opened for the render benchmark");
         try
         {

@@ -55,7 +55,12 @@ internal sealed class EngineStart
         Urls.Bind(engine.Log);
         Screenshots.Log = engine.Log;
         if (!options.Mute && !AudioOpened)
+        {
             engine.Log.Log(WindowHost.NoAudioDeviceLine);
+            // A quiet terminal still says it once: a player without sound should know why.
+            if (!engine.Log.EchoToStderr)
+                Console.Error.WriteLine(WindowHost.NoAudioDeviceLine);
+        }
         LetterboxViewport view = LetterboxViewport.Fit(options.Width, options.Height);
         engine.ViewportSize = view.Size;
         Renderer = new FrameRenderer(engine.Log.Error);

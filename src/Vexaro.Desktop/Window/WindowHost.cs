@@ -27,12 +27,13 @@ public static class WindowHost
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(createEngine);
         // A frame-time measurement paces the frames itself, so raylib's wait is not counted in them.
+        WindowSetup.QuietNativeMessages(options);
         FrameTimeRecorder? frameTimes = options.FrameTimesPath is { } timesPath ? new FrameTimeRecorder(timesPath) : null;
         _ = ContentWarmUp.Start(options.Scene, options.Mute);
         var comforts = new DesktopComforts(options, WindowSetup.MinWidth, WindowSetup.MinHeight);
         // The engine and its first scene are made on the thread pool while the window opens here.
         EngineStart start = EngineStart.Begin(options, comforts, createEngine);
-        bool windowOpen = WindowSetup.Open(options.Width, options.Height, vsync: frameTimes is null, quiet: options.DumpToStdout);
+        bool windowOpen = WindowSetup.Open(options.Width, options.Height, vsync: frameTimes is null);
         try
         {
             Engine engine = start.Finish();

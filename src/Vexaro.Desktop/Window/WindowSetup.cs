@@ -1,4 +1,6 @@
 using Raylib_cs;
+using Vexaro.Desktop.Backends.Audio;
+using Vexaro.Desktop.Cli;
 
 namespace Vexaro.Desktop.Window;
 
@@ -9,12 +11,26 @@ internal static class WindowSetup
     public const int MinHeight = 320;
 
     /// <summary>
-    /// Opens the resizable window. raylib's exit key is switched off (Escape is the game's back key)
-    /// and its log is kept to warnings, or to nothing when standard output carries a dump.
+    /// How much raylib may print (on standard output): nothing, unless --verbose asks for its
+    /// messages, and never while standard output carries a dump.
     /// </summary>
-    public static bool Open(int width, int height, bool vsync, bool quiet)
+    public static TraceLogLevel NativeLogLevel(RunOptions options) =>
+        options.Verbose && !options.DumpToStdout ? TraceLogLevel.Info : TraceLogLevel.None;
+
+    /// <summary>
+    /// Keeps the native libraries' own messages off the terminal unless --verbose asks for them.
+    /// Called before anything of raylib runs, the audio device's search on the thread pool included.
+    /// </summary>
+    public static void QuietNativeMessages(RunOptions options)
     {
-        Raylib.SetTraceLogLevel(quiet ? TraceLogLevel.None : TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(NativeLogLevel(options));
+        if (!options.Verbose)
+            AlsaMessages.Silence();
+    }
+
+    /// <summary>Opens the resizable window; raylib's exit key is switched off (Escape is the game's back key).</summary>
+    public static bool Open(int width, int height, bool vsync)
+    {
         ConfigFlags flags = ConfigFlags.ResizableWindow;
         if (vsync)
             flags |= ConfigFlags.VSyncHint;

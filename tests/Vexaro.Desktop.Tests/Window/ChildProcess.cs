@@ -9,7 +9,9 @@ public sealed record ChildProcess(int ExitCode, string Output, string Errors, bo
     public string Describe() => $"exit code {ExitCode}{(TimedOut ? " (killed at the time limit)" : "")}\n" +
                                 $"--- stdout ---\n{Output}\n--- stderr ---\n{Errors}";
 
-    public static ChildProcess Run(string program, IEnumerable<string> args, TimeSpan limit)
+    /// <param name="environment">Variables set for the child on top of this process's own.</param>
+    public static ChildProcess Run(string program, IEnumerable<string> args, TimeSpan limit,
+                                   IReadOnlyDictionary<string, string>? environment = null)
     {
         var start = new ProcessStartInfo(program)
         {
@@ -20,6 +22,8 @@ public sealed record ChildProcess(int ExitCode, string Output, string Errors, bo
         };
         foreach (string a in args)
             start.ArgumentList.Add(a);
+        foreach ((string name, string value) in environment ?? new Dictionary<string, string>())
+            start.Environment[name] = value;
         var output = new StringBuilder();
         var errors = new StringBuilder();
         using var process = new Process { StartInfo = start };
