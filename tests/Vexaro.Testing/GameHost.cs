@@ -16,7 +16,7 @@ public sealed class GameHost : IDisposable
 {
     public const float Frame60 = 1f / 60f;
 
-    private GameHost(SceneCatalog scenes, string firstScene, PersistentStore? store, int seed)
+    private GameHost(SceneCatalog scenes, string firstScene, PersistentStore? store, int seed, GameConfig? config)
     {
         Log = new GameLog { EchoToStderr = false };
         Audio = new RecordingAudioOutput();
@@ -33,6 +33,7 @@ public sealed class GameHost : IDisposable
             UrlLauncher = Urls,
             HouseAdverts = new HouseAdverts(),
             JavaPlugins = SharePlugin.Register,
+            GameServices = config is null ? null : new GameServices().Add(config),
         });
         Engine.LoadScene(firstScene);
         Engine.Frame(Frame60);
@@ -45,14 +46,15 @@ public sealed class GameHost : IDisposable
     public RecordingUrlLauncher Urls { get; }
     public PersistentStore Store => Engine.Store;
 
-    /// <summary>A one-scene engine whose scene is built by <paramref name="build"/>; one frame has run.</summary>
+    /// <summary>A one-scene engine whose scene is built by <paramref name="build"/>; one frame has run.
+    /// The game's configuration is <paramref name="config"/>, or the defaults.</summary>
     public static GameHost With(Action<Engine> build, int seed = 1, string sceneName = "test",
-                                Action<PersistentStore>? prepareStore = null)
+                                Action<PersistentStore>? prepareStore = null, GameConfig? config = null)
     {
         var log = new GameLog { EchoToStderr = false };
         PersistentStore store = PersistentStore.InMemory(log);
         prepareStore?.Invoke(store);
-        return new GameHost(new SceneCatalog(new[] { new SceneDefinition(sceneName, build) }), sceneName, store, seed);
+        return new GameHost(new SceneCatalog(new[] { new SceneDefinition(sceneName, build) }), sceneName, store, seed, config);
     }
 
     /// <summary>The game's real scenes, starting at <paramref name="scene"/>; one frame has run.</summary>
@@ -61,7 +63,7 @@ public sealed class GameHost : IDisposable
         var log = new GameLog { EchoToStderr = false };
         PersistentStore store = PersistentStore.InMemory(log);
         prepareStore?.Invoke(store);
-        return new GameHost(Vexaro.Game.Content.GameScenes.Create(), scene, store, seed);
+        return new GameHost(GameScenes.Create(), scene, store, seed, config: null);
     }
 
     public void Step(int frames = 1, float dt = Frame60)

@@ -55,7 +55,7 @@ public sealed class GameSession : IDisposable
         // Opening the store reports a folder it cannot use itself and falls back to memory.
         PersistentStore store = PersistentStore.Open(folder, log);
         // Read once per run; a missing or broken file is logged and gives the defaults.
-        GameConfig.Active = GameConfig.Load(Path.Combine(folder, GameConfig.FileName), log);
+        GameConfig config = GameConfig.Load(Path.Combine(folder, GameConfig.FileName), log);
 
         scenes ??= GameScenes.Create();
         var engine = new Engine(new EngineOptions
@@ -70,6 +70,7 @@ public sealed class GameSession : IDisposable
             Ads = options.Ads,
             HouseAdverts = new HouseAdverts(),
             JavaPlugins = SharePlugin.Register,
+            GameServices = new GameServices().Add(config),
         });
         if (options.Scene is { } name)
             engine.LoadScene(name);

@@ -1,3 +1,4 @@
+using Vexaro.Platform.Loop;
 using Vexaro.Platform.Services;
 
 namespace Vexaro.Game.Content;
@@ -5,9 +6,9 @@ namespace Vexaro.Game.Content;
 /// <summary>
 /// What the game needs to know about the outside world but does not fix in code: the advertising
 /// application and unit ids, and the store pages that Rate, Share, More games and the promotion
-/// buttons open. The program reads <see cref="FileName"/> once at start (<see cref="Load"/>) and sets
-/// <see cref="Active"/>; every value has a working default, so a missing or broken file never stops
-/// the game.
+/// buttons open. The program reads <see cref="FileName"/> once at start (<see cref="Load"/>) and hands
+/// it to the engine's game services, where components find it (<see cref="Of"/>); every value has a
+/// working default, so a missing or broken file never stops the game.
 /// </summary>
 public sealed class GameConfig
 {
@@ -15,8 +16,11 @@ public sealed class GameConfig
 
     public const int PromoCount = 6;
 
-    /// <summary>The configuration the components read; the defaults until the program loads a file.</summary>
-    public static GameConfig Active { get; set; } = new();
+    private static readonly GameConfig Defaults = new();
+
+    /// <summary>The configuration of <paramref name="engine"/>'s run; the defaults when it was given
+    /// none (or there is no engine).</summary>
+    public static GameConfig Of(Engine? engine) => engine?.GameServices.Find<GameConfig>() ?? Defaults;
 
     public string AdAppId { get; init; } = "ca-app-pub-0000000000000000~0000000000";
     public string BannerUnitId { get; init; } = "ca-app-pub-0000000000000000/0000000001";

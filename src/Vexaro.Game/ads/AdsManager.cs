@@ -1,4 +1,5 @@
 using Vexaro.Game.Content;
+using Vexaro.Platform.Loop;
 using Vexaro.Platform.Objects;
 using Vexaro.Platform.Services.Ads;
 
@@ -13,16 +14,27 @@ public sealed class AdsManager : Component
 {
     public static AdsManager? instance;
 
-    private string appID = GameConfig.Active.AdAppId;
-    private string bannerID = GameConfig.Active.BannerUnitId;
-    private string IntresitialID = GameConfig.Active.InterstitialUnitId;
-    private string RewarededADID = GameConfig.Active.RewardedUnitId;
+    private string appID;
+    private string bannerID;
+    private string IntresitialID;
+    private string RewarededADID;
     private BannerView? bannerview;
     private InterstitialAd? interstialview;
     private RewardBasedVideoAd? rewardedAD;
 
     /// <summary>Set when this manager gave way to one that already runs; it then preloads nothing.</summary>
     private bool standingDown;
+
+    /// <summary>Takes the configured ids of the engine running here: components are made while their
+    /// engine builds them.</summary>
+    public AdsManager()
+    {
+        GameConfig config = GameConfig.Of(Engine.Current);
+        appID = config.AdAppId;
+        bannerID = config.BannerUnitId;
+        IntresitialID = config.InterstitialUnitId;
+        RewarededADID = config.RewardedUnitId;
+    }
 
     /// <summary>The application id this manager was made with; the SDK is initialised by the ad helper.</summary>
     internal string AppId => appID;

@@ -19,20 +19,25 @@ public sealed class GoogleMobileAdsDemoScript : Component
     private BannerView? bannerView;
     private InterstitialAd? intersitial;
     private RewardBasedVideoAd? rewardBasedVideo;
-    private string appId = GameConfig.Active.AdAppId;
+    private string appId;
     public static GoogleMobileAdsDemoScript? instance;
 
     /// <summary>The engine of a plain helper; an attached one uses its object's engine.</summary>
     private readonly Engine? owner;
 
     /// <summary>As a component, or a plain helper of the engine running on this thread.</summary>
-    public GoogleMobileAdsDemoScript() => owner = Engine.Current;
+    public GoogleMobileAdsDemoScript()
+    {
+        owner = Engine.Current;
+        appId = GameConfig.Of(owner).AdAppId;
+    }
 
     /// <summary>A plain helper for a controller of <paramref name="engine"/>.</summary>
     public GoogleMobileAdsDemoScript(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
         owner = engine;
+        appId = GameConfig.Of(engine).AdAppId;
     }
 
     /// <summary>The application id the helper initialises the SDK with.</summary>
@@ -57,7 +62,7 @@ public sealed class GoogleMobileAdsDemoScript : Component
     {
         if (rewardBasedVideo is null)
             return;
-        rewardBasedVideo.LoadAd(createNewrequest(), GameConfig.Active.RewardedUnitId);
+        rewardBasedVideo.LoadAd(createNewrequest(), GameConfig.Of(Host).RewardedUnitId);
         if (rewardBasedVideo.IsLoaded())
             PlayRewarded(rewardBasedVideo);
     }
@@ -97,7 +102,7 @@ public sealed class GoogleMobileAdsDemoScript : Component
     {
         if (Host is not { } engine)
             return;
-        bannerView = new BannerView(engine.Ads, GameConfig.Active.BannerUnitId, AdSize.Banner, AdPosition.Bottom);
+        bannerView = new BannerView(engine.Ads, GameConfig.Of(engine).BannerUnitId, AdSize.Banner, AdPosition.Bottom);
         bannerView.OnAdLoaded += HandleOnAdLoaded;
         bannerView.OnAdFailedToLoad += HandleOnAdFailedToLoad;
         bannerView.OnAdOpening += HandleOnAdOpened;
@@ -113,7 +118,7 @@ public sealed class GoogleMobileAdsDemoScript : Component
         if (Host is not { } engine)
             return;
         intersitial?.Destroy();
-        intersitial = new InterstitialAd(engine.Ads, GameConfig.Active.InterstitialUnitId);
+        intersitial = new InterstitialAd(engine.Ads, GameConfig.Of(engine).InterstitialUnitId);
         intersitial.OnAdLoaded += HandleOnAdLoaded;
         intersitial.LoadAd(createNewrequest());
     }

@@ -29,7 +29,7 @@ public sealed partial class GameGUIController
     public void OnButtonClick(int BtnNmbr)
     {
         var store = Engine.Store;
-        GameConfig config = GameConfig.Active;
+        GameConfig config = GameConfig.Of(Engine);
         switch (BtnNmbr)
         {
             case 1:

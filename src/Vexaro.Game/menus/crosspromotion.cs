@@ -10,9 +10,9 @@ namespace Vexaro.Game.menus;
 public sealed class crosspromotion : Component
 #pragma warning restore CS8981
 {
-    public void promoLinkA() => Open(GameConfig.Active.CrossPromoAppIdA);
+    public void promoLinkA() => Open(GameConfig.Of(Engine).CrossPromoAppIdA);
 
-    public void promoLinkB() => Open(GameConfig.Active.CrossPromoAppIdB);
+    public void promoLinkB() => Open(GameConfig.Of(Engine).CrossPromoAppIdB);
 
-    private void Open(string appId) => Engine.Urls.Open(GameConfig.Active.AppDetailsUrl(appId));
+    private void Open(string appId) => Engine.Urls.Open(GameConfig.Of(Engine).AppDetailsUrl(appId));
 }

@@ -85,7 +85,7 @@ public sealed class menuScript : Component
     public void more_click()
     {
         sndMgr?.BtnSound();
-        GameConfig config = GameConfig.Active;
+        GameConfig config = GameConfig.Of(Engine);
         Engine.Urls.Open(config.DeveloperUrl(config.PublisherId));
     }
 
@@ -129,20 +129,20 @@ public sealed class menuScript : Component
     public void promoLink6() => OpenPromo(5);
 
     /// <summary>The store's developer page of the game's own listing: shared and rated alike.</summary>
-    private static string ShareLink
+    private string ShareLink
     {
         get
         {
-            GameConfig config = GameConfig.Active;
+            GameConfig config = GameConfig.Of(Engine);
             return config.DeveloperUrl(config.GameAppId);
         }
     }
 
     private void OpenPromo(int index)
     {
-        string[] ids = GameConfig.Active.PromoAppIds;
-        if (index < ids.Length)
-            Engine.Urls.Open(GameConfig.Active.AppDetailsUrl(ids[index]));
+        GameConfig config = GameConfig.Of(Engine);
+        if (index < config.PromoAppIds.Length)
+            Engine.Urls.Open(config.AppDetailsUrl(config.PromoAppIds[index]));
     }
 
     private void SetMusicVolume(float volume)

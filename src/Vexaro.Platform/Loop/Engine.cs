@@ -58,6 +58,7 @@ public sealed class Engine : IDisposable
         options.JavaPlugins?.Invoke(Bridge, recordingDevice);
         Ads = new AdsSdk(options.Ads, Log, content: options.HouseAdverts) { Effects = Effects.Ads };
         Urls = new UrlOpener(Log, options.UrlLauncher ?? new RecordingUrlLauncher(), Effects.Links);
+        GameServices = options.GameServices ?? new GameServices();
         ViewportSize = options.ViewportSize;
         current = this;
     }
@@ -88,6 +89,9 @@ public sealed class Engine : IDisposable
     public JavaBridge Bridge { get; }
     public AdsSdk Ads { get; }
     public UrlOpener Urls { get; }
+
+    /// <summary>What the game gave for its own components (<see cref="EngineOptions.GameServices"/>).</summary>
+    public GameServices GameServices { get; }
 
     /// <summary>What the run did to the world outside the game: sounds, vibrations, shares, links, adverts.</summary>
     public EffectLog Effects { get; }

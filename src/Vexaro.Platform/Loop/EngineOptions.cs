@@ -28,6 +28,9 @@ public sealed class EngineOptions
     /// the given device services; the engine adds its own host player class. None when null.</summary>
     public Action<JavaBridge, IDeviceServices>? JavaPlugins { get; init; }
 
+    /// <summary>The game's own services for its components, such as its configuration; none when null.</summary>
+    public GameServices? GameServices { get; init; }
+
     /// <summary>Size in pixels of the game's portrait viewport (screen coordinates, y up).</summary>
     public Vector2 ViewportSize { get; init; } = new(720, 1280);
 }

@@ -68,16 +68,8 @@ public sealed class HeadlessRunnerTests : IDisposable
         File.WriteAllText(Path.Combine(data, "vexaro.config.json"), """{ "gameAppId": "com.example.scripted" }""");
         string? appId = null;
 
-        ScriptRun run, again;
-        try
-        {
-            run = harness.Run("store coins 5\nframes 1\n", inspect: _ => appId = GameConfig.Active.GameAppId);
-            again = harness.Run("expect store coins 5\n"); // this run reads the folder's configuration too
-        }
-        finally
-        {
-            GameConfig.Active = new GameConfig(); // process-wide: leave the defaults for the other tests
-        }
+        ScriptRun run = harness.Run("store coins 5\nframes 1\n", inspect: e => appId = GameConfig.Of(e).GameAppId);
+        ScriptRun again = harness.Run("expect store coins 5\n"); // this run reads the folder's configuration too
 
         Assert.Equal(0, run.ExitCode);
         Assert.Equal("com.example.scripted", appId);

@@ -33,7 +33,7 @@ public sealed class ConfigFileOddityTests : IDisposable
         File.WriteAllBytes(ConfigPath, content);
         string? appId = null;
 
-        ScriptRun run = data.Run(Tours.Menus, inspect: _ => appId = GameConfig.Active.GameAppId);
+        ScriptRun run = data.Run(Tours.Menus, inspect: e => appId = GameConfig.Of(e).GameAppId);
 
         string error = Assert.Single(run.Log.Recent(2000), l => l.StartsWith("error: ", StringComparison.Ordinal));
         Assert.StartsWith($"error: config file \"{ConfigPath}\" {problem.Replace("{size}", content.Length.ToString())}", error);

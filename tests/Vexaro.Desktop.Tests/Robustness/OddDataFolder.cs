@@ -54,17 +54,8 @@ internal sealed class OddDataFolder : IDisposable
     }
 
     /// <summary>Runs a script on the real game, starting on <paramref name="scene"/> (the main menu when null).</summary>
-    public ScriptRun Run(string script, string? scene = null, Action<Engine>? inspect = null)
-    {
-        try
-        {
-            return harness.Run(script, new RunOptions { Scene = scene, DataDir = Data }, GameScenes.Create(), inspect);
-        }
-        finally
-        {
-            GameConfig.Active = new GameConfig(); // process-wide: the other tests expect the defaults
-        }
-    }
+    public ScriptRun Run(string script, string? scene = null, Action<Engine>? inspect = null) =>
+        harness.Run(script, new RunOptions { Scene = scene, DataDir = Data }, GameScenes.Create(), inspect);
 
     /// <summary>The path of a file a script's dump command writes, in this test's folder.</summary>
     public string DumpPath(string name) => Path.Combine(Folder, name + ".json");

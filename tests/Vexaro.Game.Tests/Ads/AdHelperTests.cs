@@ -17,7 +17,7 @@ public sealed class AdHelperTests
         Assert.Null(host.Engine.Ads.Showing);
         host.Run(0.2f);
         Assert.Equal(FullScreenAdKind.Interstitial, host.Engine.Ads.Showing?.Kind);
-        Assert.Equal(GameConfig.Active.InterstitialUnitId, host.Engine.Ads.Showing!.AdUnitId);
+        Assert.Equal(GameConfig.Of(host.Engine).InterstitialUnitId, host.Engine.Ads.Showing!.AdUnitId);
         Assert.StartsWith("Vexaro", host.Engine.Ads.Showing.Headline); // the game's own advert
     }
 
@@ -95,7 +95,7 @@ public sealed class AdHelperTests
 
         helper.ShowBanner();
         host.Run(0.6f);
-        Assert.Equal(GameConfig.Active.InterstitialUnitId, host.Engine.Ads.Showing?.AdUnitId);
+        Assert.Equal(GameConfig.Of(host.Engine).InterstitialUnitId, host.Engine.Ads.Showing?.AdUnitId);
     }
 
     [Fact]
@@ -103,7 +103,7 @@ public sealed class AdHelperTests
     {
         using GameHost host = GameHost.With(engine => engine.CreateObject("Ads").AddComponent<GoogleMobileAdsDemoScript>());
         Assert.Equal(new[] { "AWAKE", "START" }, host.Log.Recent(2));
-        Assert.Equal(GameConfig.Active.AdAppId, host.Engine.Ads.AppId);
+        Assert.Equal(GameConfig.Of(host.Engine).AdAppId, host.Engine.Ads.AppId);
         var helper = host.Engine.Objects.FindByName("Ads")!.GetComponent<GoogleMobileAdsDemoScript>()!;
 
         host.Run(0.6f);

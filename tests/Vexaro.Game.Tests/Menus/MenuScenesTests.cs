@@ -58,7 +58,7 @@ public sealed class MenuScenesTests
             Click(host, link);
         Assert.Single(host.Device.Shares);
         Assert.Equal(5, host.Urls.Opened.Count);
-        Assert.All(host.Urls.Opened, uri => Assert.StartsWith(GameConfig.Active.StoreHost + "/store/apps/", uri.AbsoluteUri));
+        Assert.All(host.Urls.Opened, uri => Assert.StartsWith(GameConfig.Of(host.Engine).StoreHost + "/store/apps/", uri.AbsoluteUri));
 
         Click(host, "exit_click");
         Assert.True(Named(host, "exitPannel").activeSelf);

@@ -68,7 +68,7 @@ public sealed class MenuScriptTests
     public void Rate_opens_the_link_that_Share_hands_out_and_More_games_the_publisher_page()
     {
         using var menu = Menu.Open();
-        GameConfig config = GameConfig.Active;
+        GameConfig config = GameConfig.Of(menu.Host.Engine);
         string shareLink = $"{config.StoreHost}/store/apps/developer?id={config.GameAppId}";
 
         menu.Script.share_click();
@@ -88,7 +88,7 @@ public sealed class MenuScriptTests
     public void The_six_promotion_links_open_their_games_without_a_sound()
     {
         using var menu = Menu.Open();
-        GameConfig config = GameConfig.Active;
+        GameConfig config = GameConfig.Of(menu.Host.Engine);
 
         menu.Script.promoLink1();
         menu.Script.promoLink2();

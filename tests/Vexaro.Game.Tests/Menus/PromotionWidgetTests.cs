@@ -117,7 +117,7 @@ public sealed class PromotionWidgetTests
     {
         using var host = GameHost.With(engine => engine.CreateObject("crosspromotion").AddComponent<crosspromotion>());
         var handlers = host.Engine.Objects.FindObjectOfType<crosspromotion>()!;
-        GameConfig config = GameConfig.Active;
+        GameConfig config = GameConfig.Of(host.Engine);
 
         handlers.promoLinkA();
         handlers.promoLinkB();

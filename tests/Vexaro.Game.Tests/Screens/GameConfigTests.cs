@@ -1,4 +1,8 @@
+using Vexaro.Game.ads;
 using Vexaro.Game.Content;
+using Vexaro.Game.menus;
+using Vexaro.Platform.Loop;
+using Vexaro.Testing;
 using Vexaro.Platform.Services;
 
 namespace Vexaro.Game.Tests.Screens;
@@ -103,6 +107,32 @@ public sealed class GameConfigTests : IDisposable
         Assert.Equal("https://store.test/store/apps/details?id=a%20b%26id%3Dc", config.AppDetailsUrl("a b&id=c"));
         Assert.Equal("https://store.test/store/apps/developer?id=Vexaro%2BGames", config.DeveloperUrl("Vexaro+Games"));
     }
+
+    [Fact]
+    public void Two_engines_side_by_side_each_read_their_own_configuration()
+    {
+        var mine = new GameConfig { AdAppId = "app-mine", StoreHost = "https://store.test" };
+        static void Build(Engine e)
+        {
+            e.CreateObject("Ads").AddComponent<GoogleMobileAdsDemoScript>();
+            e.CreateObject("Manager").AddComponent<AdsManager>();
+            e.CreateObject("Promo").AddComponent<crosspromotion>();
+        }
+        using GameHost configured = GameHost.With(Build, config: mine);
+        using GameHost plain = GameHost.With(Build);
+        var defaults = new GameConfig();
+
+        configured.Engine.Objects.FindObjectOfType<crosspromotion>()!.promoLinkA();
+        plain.Engine.Objects.FindObjectOfType<crosspromotion>()!.promoLinkA();
+
+        // Read when the manager was made, when the helper started, and when the link was opened.
+        Assert.Equal(("app-mine", defaults.AdAppId), (ManagerAppId(configured), ManagerAppId(plain)));
+        Assert.Equal(("app-mine", defaults.AdAppId), (configured.Engine.Ads.AppId, plain.Engine.Ads.AppId));
+        Assert.StartsWith("https://store.test/", Assert.Single(configured.Urls.Opened).AbsoluteUri);
+        Assert.StartsWith(defaults.StoreHost + "/", Assert.Single(plain.Urls.Opened).AbsoluteUri);
+    }
+
+    private static string ManagerAppId(GameHost host) => host.Engine.Objects.FindObjectOfType<AdsManager>()!.AppId;
 
     private string Write(string text)
     {

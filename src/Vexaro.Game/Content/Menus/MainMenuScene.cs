@@ -85,7 +85,7 @@ public static class MainMenuScene
     /// <summary>A promotion button in the top-left corner whose icon changes every 2 s.</summary>
     private static void BuildRotatingPromo(UiBuilder ui, Transform p)
     {
-        GameConfig config = GameConfig.Active;
+        GameConfig config = GameConfig.Of(p.gameObject.Engine);
         int count = Math.Min(GameConfig.PromoCount, config.PromoAppIds.Length);
         var icons = new Sprite[count];
         var links = new string[count];
