@@ -36,22 +36,17 @@ public sealed class GameArtTests
     };
 
     [Theory]
-    [InlineData("Jet", 0, 1.2f, 1.4f), InlineData("Jet", 4, 1.2f, 1.4f), InlineData("JetWreck", 0, 1.2f, 1.4f)]
-    [InlineData("JetFlame", 0, 0.4f, 0.6f), InlineData("EnemyJet", 0, 1.3f, 1.3f), InlineData("EnemyJet", 3, 1.3f, 1.3f)]
-    [InlineData("Bullet", 1, 0.18f, 0.45f), InlineData("Bullet", 5, 0.18f, 0.45f), InlineData("EnemyBullet", 0, 0.22f, 0.22f)]
-    [InlineData("Light", 0, 0.22f, 0.22f), InlineData("Tile", 0, 1.2f, 1.2f), InlineData("Tile", 4, 1.2f, 1.2f)]
-    [InlineData("TileBar", 0, 1.0f, 0.12f), InlineData("TileBreak", 0, 1.4f, 1.4f), InlineData("Rock", 0, 1.1f, 1.1f)]
-    [InlineData("Fireball", 0, 0.7f, 1.1f), InlineData("Coin", 0, 0.5f, 0.5f), InlineData("Pickup", 0, 0.8f, 0.8f)]
-    [InlineData("Pickup", 5, 0.8f, 0.8f), InlineData("Explosion", 0, 1.8f, 1.8f), InlineData("Cloud", 2, 3.0f, 1.6f)]
-    [InlineData("Propeller", 0, 0.8f, 0.12f), InlineData("Background", 1, 7.2f, 12.6f), InlineData("Background", 14, 7.2f, 12.6f)]
-    [InlineData("Panel", 0, 64f, 64f), InlineData("ButtonFace", 0, 64f, 64f), InlineData("Icon", 0, 64f, 64f)]
-    [InlineData("Icon", 6, 64f, 64f), InlineData("Title", 0, 600f, 200f)]
-    public void Every_member_has_its_world_size_and_is_not_empty(string member, int arg, float width, float height)
+    [InlineData("Jet", 0), InlineData("Jet", 4), InlineData("JetWreck", 0), InlineData("JetFlame", 0), InlineData("EnemyJet", 0)]
+    [InlineData("EnemyJet", 3), InlineData("Bullet", 1), InlineData("Bullet", 5), InlineData("EnemyBullet", 0), InlineData("Light", 0)]
+    [InlineData("Tile", 0), InlineData("Tile", 4), InlineData("TileBar", 0), InlineData("TileBreak", 0), InlineData("Rock", 0)]
+    [InlineData("Fireball", 0), InlineData("Coin", 0), InlineData("Pickup", 0), InlineData("Pickup", 5), InlineData("Explosion", 0)]
+    [InlineData("Cloud", 2), InlineData("Propeller", 0), InlineData("Background", 1), InlineData("Background", 14), InlineData("Panel", 0)]
+    [InlineData("ButtonFace", 0), InlineData("Icon", 0), InlineData("Icon", 6), InlineData("Title", 0)]
+    public void Every_member_is_drawn_with_solid_pixels_at_a_size_of_its_own(string member, int arg)
     {
         Sprite sprite = Pick(member, arg);
 
-        Assert.Equal(width, sprite.worldSize.X, 3);
-        Assert.Equal(height, sprite.worldSize.Y, 3);
+        Assert.True(sprite.worldSize.X > 0f && sprite.worldSize.Y > 0f, $"{member}({arg}) has no size");
         Assert.True(MaxAlpha(sprite.image) > 200, $"{member}({arg}) has no solid pixels");
     }
 

@@ -63,6 +63,26 @@ public sealed class PlayerSelectionScriptTests
     }
 
     [Theory]
+    [InlineData(1, "F-22", 300)]
+    [InlineData(2, "F-35", 600)]
+    [InlineData(3, "Rafale", 800)]
+    [InlineData(4, "Typhoon", 1000)]
+    public void Each_jet_shows_its_name_and_hangar_price_and_is_affordable_from_exactly_that_price(int plane, string name, int price)
+    {
+        foreach (int coins in new[] { price - 1, price })
+        {
+            using var screen = PlaneScreen.Open(store => store.SetInt("CCoins", coins));
+            for (int i = 0; i < plane; i++)
+                screen.Script.OnBtnClick(2);
+            screen.Host.Step(2);
+
+            Assert.Equal(name, screen.Name.text);
+            Assert.Equal(price.ToString(), screen.Price.text);
+            Assert.Equal(coins == price, screen.Buy.interactable);
+        }
+    }
+
+    [Theory]
     [InlineData(1, true)]
     [InlineData(-1, true)]
     [InlineData(7, true)]

@@ -2,8 +2,10 @@ using Vexaro.Game.Content;
 using Vexaro.Game.gameplay;
 using Vexaro.Testing;
 using Vexaro.Game.weapons;
+using Vexaro.Platform.Objects;
 using Vexaro.Platform.Rendering;
 using Vexaro.Platform.Store;
+using Vexaro.Platform.UI;
 
 namespace Vexaro.Game.Tests.Screens;
 
@@ -157,6 +159,27 @@ public sealed class ButtonTests
         Assert.Equal("0", host.TextOf("PSelTotalCoinsTxt"));
     }
 
+    [Theory]
+    [InlineData(13, "p2", 150)]
+    [InlineData(14, "p3", 300)]
+    [InlineData(15, "p4", 500)]
+    [InlineData(16, "p5", 1000)]
+    public void Each_jet_of_the_plane_panel_is_tagged_with_its_price_and_sold_from_exactly_that_price(
+        int button, string ownedKey, int price)
+    {
+        using GameHost host = LevelScreensScene.Host(store: s => s.SetInt("CCoins", price - 1));
+        host.Click("showPlayerSelPannle");
+        Transform card = host.Engine.Objects.FindByName("OnButtonClick:" + button)!.transform;
+        Assert.Equal(price.ToString(), Named(card, "Price")!.GetComponent<Text>()!.text);
+
+        host.Click("OnButtonClick:" + button);
+        Assert.Equal(0, host.Store.GetInt(ownedKey));
+        host.Store.SetInt("CCoins", price);
+        host.Click("OnButtonClick:" + button);
+        Assert.Equal(1, host.Store.GetInt(ownedKey));
+        Assert.Equal(0, host.Store.GetInt("CCoins"));
+    }
+
     [Fact]
     public void An_owned_jet_is_selected_for_free_and_shows_no_lock_when_the_panel_opens()
     {
@@ -179,6 +202,16 @@ public sealed class ButtonTests
         host.Click("OnButtonClick:12");
         Assert.Equal(0, host.Store.GetInt("plyr"));
         Assert.Equal(1, host.Engine.Objects.FindWithTag("Player")!.GetComponent<playerFiring>()!.bulletTypeNumber);
+    }
+
+    private static GameObject? Named(Transform root, string name)
+    {
+        if (root.gameObject.name == name)
+            return root.gameObject;
+        for (int i = 0; i < root.childCount; i++)
+            if (Named(root.GetChild(i), name) is { } found)
+                return found;
+        return null;
     }
 
     private static string Snapshot(PersistentStore store) =>
