@@ -4,7 +4,7 @@ using Vexaro.Bench.Core;
 namespace Vexaro.Bench;
 
 /// <summary>
-/// `stress [frames]` runs the quick headless stress of the engine; anything else goes to
+/// `stress [frames] [--scale K]` runs the quick headless stress of the engine; anything else goes to
 /// BenchmarkDotNet's switcher (for example `--filter *EngineFrame*`).
 /// </summary>
 public static class Program
