@@ -10,6 +10,7 @@ namespace Vexaro.Desktop.Tests.Comforts;
 /// headless and runs 30 frames; the archive carries the desktop entry and the icon. It takes a
 /// while (a whole publish), so VEXARO_SKIP_PUBLISH=1 skips it on a developer's machine; CI runs it.
 /// </summary>
+[Collection(TestLanes.ReleaseBuild)]
 public sealed class ReleaseBuildTests
 {
     public const string SkipVariable = "VEXARO_SKIP_PUBLISH";

@@ -5,6 +5,7 @@ namespace Vexaro.Desktop.Tests.Robustness;
 /// argument, naming it, before anything runs; 1 for a script that cannot run, as FILE:LINE) and
 /// its line on stderr. The wording of every parser message is the command line's own tests.
 /// </summary>
+[Collection(TestLanes.ChildPrograms)]
 public sealed class ProgramArgumentOddityTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "vexaro-args-" + Guid.NewGuid().ToString("N"));

@@ -9,10 +9,11 @@ using Xunit.Abstractions;
 namespace Vexaro.Desktop.Tests.Robustness;
 
 /// <summary>
-/// The real program plays level 1 headless on one data folder and is killed with SIGKILL at a
-/// random moment, again and again; each next run starts on the files the kill left. After every
-/// kill a copy of those files is opened as the game opens its store, and must be whole with every
-/// value the program had flushed.
+/// The real program plays level 1 headless on a data folder and is killed with SIGKILL at a
+/// random moment, again and again; each next run starts on the files the kill left. Five such
+/// chains of ten kills run side by side, each on its own folder. After every kill a copy of those
+/// files is opened as the game opens its store, and must be whole with every value the program had
+/// flushed.
 /// </summary>
 /// <remarks>
 /// The oracle. The script loops: Play, a death on the first tile row (tiles too strong to shoot,
@@ -25,9 +26,11 @@ namespace Vexaro.Desktop.Tests.Robustness;
 /// grows (the points bank, the high score, the markers, run after run), so the file must hold each
 /// confirmed key with at least its confirmed value; the two markers of one flush must be equal.
 /// </remarks>
+[Collection(TestLanes.CrashProof)]
 public sealed class StoreCrashTests : IDisposable
 {
     private const int DefaultKills = 50;
+    private const int DefaultChains = 5;
     private const int RoundsPerRun = 2000; // far more than a run reaches before its kill
     private const string MarkerA = "crash.a";
     private const string MarkerB = "crash.b";
@@ -55,18 +58,30 @@ public sealed class StoreCrashTests : IDisposable
     }
 
     [Fact]
-    public void Killed_at_random_moments_the_store_always_opens_whole_with_every_flushed_value()
+    public async Task Killed_at_random_moments_the_store_always_opens_whole_with_every_flushed_value()
     {
         int kills = EnvInt("VEXARO_CRASH_KILLS", DefaultKills);
+        int chains = Math.Min(kills, EnvInt("VEXARO_CRASH_CHAINS", DefaultChains));
         int seed = EnvInt("VEXARO_CRASH_SEED", Environment.TickCount);
-        var random = new Random(seed);
-        string data = Path.Combine(folder, "data");
+        // Most of a run is the wait for its random moment, so the chains run side by side; each is on
+        // a data folder of its own and each of its runs starts on the files the last kill left there.
+        Task[] running = Enumerable.Range(0, chains)
+            .Select(chain => Task.Factory.StartNew(() => KillChain(chain, chains, kills, seed), TaskCreationOptions.LongRunning))
+            .ToArray();
+        await Task.WhenAll(running); // the first chain's failure is the test's
+    }
+
+    /// <summary>The chain's share of the runs (a block of consecutive numbers), one after another on one data folder.</summary>
+    private void KillChain(int chain, int chains, int kills, int seed)
+    {
+        var random = new Random(unchecked(seed + 7919 * chain));
+        string data = Path.Combine(folder, $"data-{chain}");
         var confirmed = new Dictionary<string, double>(StringComparer.Ordinal);
         long logRead = 0;
 
-        for (int run = 1; run <= kills; run++)
+        for (int run = chain * kills / chains + 1; run <= (chain + 1) * kills / chains; run++)
         {
-            string where = $"run {run} of {kills} (VEXARO_CRASH_SEED={seed})";
+            string where = $"run {run} of {kills} (VEXARO_CRASH_SEED={seed} VEXARO_CRASH_CHAINS={chains})";
             string marks = Path.Combine(folder, $"marks-{run}");
             string script = Path.Combine(folder, $"run-{run}.vxs");
             File.WriteAllText(script, Script(run, marks));
