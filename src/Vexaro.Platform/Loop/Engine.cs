@@ -18,14 +18,12 @@ namespace Vexaro.Platform.Loop;
 /// <summary>
 /// One running game: the current scene's objects, the clocks, physics, input, UI, audio, the store
 /// and the services. <see cref="Frame"/> advances it by one frame in a fixed, documented order; a
-/// back end draws what it holds afterwards. It never touches a window, so it runs headless.
+/// back end draws what it holds afterwards. It never touches a window, so it runs headless. When
+/// objects are created and removed is kept by <see cref="ObjectBookkeeping"/>.
 /// </summary>
 public sealed class Engine : IDisposable
 {
-    private readonly List<GameObject> removalQueue = new();
-    private readonly List<Component> componentRemovalQueue = new();
-    private readonly Stack<List<GameObject>> buildLists = new();
-    private List<GameObject>? building;
+    private readonly ObjectBookkeeping bookkeeping;
     private int pendingScene = -1;
     private bool disposed;
 
@@ -42,6 +40,7 @@ public sealed class Engine : IDisposable
         FixedClock = new FixedStepClock();
         Objects = new ObjectRegistry();
         Lifecycle = new Lifecycle(this);
+        bookkeeping = new ObjectBookkeeping(this);
         Calls = new DelayedCalls(this);
         Physics = new PhysicsWorld(this);
         Input = new InputState();
@@ -182,7 +181,7 @@ public sealed class Engine : IDisposable
         Pointer.Route(Input);
         Lifecycle.RunUpdates();
         Calls.RunDue();
-        ProcessRemovals();
+        bookkeeping.ProcessRemovals();
         Lifecycle.CompactLists();
         Input.EndFrame();
 
@@ -192,38 +191,11 @@ public sealed class Engine : IDisposable
     }
 
     /// <summary>Creates an empty object; inside a scene or template build it is created with the rest.</summary>
-    public GameObject CreateObject(string name, Transform? parent = null)
-    {
-        var o = new GameObject(this, name, parent);
-        if (building is not null)
-        {
-            o.PendingCreation = true;
-            building.Add(o);
-        }
-        o.Registered = true;
-        Objects.Add(o);
-        return o;
-    }
+    public GameObject CreateObject(string name, Transform? parent = null) => bookkeeping.Create(name, parent);
 
     /// <summary>Builds a fresh copy of a template at a world position and rotation.</summary>
-    public GameObject Instantiate(Prefab prefab, Vector3 position, Quaternion rotation, Transform? parent = null)
-    {
-        List<GameObject>? outer = BeginBuild(out List<GameObject> batch);
-        GameObject root;
-        try
-        {
-            root = CreateObject(prefab.name, parent);
-            prefab.Build(root);
-            root.transform.position = position;
-            root.transform.rotation = rotation;
-        }
-        finally
-        {
-            building = outer;
-        }
-        EndBuild(outer, batch);
-        return root;
-    }
+    public GameObject Instantiate(Prefab prefab, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        bookkeeping.Instantiate(prefab, position, rotation, parent);
 
     /// <summary>Removes an object and everything under it at the end of this frame, or after a delay
     /// in scaled seconds.</summary>
@@ -236,18 +208,11 @@ public sealed class Engine : IDisposable
             Calls.ScheduleRemoval(target, delaySeconds);
             return;
         }
-        if (target.RemovalQueued)
-            return;
-        target.RemovalQueued = true;
-        removalQueue.Add(target);
+        bookkeeping.Destroy(target);
     }
 
     /// <summary>Removes one component at the end of this frame; its object stays.</summary>
-    public void Destroy(Component target)
-    {
-        if (!target.IsRemoved && !componentRemovalQueue.Contains(target))
-            componentRemovalQueue.Add(target);
-    }
+    public void Destroy(Component target) => bookkeeping.Destroy(target);
 
     public void Dispose()
     {
@@ -256,47 +221,6 @@ public sealed class Engine : IDisposable
         disposed = true;
         TearDownScene();
         Store.Dispose();
-    }
-
-    /// <summary>Runs a builder so that every object it creates is created together afterwards.</summary>
-    internal void Build(Action builder)
-    {
-        List<GameObject>? outer = BeginBuild(out List<GameObject> batch);
-        try
-        {
-            builder();
-        }
-        finally
-        {
-            building = outer;
-        }
-        EndBuild(outer, batch);
-    }
-
-    /// <summary>Starts collecting the objects a build creates; returns the build it sits inside, if any.
-    /// The caller restores <see cref="building"/> to it in a finally block, then calls
-    /// <see cref="EndBuild"/>.</summary>
-    private List<GameObject>? BeginBuild(out List<GameObject> batch)
-    {
-        List<GameObject>? outer = building;
-        batch = buildLists.Count > 0 ? buildLists.Pop() : new List<GameObject>();
-        building = batch;
-        return outer;
-    }
-
-    /// <summary>Creates what a build made, or hands it to the build it sat inside.</summary>
-    private void EndBuild(List<GameObject>? outer, List<GameObject> batch)
-    {
-        if (outer is not null)
-        {
-            outer.AddRange(batch); // a template built inside another build is created with it
-        }
-        else
-        {
-            Lifecycle.Activate(batch);
-        }
-        batch.Clear();
-        buildLists.Push(batch);
     }
 
     private void LoadPendingScene()
@@ -309,18 +233,12 @@ public sealed class Engine : IDisposable
         FixedClock.Reset();
         SceneDefinition scene = Scenes[index];
         ActiveScene = new ActiveScene(scene.Name, index);
-        Build(() => scene.Build(this));
+        bookkeeping.Build(() => scene.Build(this));
     }
 
     private void TearDownScene()
     {
-        List<GameObject> everything = Objects.All.ToList();
-        foreach (GameObject o in everything)
-            if (!o.IsRemoved)
-                RemoveTree(o);
-        removalQueue.Clear();
-        componentRemovalQueue.Clear();
-        Objects.Clear();
+        bookkeeping.RemoveAll();
         Lifecycle.Clear();
         Calls.Clear();
         Physics.Clear();
@@ -328,38 +246,5 @@ public sealed class Engine : IDisposable
         Rendering.Clear();
         Audio.StopAll();
         Pointer.Reset();
-    }
-
-    private void ProcessRemovals()
-    {
-        for (int i = 0; i < componentRemovalQueue.Count; i++)
-        {
-            Component c = componentRemovalQueue[i];
-            Lifecycle.Remove(c);
-            c.gameObject.RemoveComponentEntry(c);
-        }
-        componentRemovalQueue.Clear();
-        for (int i = 0; i < removalQueue.Count; i++)
-        {
-            GameObject o = removalQueue[i];
-            if (!o.IsRemoved)
-            {
-                RemoveTree(o);
-                o.transform.DetachForRemoval();
-            }
-        }
-        removalQueue.Clear();
-    }
-
-    private void RemoveTree(GameObject o)
-    {
-        IReadOnlyList<Component> list = o.ComponentList;
-        for (int i = 0; i < list.Count; i++)
-            Lifecycle.Remove(list[i]);
-        Transform t = o.transform;
-        for (int i = 0; i < t.childCount; i++)
-            RemoveTree(t.GetChild(i).gameObject);
-        o.IsRemoved = true;
-        Objects.Remove(o);
     }
 }
