@@ -88,7 +88,7 @@ public sealed class CommandLine
         options = Read(result, dataDir, options, ref error, (o, v) => (o with { DataDir = v }, OptionValues.FolderPath(v)));
         options = Read(result, frames, options, ref error, (o, v) =>
         {
-            string? e = OptionValues.WholeNumber(v, 0, out int n);
+            string? e = OptionValues.WholeNumber(v, 0, out int n) ?? RunLimits.FramesBound(n, v);
             return (o with { Frames = n }, e);
         });
         options = Read(result, seconds, options, ref error, (o, v) =>

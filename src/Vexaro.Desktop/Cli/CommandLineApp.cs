@@ -10,8 +10,10 @@ namespace Vexaro.Desktop.Cli;
 
 /// <summary>
 /// The program behind Main: parses the command line, answers --help and --version, and starts the
-/// run in the window or headless. Exit codes: 0 all went well, 1 the run failed (a script error or
-/// a failed expect, an unwritable dump, no window), 2 bad arguments.
+/// run in the window or headless, holding the data folder's lock for the whole run. Exit codes:
+/// 0 all went well, 1 the run failed (a script error or a failed expect, an unwritable dump, no
+/// window, the data folder in use by another game), 2 bad arguments, 3 the run ended with
+/// progress it could not save.
 /// </summary>
 public sealed class CommandLineApp
 {
@@ -19,6 +21,7 @@ public sealed class CommandLineApp
     private readonly TextWriter errors;
     private readonly SceneCatalog scenes;
     private readonly Func<string, string?> getEnv;
+    private DataFolderLock? held;
 
     /// <param name="scenes">The build order; the game's own when null.</param>
     /// <param name="getEnv">Reads environment variables (the data folder's fallbacks).</param>
@@ -32,8 +35,8 @@ public sealed class CommandLineApp
     }
 
     /// <summary>
-    /// Let Ctrl+C end a headless run between two frames, so that it still dumps and flushes the
-    /// store (a second Ctrl+C ends the process at once). The window handles its own closing.
+    /// Let Ctrl+C, SIGTERM, SIGHUP and SIGQUIT end a run between two frames, so that it still
+    /// dumps and flushes the store (a second signal ends the process at once).
     /// </summary>
     public bool HandleInterrupt { get; init; }
 
@@ -61,39 +64,63 @@ public sealed class CommandLineApp
         try
         {
             // Resolved once here, so the window and headless runs agree and a bad folder is an argument error.
-            options = options with { DataDir = DataFolder.Resolve(options.DataDir, getEnv) };
+            string folder = DataFolder.Resolve(options.DataDir, getEnv);
+            // The flag was checked by the parser; a folder from the environment gets the same checks.
+            if (options.DataDir is null && OptionValues.FolderPath(folder) is { } problem)
+                return UsageError($"{FolderSource()}: {problem}", parsed.Usage);
+            options = options with { DataDir = folder };
         }
         catch (Exception ex) when (ex is InvalidOperationException or ArgumentException)
         {
             return UsageError(ex.Message, parsed.Usage);
         }
-        return options.Headless ? RunHeadless(options) : RunWindow(options);
-    }
 
-    private int RunHeadless(RunOptions options)
-    {
-        using var stop = new CancellationTokenSource();
-        ConsoleCancelEventHandler onInterrupt = (_, e) =>
-        {
-            e.Cancel = !stop.IsCancellationRequested;
-            stop.Cancel();
-        };
-        if (HandleInterrupt)
-            Console.CancelKeyPress += onInterrupt;
+        using StopSignals? signals = HandleInterrupt ? StopSignals.Listen() : null;
+        CancellationToken stop = signals?.Token ?? CancellationToken.None;
         try
         {
-            return new HeadlessRunner(options, scenes, output, errors) { GetEnvironment = getEnv, Stop = stop.Token }.Run();
+            int code = options.Headless ? RunHeadless(options, stop) : RunWindow(options, stop);
+            if (signals?.Received is { } signal)
+                errors.WriteLine($"vexaro: ended by {signal}");
+            return code;
         }
         finally
         {
-            if (HandleInterrupt)
-                Console.CancelKeyPress -= onInterrupt;
+            held?.Dispose();
+            held = null;
         }
     }
 
+    /// <summary>Which setting named the data folder when no --data-dir was given.</summary>
+    private string FolderSource() =>
+        !string.IsNullOrWhiteSpace(getEnv(DataFolder.EnvironmentVariable)) ? DataFolder.EnvironmentVariable
+        : getEnv("XDG_DATA_HOME") is { } xdg && Path.IsPathFullyQualified(xdg) ? "XDG_DATA_HOME"
+        : "the data folder";
+
+    /// <summary>
+    /// Takes the data folder for this run, once its script has been read (a run refused for its
+    /// arguments touches nothing); the exit code to end with when another game holds it.
+    /// </summary>
+    private int? Claim(RunOptions options)
+    {
+        held = DataFolderLock.TryTake(options.DataDir!, out string? refusal);
+        if (refusal is null)
+            return null;
+        errors.WriteLine($"vexaro: {refusal}");
+        return DataFolderLock.InUseExitCode;
+    }
+
+    private int RunHeadless(RunOptions options, CancellationToken stop) =>
+        new HeadlessRunner(options, scenes, output, errors)
+        {
+            GetEnvironment = getEnv,
+            Stop = stop,
+            Claim = () => Claim(options),
+        }.Run();
+
     // The window path is its own method: the headless path never makes the runtime compile a call
     // into the raylib back end, so a headless run neither loads nor needs it.
-    private int RunWindow(RunOptions options)
+    private int RunWindow(RunOptions options, CancellationToken stop)
     {
         if (options.BenchRender is { } sprites)
         {
@@ -105,22 +132,34 @@ public sealed class CommandLineApp
         RunDrivers? drivers = RunDrivers.Create(options, scenes.Names.ToList(), output, errors, AutoplaySupport.Factory);
         if (drivers is null)
             return 1;
+        if (Claim(options) is { } refused)
+            return refused;
         GameSession? session = null;
-        try
+        // The same ending for a run that stops and for one whose display went away mid-frame.
+        int Finish(int code)
         {
-            int code = WindowHost.Run(options, services =>
-            {
-                session = GameSession.Start(options, services, scenes, WindowLog(options), getEnv);
-                drivers.Attach(services);
-                return session.Engine;
-            }, drivers.Driver);
             drivers.Report(errors);
             if (code == 0)
                 code = drivers.Driver?.ExitCode ?? 0;
             if (session is not null && options.DumpPath is { } path
                 && !StateDump.TryWrite(session.Engine, path, output, errors))
                 code = Math.Max(code, 1);
-            return code;
+            return session?.End(code, errors) ?? code;
+        }
+        try
+        {
+            int code = WindowHost.Run(options, services =>
+            {
+                session = GameSession.Start(options, services, scenes, WindowLog(options), getEnv);
+                drivers.Attach(services);
+                services.WhenDisplayLost?.Invoke(() =>
+                {
+                    errors.WriteLine("vexaro: the display went away; the game ends here");
+                    Environment.Exit(Finish(1));
+                });
+                return session.Engine;
+            }, new StoppableDriver(drivers.Driver, stop));
+            return Finish(code);
         }
         finally
         {

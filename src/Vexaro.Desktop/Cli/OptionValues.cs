@@ -24,7 +24,7 @@ internal static class OptionValues
         if (!float.TryParse(text, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint,
                 CultureInfo.InvariantCulture, out value) || !float.IsFinite(value))
             return $"'{text}' is not a number of seconds";
-        return value < 0f ? $"must be 0 or more seconds, not {text}" : null;
+        return value < 0f ? $"must be 0 or more seconds, not {text}" : RunLimits.SecondsBound(value, text);
     }
 
     /// <summary>"WxH" (or "WXH") with both sides whole numbers from 1 to <see cref="MaxWindowSide"/>.</summary>
@@ -67,6 +67,9 @@ internal static class OptionValues
     /// <summary>The file must exist and open for reading now; the runner reads it once the run starts.</summary>
     public static string? ReadableFile(string path)
     {
+        // A FIFO would hold the start until something writes to it, a device never ends.
+        if (Vexaro.Platform.Services.FileKind.NotRegular(path) is { } kind && kind != "a directory")
+            return $"cannot read '{path}': it is {kind}, not a regular file";
         try
         {
             using FileStream _ = File.OpenRead(path);

@@ -13,10 +13,10 @@ namespace Vexaro.Desktop.Cli;
 
 /// <summary>
 /// The state of a run as JSON, for --dump and the script's dump command: the scene, the clocks,
-/// the jet, the score, the store, what is shown (objects with UI or a collider), shown objects per
-/// tag, the texts and buttons on screen by object name, the run's effects (sounds, vibrations,
-/// shares, links, adverts; the last 1,000 of each, oldest first) and the last lines of the log. Keys whose
-/// subject the scene lacks (no jet, no score) are null. Objects are listed in creation order.
+/// the jet, the score, the store and whether it is being saved, what is shown (objects with UI or
+/// a collider), shown objects per tag, the texts and buttons on screen by object name, the run's
+/// effects (sounds, vibrations, shares, links, adverts; the last 1,000 of each, oldest first) and
+/// the last lines of the log. Keys whose subject the scene lacks (no jet, no score) are null. Objects are listed in creation order.
 /// </summary>
 public static class StateDump
 {
@@ -70,6 +70,11 @@ public static class StateDump
                 : new JsonObject { ["x"] = Number(jet.transform.position.X), ["y"] = Number(jet.transform.position.Y) },
             ["score"] = GameProbe.Values(engine) is { } values ? values.CurrentScore : null,
             ["store"] = Store(engine.Store),
+            ["saving"] = new JsonObject
+            {
+                ["problem"] = engine.Store.SaveProblem,
+                ["unsaved"] = engine.Store.UnsavedChanges,
+            },
             ["shown"] = new JsonArray(shown.Select(name => (JsonNode?)name).ToArray()),
             ["counts"] = countsJson,
             ["texts"] = texts,

@@ -17,6 +17,9 @@ public sealed class GameSession : IDisposable
     /// <summary>The log file kept in the data folder.</summary>
     public const string LogFileName = "vexaro.log";
 
+    /// <summary>The exit code of a run that ended with progress it could not save.</summary>
+    public const int UnsavedExitCode = 3;
+
     private bool disposed;
 
     private GameSession(Engine engine, GameLog log, string dataFolder)
@@ -79,7 +82,10 @@ public sealed class GameSession : IDisposable
         return new GameSession(engine, log, folder);
     }
 
-    /// <summary>Tears the scene down, flushes and closes the store, and closes the log file.</summary>
+    /// <summary>
+    /// Tears the scene down, flushes and closes the store, and closes the log file. Changes that
+    /// could not be saved are logged and counted in <see cref="UnsavedChanges"/>.
+    /// </summary>
     public void Dispose()
     {
         if (disposed)
@@ -87,6 +93,23 @@ public sealed class GameSession : IDisposable
         disposed = true;
         Engine.Dispose();
         Log.Dispose();
+    }
+
+    /// <summary>Changes of this run not in the store's file; after <see cref="Dispose"/>, what was lost.</summary>
+    public int UnsavedChanges => Engine.Store.UnsavedChanges;
+
+    /// <summary>
+    /// Closes the session and gives the exit code the run ends with: <paramref name="code"/>, or
+    /// <see cref="UnsavedExitCode"/> (said on <paramref name="errors"/>) when progress was lost.
+    /// </summary>
+    public int End(int code, TextWriter errors)
+    {
+        Dispose();
+        if (UnsavedChanges == 0)
+            return code;
+        errors.WriteLine($"vexaro: {UnsavedChanges} changes of progress could not be saved " +
+                         $"({Engine.Store.SaveProblem ?? "see the log"}); the log names them");
+        return Math.Max(code, UnsavedExitCode);
     }
 
     private static bool TryCreate(string folder, GameLog log)

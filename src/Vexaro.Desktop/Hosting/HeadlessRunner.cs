@@ -46,6 +46,12 @@ public sealed class HeadlessRunner
     /// <summary>Ends the run between two frames when cancelled (Ctrl+C); the dump is still written.</summary>
     public CancellationToken Stop { get; init; }
 
+    /// <summary>
+    /// Called once the script has been read, before the data folder is opened: the program takes
+    /// the folder's lock here. A result ends the run at once with that exit code.
+    /// </summary>
+    public Func<int?>? Claim { get; init; }
+
     /// <summary>Called with the engine once the run is over, before the session closes (tests look at it).</summary>
     public Action<Engine>? Finished { get; init; }
 
@@ -55,9 +61,24 @@ public sealed class HeadlessRunner
         RunDrivers? drivers = RunDrivers.Create(options, scenes.Names.ToList(), output, errors, CreateAutoplay);
         if (drivers is null)
             return 1;
+        if (Claim?.Invoke() is { } refused)
+            return refused;
         var services = new HostServices(new RecordingAudioOutput(), new RecordingDeviceServices(),
                                         new RecordingUrlLauncher(), Screenshots: null);
-        using GameSession session = GameSession.Start(options, services, scenes, Log, GetEnvironment);
+        GameSession session = GameSession.Start(options, services, scenes, Log, GetEnvironment);
+        try
+        {
+            int code = Play(session, drivers, services);
+            return session.End(code, errors);
+        }
+        finally
+        {
+            session.Dispose();
+        }
+    }
+
+    private int Play(GameSession session, RunDrivers drivers, HostServices services)
+    {
         drivers.Attach(services);
         Engine engine = session.Engine;
         if (options.ScreenshotPath is not null)

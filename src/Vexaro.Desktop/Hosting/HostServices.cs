@@ -9,4 +9,11 @@ public sealed record HostServices(
     IAudioOutput Audio,
     IDeviceServices Device,
     IUrlLauncher Urls,
-    IScreenshotTaker? Screenshots);
+    IScreenshotTaker? Screenshots)
+{
+    /// <summary>
+    /// The window's: registers what to do when the display goes away under the running game (no
+    /// frame follows; the action saves and ends the process). Null for hosts that have no display.
+    /// </summary>
+    public Action<Action>? WhenDisplayLost { get; init; }
+}

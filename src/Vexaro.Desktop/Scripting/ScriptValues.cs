@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Vexaro.Desktop.Cli;
 using Vexaro.Platform.Store;
 
 namespace Vexaro.Desktop.Scripting;
@@ -18,14 +19,14 @@ internal static class ScriptValues
     {
         if (!double.TryParse(text, Decimal, CultureInfo.InvariantCulture, out seconds) || !double.IsFinite(seconds))
             return $"'{text}' is not a number of seconds";
-        return seconds < 0 ? $"seconds must be 0 or more, not {text}" : null;
+        return seconds < 0 ? $"seconds must be 0 or more, not {text}" : RunLimits.SecondsBound(seconds, text);
     }
 
     public static string? Count(string text, out int count)
     {
         if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out count))
             return $"'{text}' is not a whole number of 0 or more";
-        return null;
+        return RunLimits.FramesBound(count, text);
     }
 
     /// <summary>A viewport coordinate from 0 to 1.</summary>

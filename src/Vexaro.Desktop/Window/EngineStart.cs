@@ -51,7 +51,10 @@ internal sealed class EngineStart
     {
         AudioOpened = !options.Mute && WindowSetup.OpenAudio();
         Audio = new RaylibAudioOutput(AudioOpened);
-        Engine engine = createEngine(new HostServices(Audio, comforts.Device(Device), Urls, Screenshots));
+        Engine engine = createEngine(new HostServices(Audio, comforts.Device(Device), Urls, Screenshots)
+        {
+            WhenDisplayLost = X11Display.WhenLost,
+        });
         Urls.Bind(engine.Log);
         Screenshots.Log = engine.Log;
         if (!options.Mute && !AudioOpened)

@@ -26,6 +26,9 @@ public static class WindowHost
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(createEngine);
+        // Asked before anything starts, so a run that cannot have a window touches nothing.
+        if (!WindowSetup.CanOpen())
+            return NoWindowExitCode;
         // A frame-time measurement paces the frames itself, so raylib's wait is not counted in them.
         WindowSetup.QuietNativeMessages(options);
         FrameTimeRecorder? frameTimes = options.FrameTimesPath is { } timesPath ? new FrameTimeRecorder(timesPath) : null;

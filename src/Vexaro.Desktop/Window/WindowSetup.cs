@@ -31,6 +31,8 @@ internal static class WindowSetup
     /// <summary>Opens the resizable window; raylib's exit key is switched off (Escape is the game's back key).</summary>
     public static bool Open(int width, int height, bool vsync)
     {
+        if (!CanOpen())
+            return false;
         ConfigFlags flags = ConfigFlags.ResizableWindow;
         if (vsync)
             flags |= ConfigFlags.VSyncHint;
@@ -45,6 +47,18 @@ internal static class WindowSetup
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(vsync ? 60 : 0);
         return true;
+    }
+
+    /// <summary>
+    /// Whether a display with OpenGL is there for raylib's window (raylib itself would crash
+    /// without one); when not, says why on stderr.
+    /// </summary>
+    public static bool CanOpen()
+    {
+        if (X11Display.Problem() is not { } problem)
+            return true;
+        Console.Error.WriteLine($"vexaro: {problem}; --headless runs without a window");
+        return false;
     }
 
     /// <summary>Opens the default audio device; false when there is none.</summary>

@@ -16,6 +16,8 @@ internal static class GameConfigLoader
     private const int MaxIdLength = 200;
     private const int MaxQuotedChars = 80;
 
+    private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
+
     private static readonly JsonDocumentOptions ReadOptions = new()
     {
         AllowTrailingCommas = true,
@@ -29,7 +31,7 @@ internal static class GameConfigLoader
     {
         ArgumentNullException.ThrowIfNull(path);
         ArgumentNullException.ThrowIfNull(log);
-        string text;
+        byte[] bytes;
         try
         {
             var file = new FileInfo(path);
@@ -38,9 +40,13 @@ internal static class GameConfigLoader
                 log.Log($"config: no file at \"{path}\"; using the built-in defaults");
                 return new GameConfig();
             }
+            if (FileKind.NotRegular(path) is { } kind)
+                return Reject(log, path, $"is {kind}, not a regular file");
             if (file.Length > MaxFileBytes)
                 return Reject(log, path, $"is {file.Length} bytes, more than the {MaxFileBytes} a configuration file may hold");
-            text = File.ReadAllText(path, Encoding.UTF8);
+            if (ReadBounded(path) is not { } read)
+                return Reject(log, path, $"holds more than the {MaxFileBytes} bytes a configuration file may hold");
+            bytes = read;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -50,7 +56,11 @@ internal static class GameConfigLoader
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(text, ReadOptions);
+            // The parser checks the UTF-8 itself, so a file that is not text is one error like any other.
+            ReadOnlyMemory<byte> json = bytes.AsMemory();
+            if (json.Span.StartsWith(Utf8Bom))
+                json = json[Utf8Bom.Length..];
+            document = JsonDocument.Parse(json, ReadOptions);
         }
         catch (JsonException e)
         {
@@ -61,7 +71,15 @@ internal static class GameConfigLoader
             JsonElement root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
                 return Reject(log, path, $"must hold one JSON object {{ ... }}, not {Describe(root.ValueKind)}");
-            return Read(root, path, log);
+            try
+            {
+                return Read(root, path, log);
+            }
+            catch (InvalidOperationException)
+            {
+                // A name or value escaping half of a UTF-16 pair ("\ud800") is valid JSON but no text.
+                return Reject(log, path, "holds an escape of half a UTF-16 pair (like \\ud800), which is no text");
+            }
         }
     }
 
@@ -213,6 +231,21 @@ internal static class GameConfigLoader
             || uri.AbsolutePath != "/" || host.IndexOf('/', uri.Scheme.Length + 3) >= 0)
             return Expected;
         return null;
+    }
+
+    /// <summary>
+    /// The whole file, read by what actually arrives rather than by its reported length (a device
+    /// reports 0 and never ends); null when it holds more than <see cref="MaxFileBytes"/>.
+    /// </summary>
+    private static byte[]? ReadBounded(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 1);
+        var buffer = new byte[MaxFileBytes + 1];
+        int total = 0;
+        int read;
+        while (total < buffer.Length && (read = stream.Read(buffer, total, buffer.Length - total)) > 0)
+            total += read;
+        return total > MaxFileBytes ? null : buffer[..total];
     }
 
     private static GameConfig Reject(GameLog log, string path, string problem)

@@ -6,18 +6,33 @@ namespace Vexaro.Platform.Store;
 /// The game's key-value store of integers, floats and strings. Reads and writes are dictionary
 /// operations on the in-memory table, so a write is visible at once; written keys are flushed
 /// to the SQLite file in one transaction by <see cref="Save"/>, by <see cref="Tick"/> on a short
-/// timer and by <see cref="Dispose"/>. Storage problems are logged and never reach the game.
+/// timer and by <see cref="Dispose"/>. Storage problems never reach the game and are never silent:
+/// they are logged, <see cref="SaveProblem"/> says what keeps progress from being saved (for the
+/// player), and what could not be written stays pending and is retried. A flush never waits for
+/// another program's lock for more than a few milliseconds.
 /// </summary>
 public sealed class PersistentStore : IDisposable
 {
     /// <summary>Least unscaled time between two timer flushes.</summary>
     public const double FlushIntervalSeconds = 2.0;
 
+    /// <summary>
+    /// After a failed flush the keys are written in batches of about this many bytes, smallest
+    /// values first, so that one value too large for the disk cannot keep the others out.
+    /// </summary>
+    internal const int BatchBytes = 4096;
+
+    /// <summary>How long closing the store keeps retrying a write that another program's lock holds up.</summary>
+    private static readonly TimeSpan CloseRetryTime = TimeSpan.FromSeconds(2);
+
     private readonly Dictionary<string, StoredValue> values = new();
     private readonly HashSet<string> dirty = new();
     private readonly GameLog log;
     private StoreDatabase? database;
-    private bool flushFailureLogged;
+    private string? folder;
+    private string? memoryOnlyReason;
+    private string? flushProblem;
+    private bool closed;
     private double lastFlushTime = double.NaN;
     private double lastTickTime = double.NaN;
 
@@ -30,8 +45,14 @@ public sealed class PersistentStore : IDisposable
     public IEnumerable<KeyValuePair<string, StoredValue>> Entries =>
         values.OrderBy(entry => entry.Key, StringComparer.Ordinal).ToArray();
 
-    /// <summary>A store that lives in memory only (headless runs and tests).</summary>
+    /// <summary>A store that lives in memory only by design (tests): nothing is pending, nothing is a problem.</summary>
     public static PersistentStore InMemory(GameLog log) => new(log);
+
+    /// <summary>
+    /// A session whose progress cannot be kept (the data folder is unusable, another game holds
+    /// it...): it plays on memory, and its changes count as unsaved.
+    /// </summary>
+    public static PersistentStore MemoryOnly(GameLog log, string reason) => new(log) { memoryOnlyReason = reason };
 
     /// <summary>Opens or creates "store.db" in the data folder.</summary>
     public static PersistentStore Open(string dataFolder, GameLog log) =>
@@ -50,14 +71,27 @@ public sealed class PersistentStore : IDisposable
         catch (IOException ex)
         {
             log.Error($"store: {ex.Message}; progress is kept in memory only this session");
+            store.memoryOnlyReason = "the data folder cannot be made";
             return store;
         }
-        store.database = StoreOpener.Open(folder, log, clock, readOnly, store.values);
+        store.folder = folder;
+        store.database = StoreOpener.Open(folder, log, clock, readOnly, store.values, out string? reason);
+        if (store.database is null)
+            store.memoryOnlyReason = reason;
         return store;
     }
 
     /// <summary>True while written values reach a file; false for a memory-only session.</summary>
     internal bool IsPersistent => database != null;
+
+    /// <summary>
+    /// Why this session's progress is not being saved, in a few words for the player ("disk
+    /// full"); null while saving works.
+    /// </summary>
+    public string? SaveProblem => memoryOnlyReason ?? flushProblem;
+
+    /// <summary>Keys changed in this session whose values are not in the file (yet).</summary>
+    public int UnsavedChanges => dirty.Count;
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
@@ -87,6 +121,8 @@ public sealed class PersistentStore : IDisposable
     /// <summary>Writes every changed key to the file now, in one transaction.</summary>
     public void Save()
     {
+        if (closed)
+            return;
         Flush();
         if (!double.IsNaN(lastTickTime))
             lastFlushTime = lastTickTime;
@@ -110,13 +146,30 @@ public sealed class PersistentStore : IDisposable
         lastFlushTime = unscaledSeconds;
     }
 
-    /// <summary>Flushes and closes the file; the values stay readable in memory afterwards.</summary>
+    /// <summary>
+    /// Flushes (retrying a little while another program's lock holds it up) and closes the file;
+    /// the values stay readable in memory afterwards. Changes that could not be saved are logged
+    /// by name and stay counted in <see cref="UnsavedChanges"/>, so the program can say so.
+    /// </summary>
     public void Dispose()
     {
+        if (closed)
+            return;
+        closed = true;
         Flush();
+        var retrying = System.Diagnostics.Stopwatch.StartNew();
+        while (dirty.Count > 0 && database != null && flushProblem == StoreProblem.Busy && retrying.Elapsed < CloseRetryTime)
+        {
+            Thread.Sleep(50);
+            Flush();
+        }
         database?.Dispose();
         database = null;
-        dirty.Clear();
+        if (dirty.Count > 0)
+        {
+            string names = string.Join(", ", dirty.Order(StringComparer.Ordinal).Take(12)) + (dirty.Count > 12 ? ", ..." : "");
+            log.Error($"store: {dirty.Count} changes of this session were not saved ({SaveProblem}): {names}");
+        }
     }
 
     private void Set(string key, StoredValue value)
@@ -125,7 +178,7 @@ public sealed class PersistentStore : IDisposable
         if (values.TryGetValue(key, out StoredValue current) && current.Equals(value))
             return;
         values[key] = value;
-        if (database != null)
+        if (!closed && (database != null || memoryOnlyReason != null))
             dirty.Add(key);
     }
 
@@ -133,19 +186,65 @@ public sealed class PersistentStore : IDisposable
     {
         if (database == null || dirty.Count == 0)
             return;
+        string? problem = TryWrite(dirty.ToArray());
+        if (problem != null && !IsBusy(problem))
+        {
+            // Something in the batch does not fit (a full disk, a value too big): the rest goes in
+            // small batches, smallest first, and only what still fails stays pending.
+            foreach (string[] batch in Batches())
+                problem = TryWrite(batch) ?? problem;
+        }
+        if (dirty.Count == 0)
+        {
+            if (flushProblem != null)
+                log.Log("store: saving works again; every change is saved");
+            flushProblem = null;
+            return;
+        }
+        // One line per run of failures is enough; the keys stay pending and the timer retries.
+        if (flushProblem == null)
+            log.Error($"store: could not save {dirty.Count} changes ({problem}); they are kept in memory and retried");
+        flushProblem = problem;
+    }
+
+    /// <summary>Writes the keys in one transaction; null when done, else the problem in a few words.</summary>
+    private string? TryWrite(IReadOnlyCollection<string> keys)
+    {
         try
         {
-            database.Write(dirty, values);
-            dirty.Clear();
-            flushFailureLogged = false;
+            database!.Write(keys, values);
+            dirty.ExceptWith(keys);
+            return null;
         }
         catch (Exception ex) when (ex is Microsoft.Data.Sqlite.SqliteException or IOException
                                        or UnauthorizedAccessException or InvalidOperationException)
         {
-            // The keys stay dirty and the timer retries; one line per run of failures is enough.
-            if (!flushFailureLogged)
-                log.Error($"store: could not save ({ex.Message}); changes are kept in memory and retried");
-            flushFailureLogged = true;
+            return StoreProblem.Describe(ex, folder);
         }
     }
+
+    private IEnumerable<string[]> Batches()
+    {
+        var batch = new List<string>();
+        int bytes = 0;
+        foreach (string key in dirty.OrderBy(k => Size(k, values[k])).ThenBy(k => k, StringComparer.Ordinal).ToArray())
+        {
+            int size = Size(key, values[key]);
+            if (batch.Count > 0 && bytes + size > BatchBytes)
+            {
+                yield return batch.ToArray();
+                batch.Clear();
+                bytes = 0;
+            }
+            batch.Add(key);
+            bytes += size;
+        }
+        if (batch.Count > 0)
+            yield return batch.ToArray();
+    }
+
+    private static int Size(string key, StoredValue value) =>
+        key.Length + 16 + (value.Type == StoredType.String ? (value.Text?.Length ?? 0) * 3 : 0);
+
+    private static bool IsBusy(string problem) => problem == StoreProblem.Busy;
 }

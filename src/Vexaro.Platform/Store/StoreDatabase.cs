@@ -5,12 +5,21 @@ namespace Vexaro.Platform.Store;
 /// <summary>
 /// The SQLite file behind the store: one table of key, type and value columns. Floats keep their
 /// exact bits in int_value (SQLite cannot hold NaN in a REAL column) with a readable copy in
-/// float_value. All SQL is fixed text with parameters.
+/// float_value. All SQL is fixed text with parameters. The file carries its schema version in
+/// SQLite's user_version: a file of a later version, or a table with columns this version does
+/// not know, is refused before anything is written; an older one is brought up to date in place,
+/// in one transaction.
 /// </summary>
 internal sealed class StoreDatabase : IDisposable
 {
+    /// <summary>The schema this build reads and writes. 0 is the unversioned store of earlier builds, the same table.</summary>
+    public const int SchemaVersion = 1;
+
+    /// <summary>How long a write waits for another program's lock before the flush gives up and retries later.</summary>
+    private const int BusyWaitMilliseconds = 5;
+
     private const string CreateTable =
-        "CREATE TABLE entries (key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, " +
+        "CREATE TABLE IF NOT EXISTS entries (key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, " +
         "int_value INTEGER, float_value REAL, text_value TEXT)";
 
     private const string Upsert =
@@ -41,12 +50,13 @@ internal sealed class StoreDatabase : IDisposable
 
     /// <summary>
     /// Reads the main file as it stands, without the write-ahead files SQLite would otherwise
-    /// need to create: the last resort for a store in a folder that cannot be written.
+    /// need to create: the last resort for a store in a folder that cannot be written, and the
+    /// way a later version's store is shown (its known columns only) without touching it.
     /// </summary>
     public static StoreDatabase OpenSnapshot(string path) =>
-        Connect(new Uri(Path.GetFullPath(path)).AbsoluteUri + "?immutable=1", readOnly: true);
+        Connect(new Uri(Path.GetFullPath(path)).AbsoluteUri + "?immutable=1", readOnly: true, showNewer: true);
 
-    private static StoreDatabase Connect(string dataSource, bool readOnly)
+    private static StoreDatabase Connect(string dataSource, bool readOnly, bool showNewer = false)
     {
         var settings = new SqliteConnectionStringBuilder
         {
@@ -54,7 +64,7 @@ internal sealed class StoreDatabase : IDisposable
             Mode = readOnly ? SqliteOpenMode.ReadOnly : SqliteOpenMode.ReadWriteCreate,
             // Closing must release the file at once so a damaged one can be moved aside.
             Pooling = false,
-            // Another program holding a lock must not freeze a frame for long.
+            // Reads at open may wait for another program's lock; writes use the short wait below.
             DefaultTimeout = 1,
         };
         var connection = new SqliteConnection(settings.ToString());
@@ -64,9 +74,12 @@ internal sealed class StoreDatabase : IDisposable
             bool isReadOnly = readOnly || SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1;
             // Checked before anything is changed, so a file that is not ours stays exactly as found.
             CheckIntegrity(connection);
-            CheckSchema(connection, isReadOnly);
+            CheckSchema(connection, isReadOnly, showNewer);
             if (!isReadOnly)
             {
+                // A flush must never hold a frame up: a lock held elsewhere fails it at once and the
+                // store retries later.
+                SQLitePCL.raw.sqlite3_busy_timeout(connection.Handle, BusyWaitMilliseconds);
                 // WAL keeps every committed flush whole if the process is killed at any moment;
                 // FULL also makes each flush durable across a power cut, at one sync per flush.
                 Execute(connection, "PRAGMA journal_mode=WAL");
@@ -102,36 +115,56 @@ internal sealed class StoreDatabase : IDisposable
         return skipped;
     }
 
-    /// <summary>Writes the named keys' current values in one transaction.</summary>
+    /// <summary>
+    /// Writes the named keys' current values in one transaction. Throws <see cref="SqliteException"/>
+    /// (busy, full, I/O) with nothing written when it cannot.
+    /// </summary>
     public void Write(IEnumerable<string> keys, Dictionary<string, StoredValue> values)
     {
-        using var transaction = connection.BeginTransaction();
-        using var command = connection.CreateCommand();
-        command.Transaction = transaction;
-        command.CommandText = Upsert;
-        var key = command.Parameters.Add("$key", SqliteType.Text);
-        var type = command.Parameters.Add("$type", SqliteType.Integer);
-        var intValue = command.Parameters.Add("$int", SqliteType.Integer);
-        var floatValue = command.Parameters.Add("$float", SqliteType.Real);
-        var textValue = command.Parameters.Add("$text", SqliteType.Text);
-        foreach (string name in keys)
+        // BEGIN IMMEDIATE takes the write lock first, under the short busy wait, so a lock held by
+        // another program fails here rather than in the retry loop of a later statement.
+        int begun = SQLitePCL.raw.sqlite3_exec(connection.Handle, "BEGIN IMMEDIATE");
+        if (begun != 0)
+            throw new SqliteException(SQLitePCL.raw.sqlite3_errmsg(connection.Handle).utf8_to_string(), begun,
+                                      SQLitePCL.raw.sqlite3_extended_errcode(connection.Handle));
+        bool committed = false;
+        try
         {
-            StoredValue value = values[name];
-            key.Value = name;
-            type.Value = (int)value.Type;
-            intValue.Value = value.Type switch
+            using var command = connection.CreateCommand();
+            command.CommandText = Upsert;
+            var key = command.Parameters.Add("$key", SqliteType.Text);
+            var type = command.Parameters.Add("$type", SqliteType.Integer);
+            var intValue = command.Parameters.Add("$int", SqliteType.Integer);
+            var floatValue = command.Parameters.Add("$float", SqliteType.Real);
+            var textValue = command.Parameters.Add("$text", SqliteType.Text);
+            foreach (string name in keys)
             {
-                StoredType.Int => value.Int,
-                StoredType.Float => BitConverter.SingleToInt32Bits(value.Float),
-                _ => DBNull.Value,
-            };
-            floatValue.Value = value.Type == StoredType.Float && !float.IsNaN(value.Float)
-                ? (double)value.Float
-                : DBNull.Value;
-            textValue.Value = value.Type == StoredType.String ? value.Text ?? string.Empty : DBNull.Value;
-            command.ExecuteNonQuery();
+                StoredValue value = values[name];
+                key.Value = name;
+                type.Value = (int)value.Type;
+                intValue.Value = value.Type switch
+                {
+                    StoredType.Int => value.Int,
+                    StoredType.Float => BitConverter.SingleToInt32Bits(value.Float),
+                    _ => DBNull.Value,
+                };
+                floatValue.Value = value.Type == StoredType.Float && !float.IsNaN(value.Float)
+                    ? (double)value.Float
+                    : DBNull.Value;
+                textValue.Value = value.Type == StoredType.String ? value.Text ?? string.Empty : DBNull.Value;
+                command.ExecuteNonQuery();
+            }
+            int done = SQLitePCL.raw.sqlite3_exec(connection.Handle, "COMMIT");
+            if (done != 0)
+                throw new SqliteException(SQLitePCL.raw.sqlite3_errmsg(connection.Handle).utf8_to_string(), done,
+                                          SQLitePCL.raw.sqlite3_extended_errcode(connection.Handle));
+            committed = true;
         }
-        transaction.Commit();
+        finally
+        {
+            if (!committed && SQLitePCL.raw.sqlite3_get_autocommit(connection.Handle) == 0)
+                SQLitePCL.raw.sqlite3_exec(connection.Handle, "ROLLBACK");
+        }
     }
 
     public void Dispose() => connection.Dispose();
@@ -181,8 +214,11 @@ internal sealed class StoreDatabase : IDisposable
             throw new StoreDamagedException($"integrity check failed: {verdict ?? "no answer"}");
     }
 
-    private static void CheckSchema(SqliteConnection connection, bool isReadOnly)
+    private static void CheckSchema(SqliteConnection connection, bool isReadOnly, bool showNewer)
     {
+        long version = Convert.ToInt64(Scalar(connection, "PRAGMA user_version"), System.Globalization.CultureInfo.InvariantCulture);
+        if (version > SchemaVersion && !showNewer)
+            throw new StoreTooNewException($"was written by a newer version of the game (store version {version}, this one knows {SchemaVersion})");
         var tables = new List<string>();
         using (var command = connection.CreateCommand())
         {
@@ -194,7 +230,7 @@ internal sealed class StoreDatabase : IDisposable
         if (tables.Count == 0)
         {
             if (!isReadOnly)
-                Execute(connection, CreateTable);
+                Upgrade(connection, CreateTable);
             return;
         }
         if (!tables.Contains("entries"))
@@ -212,8 +248,31 @@ internal sealed class StoreDatabase : IDisposable
                 keyIsPrimary |= reader.GetString(0) == "key" && reader.GetInt64(1) == 1;
             }
         }
-        if (!keyIsPrimary || columns.Count != Columns.Length || !Columns.All(columns.Contains))
+        if (!keyIsPrimary || !Columns.All(columns.Contains))
             throw new StoreDamagedException($"another schema: table entries has columns {string.Join(", ", columns)}");
+        // Ours with more besides: a later version's table, which this one must not write to.
+        string[] unknown = columns.Except(Columns).ToArray();
+        if (unknown.Length > 0 && !showNewer)
+            throw new StoreTooNewException($"has columns this version of the game does not know ({string.Join(", ", unknown)})");
+        if (version < SchemaVersion && !isReadOnly)
+            Upgrade(connection, null);
+    }
+
+    /// <summary>Makes the table when asked and stamps the version, both in one transaction.</summary>
+    private static void Upgrade(SqliteConnection connection, string? createTable)
+    {
+        using var transaction = connection.BeginTransaction(deferred: false);
+        if (createTable is not null)
+            Execute(connection, createTable, transaction);
+        Execute(connection, $"PRAGMA user_version = {SchemaVersion}", transaction);
+        transaction.Commit();
+    }
+
+    private static object? Scalar(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
     }
 
     private static bool HasTable(SqliteConnection connection)
@@ -223,10 +282,11 @@ internal sealed class StoreDatabase : IDisposable
         return Convert.ToInt64(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) > 0;
     }
 
-    private static void Execute(SqliteConnection connection, string sql)
+    private static void Execute(SqliteConnection connection, string sql, SqliteTransaction? transaction = null)
     {
         using var command = connection.CreateCommand();
         command.CommandText = sql;
+        command.Transaction = transaction;
         command.ExecuteNonQuery();
     }
 }

@@ -7,7 +7,8 @@ namespace Vexaro.Platform.Store;
 /// <summary>
 /// Finds the store file a session can use. A file whose content is not a store is moved aside
 /// (never deleted or overwritten) and a fresh one is made; a file or folder that cannot be
-/// written leaves the session in memory. Either way the game starts, and the log says why.
+/// written, a store of a later version, or something other than a regular file in its place
+/// leaves the session in memory. Either way the game starts, and the log says why.
 /// </summary>
 internal static class StoreOpener
 {
@@ -17,12 +18,24 @@ internal static class StoreOpener
 
     /// <summary>
     /// Loads the stored values into <paramref name="values"/> and returns the database to flush
-    /// to, or null when this session keeps its values in memory only (already logged).
+    /// to, or null when this session keeps its values in memory only (already logged; the short
+    /// reason for the player is in <paramref name="memoryOnly"/>).
     /// </summary>
     public static StoreDatabase? Open(string folder, GameLog log, TimeProvider clock, bool readOnly,
-                                      Dictionary<string, StoredValue> values)
+                                      Dictionary<string, StoredValue> values, out string? memoryOnly)
     {
         string path = Path.Combine(folder, FileName);
+        memoryOnly = "the store cannot be written";
+        foreach (string suffix in (string[])["", .. SideFiles])
+        {
+            if (FileKind.NotRegular(path + suffix) is { } kind)
+            {
+                log.Error($"store: {path + suffix} is {kind}, not a regular file; it is left as it is and " +
+                          "progress is kept in memory only this session");
+                memoryOnly = $"{FileName + suffix} is not a regular file";
+                return null;
+            }
+        }
         for (int attempt = 0; attempt < 2; attempt++)
         {
             string damage;
@@ -31,6 +44,15 @@ internal static class StoreOpener
                 damage = SniffHeader(path) ?? string.Empty;
                 if (damage.Length == 0)
                     return Load(path, readOnly, log, values);
+            }
+            catch (StoreTooNewException ex)
+            {
+                values.Clear();
+                bool shown = TryRead(path, snapshot: true, values);
+                log.Error($"store: {path} {ex.Message}; it is left as it is and progress is kept in memory only " +
+                          $"this session, {(shown ? "its saved values are shown" : "starting from defaults")}");
+                memoryOnly = "the store was made by a newer version of the game";
+                return null;
             }
             catch (StoreDamagedException ex)
             {
@@ -100,7 +122,10 @@ internal static class StoreOpener
         }
     }
 
-    /// <summary>A reason when the file is plainly not SQLite; null when SQLite should look at it.</summary>
+    /// <summary>
+    /// A reason when the file is plainly not SQLite; null when SQLite should look at it. A header
+    /// whose schema version is later than ours is refused here, before SQLite makes its side files.
+    /// </summary>
     private static string? SniffHeader(string path)
     {
         if (!File.Exists(path))
@@ -112,7 +137,13 @@ internal static class StoreOpener
         int read = stream.ReadAtLeast(header, header.Length, throwOnEndOfStream: false);
         if (read < header.Length)
             return $"only {read} bytes, too short for a database";
-        return header[..16].SequenceEqual("SQLite format 3\0"u8) ? null : "not a SQLite database";
+        if (!header[..16].SequenceEqual("SQLite format 3\0"u8))
+            return "not a SQLite database";
+        int version = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(header[60..64]);
+        if (version > StoreDatabase.SchemaVersion)
+            throw new StoreTooNewException(
+                $"was written by a newer version of the game (store version {version}, this one knows {StoreDatabase.SchemaVersion})");
+        return null;
     }
 
     private static bool MoveAside(string path, string reason, TimeProvider clock, GameLog log)

@@ -21,7 +21,7 @@ public sealed class StateDumpTests : IDisposable
 
         Assert.NotNull(dump);
         Assert.Equal(["scene", "buildIndex", "frame", "time", "unscaledTime", "timeScale", "gameState", "player",
-                      "score", "store", "shown", "counts", "texts", "buttons", "effects", "log"],
+                      "score", "store", "saving", "shown", "counts", "texts", "buttons", "effects", "log"],
                      dump.Select(p => p.Key));
         Assert.Equal(("menu", 0, 3L), ((string)dump["scene"]!, (int)dump["buildIndex"]!, (long)dump["frame"]!));
         Assert.Equal(3.0 / 60, (double)dump["time"]!, 5); // the first scene loads in frame 1, the click takes 2 and 3

@@ -82,9 +82,10 @@ public sealed class StoreFileOddityTests : IDisposable
 
         ScriptRun run = data.Run("expect store highscore 40\nexpect store totalpts 300\n" + Tours.LevelRun(data), "level_1");
 
-        string error = Assert.Single(ErrorLines(run));
-        Assert.Contains($"store: {data.StorePath} is read-only; progress is kept in memory only this session", error);
-        Assert.Equal(0, run.ExitCode);
+        string[] errors = ErrorLines(run).ToArray();
+        Assert.Equal(2, errors.Length);
+        Assert.Contains($"store: {data.StorePath} is read-only; progress is kept in memory only this session", errors[0]);
+        AssertUnsavedAtTheEnd(run, errors[1]);
         Assert.True(Int(data.DumpedStore("before"), "totalpts") > 300); // the run's score was banked, in memory
         Assert.Equal(original, File.ReadAllBytes(data.StorePath));
     }
@@ -104,12 +105,20 @@ public sealed class StoreFileOddityTests : IDisposable
 
         ScriptRun run = data.Run("expect store highscore 40\nexpect store CCoins 12\n" + Tours.Menus);
 
-        string error = Assert.Single(ErrorLines(run));
-        Assert.Contains($"store: cannot write {data.StorePath}", error);
-        Assert.Contains("progress is kept in memory only this session, its saved values are shown", error);
-        Assert.Equal(0, run.ExitCode);
+        string[] errors = ErrorLines(run).ToArray();
+        Assert.Equal(2, errors.Length);
+        Assert.Contains($"store: cannot write {data.StorePath}", errors[0]);
+        Assert.Contains("progress is kept in memory only this session, its saved values are shown", errors[0]);
+        AssertUnsavedAtTheEnd(run, errors[1]);
         Assert.Equal(original, File.ReadAllBytes(data.StorePath));
         Assert.Equal(new[] { "store.db", "vexaro.log" }, Directory.GetFiles(data.Data).Select(f => Path.GetFileName(f)).Order().ToArray());
+    }
+
+    /// <summary>A session that could not keep its progress says so when it ends, and ends with exit code 3.</summary>
+    private static void AssertUnsavedAtTheEnd(ScriptRun run, string lastError)
+    {
+        Assert.Matches(@"^error: store: \d+ changes of this session were not saved \(the store cannot be written\): ", lastError);
+        Assert.Equal(3, run.ExitCode);
     }
 
     private void Damage(string damage)

@@ -137,10 +137,14 @@ public sealed class PersistentStoreRecoveryTests
         Assert.Equal(1, log.ErrorCount);
     }
 
-    /// <summary>One error at opening, then reads, writes and flushes all work without another.</summary>
+    /// <summary>
+    /// One error at opening, then reads, writes and flushes all work without another, until the
+    /// close says which changes were not saved.
+    /// </summary>
     private void ExerciseMemoryOnly(PersistentStore store, int expectedHighscore)
     {
         Assert.Equal(1, log.ErrorCount);
+        Assert.NotNull(store.SaveProblem);
         Assert.Equal(expectedHighscore, store.GetInt("highscore"));
         store.SetInt("highscore", 1000);
         store.SetString("Music", "Off");
@@ -148,10 +152,12 @@ public sealed class PersistentStoreRecoveryTests
         store.Tick(5);
         store.Save();
         store.Tick(10);
+        Assert.Equal(1, log.ErrorCount);
         store.Dispose();
         Assert.Equal(1000, store.GetInt("highscore"));
         Assert.Equal("Off", store.GetString("Music"));
-        Assert.Equal(1, log.ErrorCount);
+        Assert.Equal((2, 2), (log.ErrorCount, store.UnsavedChanges));
+        Assert.EndsWith("2 changes of this session were not saved (" + store.SaveProblem + "): Music, highscore", log.Recent(1)[0]);
     }
 
     private void WriteValue(string dataFolder, string key, int value)

@@ -13,7 +13,9 @@ namespace Vexaro.Desktop.Backends.Overlays;
 
 /// <summary>
 /// What sits above the game: the advert SDK's banners and its full-screen house advert (with the
-/// close control and, for a rewarded video, how long until the reward), and the share toast.
+/// close control and, for a rewarded video, how long until the reward), the share toast, and the
+/// notice that progress cannot be saved (a thin strip along the foot of the view, where no
+/// screen of the game puts a control).
 /// </summary>
 public sealed class OverlayRenderer
 {
@@ -29,6 +31,7 @@ public sealed class OverlayRenderer
     private static readonly GameColor JetWing = GameColor.FromHex("#0288d1");
 
     private readonly TextPainter text;
+    private readonly SaveNotice saveNotice = new();
 
     public OverlayRenderer(TextPainter text) => this.text = text;
 
@@ -38,6 +41,8 @@ public sealed class OverlayRenderer
         IReadOnlyList<BannerView> banners = engine.Ads.VisibleBanners;
         for (int i = 0; i < banners.Count; i++)
             DrawBanner(banners[i], layout.Banner(banners[i]));
+        if (saveNotice.Text(engine.Store.SaveProblem, now) is { } notice)
+            DrawNotice(notice, view);
         if (engine.Ads.Showing is { } advert)
             DrawFullScreen(advert, layout, engine.Time.unscaledTimeAsDouble);
         if (toast is not null && toast.IsVisible(now))
@@ -123,6 +128,19 @@ public sealed class OverlayRenderer
         RayColor white = PremultipliedColor.From(GameColor.white);
         Raylib.DrawLineEx(c - new Vector2(arm, arm), c + new Vector2(arm, arm), thick, white);
         Raylib.DrawLineEx(c + new Vector2(-arm, arm), c + new Vector2(arm, -arm), thick, white);
+    }
+
+    private void DrawNotice(string message, LetterboxViewport view)
+    {
+        float height = view.Height * 0.03f;
+        float size = height * 0.62f;
+        float room = view.Width * 0.94f;
+        float width = text.Measure(message, size, bold: false);
+        if (width > room)
+            size *= room / width;
+        var strip = new Rectangle(view.X, view.Y + view.Height - height, view.Width, height);
+        Raylib.DrawRectangleRec(strip, PremultipliedColor.From(0.45f, 0.1f, 0.08f, 0.85f));
+        text.DrawInBox(message, strip, size, TextAnchor.MiddleCenter, false, GameColor.white, outline: false, wrap: false);
     }
 
     private void DrawToast(string message, float opacity, LetterboxViewport view)

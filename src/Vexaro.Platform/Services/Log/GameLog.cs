@@ -5,16 +5,23 @@ namespace Vexaro.Platform.Services;
 /// <summary>
 /// The game's log: every line goes to an in-memory ring (read by tests and dumps), to stderr
 /// while <see cref="EchoToStderr"/> is set, and to a file once <see cref="AttachFile"/> has been
-/// called. Lines are written exactly as given. One lock guards everything, which is enough for
-/// the game thread plus an occasional background writer.
+/// called. Lines are written exactly as given. The file is rotated when it reaches
+/// <see cref="FileLimitBytes"/>: it becomes "NAME.1" (replacing the one before) and a new file is
+/// begun, so the log never holds more than twice the limit on disk. One lock guards everything,
+/// which is enough for the game thread plus an occasional background writer.
 /// </summary>
 public sealed class GameLog : IDisposable, Vexaro.Platform.Services.Device.ILogSink
 {
     private const string ErrorPrefix = "error: ";
 
+    /// <summary>Size at which the log file is rotated: many hours of play at the game's rate of lines.</summary>
+    public const long DefaultFileLimitBytes = 1024 * 1024;
+
     private readonly object gate = new();
     private readonly string[] ring;
     private StreamWriter? file;
+    private string? filePath;
+    private long fileBytes;
     private long totalLines;
     private int errorCount;
 
@@ -28,6 +35,9 @@ public sealed class GameLog : IDisposable, Vexaro.Platform.Services.Device.ILogS
     public event Action<string>? LineWritten;
 
     public bool EchoToStderr { get; set; } = true;
+
+    /// <summary>The size in bytes at which the attached file is rotated (tests make it small).</summary>
+    public long FileLimitBytes { get; init; } = DefaultFileLimitBytes;
 
     public int ErrorCount
     {
@@ -48,24 +58,24 @@ public sealed class GameLog : IDisposable, Vexaro.Platform.Services.Device.ILogS
 
     /// <summary>
     /// Appends later lines to <paramref name="path"/> (UTF-8, flushed per line so a killed process
-    /// loses nothing already logged). A file that cannot be opened is reported once on stderr and
-    /// the log carries on without it.
+    /// loses nothing already logged). A file that cannot be opened, or anything there that is not
+    /// a regular file (a FIFO would block the game, a device take lines without end), is reported
+    /// once on stderr and the log carries on without it.
     /// </summary>
     public void AttachFile(string path)
     {
         lock (gate)
         {
             CloseFile();
-            try
+            if (FileKind.NotRegular(path) is { } kind)
             {
-                var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-                file = new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
+                Console.Error.WriteLine($"log: {path} is {kind}, not a regular file; logging continues without a log file");
+                return;
             }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException
-                                           or ArgumentException or NotSupportedException)
-            {
-                ReportFileProblem(path, ex);
-            }
+            filePath = path;
+            OpenFile();
+            if (file != null && fileBytes >= FileLimitBytes)
+                Rotate();
         }
     }
 
@@ -136,6 +146,9 @@ public sealed class GameLog : IDisposable, Vexaro.Platform.Services.Device.ILogS
                 {
                     file.WriteLine(line);
                     file.Flush();
+                    fileBytes += Encoding.UTF8.GetByteCount(line) + Environment.NewLine.Length;
+                    if (fileBytes >= FileLimitBytes)
+                        Rotate();
                 }
                 catch (IOException ex)
                 {
@@ -147,6 +160,44 @@ public sealed class GameLog : IDisposable, Vexaro.Platform.Services.Device.ILogS
     }
 
     private long OldestKept() => Math.Max(0, totalLines - ring.Length);
+
+    private void OpenFile()
+    {
+        try
+        {
+            var stream = new FileStream(filePath!, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            file = new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
+            fileBytes = stream.Length;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException
+                                       or ArgumentException or NotSupportedException)
+        {
+            ReportFileProblem(filePath!, ex);
+        }
+    }
+
+    /// <summary>The full file becomes the previous one (replacing the last previous one) and a new one begins.</summary>
+    private void Rotate()
+    {
+        string path = filePath!;
+        CloseFile();
+        filePath = path;
+        if (FileKind.NotRegular(path + ".1") is { } kind)
+        {
+            Console.Error.WriteLine($"log: {path}.1 is {kind}, not a regular file; logging continues without a log file");
+            return;
+        }
+        try
+        {
+            File.Move(path, path + ".1", overwrite: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            ReportFileProblem(path, ex);
+            return;
+        }
+        OpenFile();
+    }
 
     private void DropFile(Exception ex)
     {
@@ -166,6 +217,7 @@ public sealed class GameLog : IDisposable, Vexaro.Platform.Services.Device.ILogS
             // Lines are flushed one by one, so a failing close loses nothing already logged.
         }
         file = null;
+        filePath = null;
     }
 
     private static void ReportFileProblem(string path, Exception ex) =>

@@ -1,0 +1,81 @@
+using System.Runtime.InteropServices;
+
+namespace Vexaro.Desktop.Window;
+
+/// <summary>
+/// The X server under raylib's window (its GLFW is built for X11 only; Wayland desktops run it
+/// through Xwayland). raylib crashes the process when it cannot open the display or finds no
+/// OpenGL there, so the program asks the X library itself first and says plainly what is missing.
+/// Once the window is open, a display that goes away (the server ends, the session logs out)
+/// reaches the X library's I/O error handler, which would end the process on the spot: ours hands
+/// the run its last chance to save first.
+/// </summary>
+internal static unsafe class X11Display
+{
+    private const string X11Library = "libX11.so.6";
+    private const string GlLibrary = "libGL.so.1";
+
+    private static Action? lost;
+
+    /// <summary>Where raylib needs no X server (Windows, macOS), or where one with OpenGL answers: null. Otherwise why not.</summary>
+    public static string? Problem()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+            return null;
+        string? name = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(name))
+            return "no display: DISPLAY is not set, and the window needs an X server (on Wayland, Xwayland)";
+        if (!NativeLibrary.TryLoad(X11Library, out IntPtr x11))
+            return $"no display: the X library {X11Library} is not installed";
+        var open = (delegate* unmanaged<IntPtr, IntPtr>)NativeLibrary.GetExport(x11, "XOpenDisplay");
+        var close = (delegate* unmanaged<IntPtr, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
+        IntPtr display = open(IntPtr.Zero);
+        if (display == IntPtr.Zero)
+            return $"no display: no X server answers at DISPLAY={name}";
+        try
+        {
+            if (!NativeLibrary.TryLoad(GlLibrary, out IntPtr gl))
+                return $"no OpenGL: {GlLibrary} is not installed (Mesa's libgl1 is enough)";
+            var query = (delegate* unmanaged<IntPtr, int*, int*, int>)NativeLibrary.GetExport(gl, "glXQueryExtension");
+            int error, eventBase;
+            if (query(display, &error, &eventBase) == 0)
+                return $"no OpenGL: the X server at DISPLAY={name} has no GLX extension";
+            return null;
+        }
+        finally
+        {
+            close(display);
+        }
+    }
+
+    /// <summary>
+    /// Runs <paramref name="onLost"/> when the X connection breaks, on the thread that was talking
+    /// to the server (the game's, inside a raylib call, between two engine frames). It should end
+    /// the process itself; if it returns, the X library ends it.
+    /// </summary>
+    public static void WhenLost(Action onLost)
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+            return;
+        if (!NativeLibrary.TryLoad(X11Library, out IntPtr x11))
+            return;
+        lost = onLost;
+        var set = (delegate* unmanaged<delegate* unmanaged<IntPtr, int>, IntPtr>)NativeLibrary.GetExport(x11, "XSetIOErrorHandler");
+        set(&OnIoError);
+    }
+
+    [UnmanagedCallersOnly]
+    private static int OnIoError(IntPtr display)
+    {
+        Action? handler = Interlocked.Exchange(ref lost, null);
+        try
+        {
+            handler?.Invoke();
+        }
+        catch (Exception ex)
+        {
+            Console.Error.WriteLine($"vexaro: while ending after the display went away: {ex.Message}");
+        }
+        return 0;
+    }
+}
