@@ -9,17 +9,11 @@ using Vexaro.Platform.UI;
 namespace Vexaro.Desktop.Scripting;
 
 /// <summary>
-/// Runs a parsed script as the run's frame driver. Before each frame it carries on with the
-/// command in progress or runs the next commands: instant ones (store, dump, screenshot, expect,
-/// autoplay) run one after another in the same place between two frames; input takes frames as a
-/// person's would (press, move, release and key back one frame each, click two: down, then up);
-/// wait and frames let the game run. A scene load that has been asked for (it happens at the start
-/// of the next frame) is let through before a command that acts on or looks at the scene, so the
-/// first scene is there for the first click, and a click that changes scene is followed by the new
-/// one; store commands run at once, so keys written at the top are there before the first scene is
-/// built. A failed expect is reported and the script goes on; a
-/// command that cannot be carried out (a click with no such button, an unwritable dump) stops it.
-/// The run ends when the script does.
+/// Runs a parsed script as the run's frame driver: before each frame it carries on with the command
+/// in progress or runs the next ones. Commands that take no time run between two frames, input
+/// takes frames as a person's would, and a scene load that has been asked for is let through before
+/// a command that looks at the scene, so a script reads in the order things happen on screen. The
+/// README's "How a script runs" gives the rules a script writer relies on.
 /// </summary>
 public sealed class ScriptRunner : IFrameDriver
 {

@@ -9,25 +9,16 @@ namespace Vexaro.Game.Content.Level;
 
 /// <summary>
 /// The five hidden bullet pools of a level, handed to the jet's gun. Pool n serves bullet type n,
-/// the type of jet n (and of pickup "n" for a while):
-/// <list type="table">
-/// <item>1: F-16, single bullets</item>
-/// <item>2: F-22, groups of formation 1 (3 bullets, one ahead of two)</item>
-/// <item>3: F-35, groups of formation 3 (8 bullets, a spearhead over a row of five)</item>
-/// <item>4: Rafale, groups of formation 2 (10 bullets in two rows of five)</item>
-/// <item>5: Typhoon, groups of formation 5 (11 bullets, a row of six under a row of five)</item>
-/// </list>
-/// Dearer jets fire more bullets. A shot lives about 0.6 s (from the muzzle to the top boundary at a
-/// closing speed of 16 units per second); at the fresh fire interval of 0.15 s, or 0.075 s with the
-/// speed pickup, four or five shots are in the air, so the pools hold several times that and an
-/// upgraded gun still finds a hidden object at every shot.
+/// the type of plane index n − 1 (and of pickup "n" for a while): single bullets for the free jet,
+/// then groups whose formations fire more bullets the dearer the jet. Each pool holds several times
+/// the shots that are in the air at once at the fastest fire, so every shot finds a hidden object.
 /// </summary>
 public static class WeaponPools
 {
     public const int SingleBullets = 20;
     public const int GroupsPerPool = 12;
 
-    /// <summary>Formation of the groups of pools 2 to 5 (index = pool − 2).</summary>
+    /// <summary>Formation of the groups of pools 2 to 5 (index = pool − 2): 3, 8, 10 and 11 bullets.</summary>
     private static readonly int[] PoolFormations = { 1, 3, 2, 5 };
 
     private const int BulletLayer = 8;
