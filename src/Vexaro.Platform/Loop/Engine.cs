@@ -105,7 +105,9 @@ public sealed class Engine : IDisposable
     public Camera? MainCamera => Rendering.MainCamera;
 
     /// <summary>Asks for a scene by name; it replaces the current one at the start of the next frame.
-    /// An unknown name is a logged error and the current scene goes on.</summary>
+    /// An unknown name is a logged error and the current scene goes on. Asked for again before it
+    /// loads, the last request wins and the earlier scene is never built; a refused request leaves
+    /// the one before it standing.</summary>
     public bool LoadScene(string name)
     {
         int index = Scenes.IndexOf(name);

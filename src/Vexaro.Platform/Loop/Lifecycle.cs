@@ -6,7 +6,9 @@ namespace Vexaro.Platform.Loop;
 /// <summary>
 /// Runs the component hooks at their moments: creation and enable when an object is first shown,
 /// enable and disable on every real change of shown or enabled, start just before the first frame,
-/// and the per-frame and fixed-step lists. A hook that throws is logged and the frame goes on.
+/// and the per-frame and fixed-step lists. A hook that throws is logged and the frame goes on: a
+/// component whose creation hook threw still counts as created (it is enabled, started and run
+/// like the others), and the rest of its build is created as usual.
 /// </summary>
 public sealed class Lifecycle
 {

@@ -56,6 +56,73 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void A_template_built_inside_another_build_waits_and_is_created_with_it_in_creation_order()
+    {
+        var wing = new Prefab("wing", root => Recorder.On(root, journal));
+        var jet = new Prefab("jet", root =>
+        {
+            Recorder.On(root, journal);
+            root.Engine.Instantiate(wing, Vector3.Zero, Quaternion.Identity, root.transform);
+            journal.Add("wing built");
+            Recorder.On(root.Engine.CreateObject("tail", root.transform), journal);
+        });
+        using Engine engine = TestEngine.Loaded(_ => { });
+
+        GameObject built = engine.Instantiate(jet, new Vector3(3, 0, 0), Quaternion.Identity);
+
+        Assert.Equal(["wing built", "jet.Awake", "jet.OnEnable", "wing.Awake", "wing.OnEnable", "tail.Awake", "tail.OnEnable"],
+            journal.Take());
+        Assert.Equal(2, built.transform.childCount);
+    }
+
+    [Fact]
+    public void A_template_built_in_a_creation_hook_is_created_at_once_and_the_rest_of_its_scene_after_it()
+    {
+        var bullet = new Prefab("bullet", root => Recorder.On(root, journal));
+        using Engine engine = TestEngine.Loaded(e =>
+        {
+            Recorder.On(e.CreateObject("first"), journal);
+            e.CreateObject("spawner").AddComponent<Scripted>().onAwake = s =>
+            {
+                journal.Add("spawner.Awake");
+                s.Instantiate(bullet, Vector3.Zero, Quaternion.Identity);
+                journal.Add("spawner.Awake done");
+            };
+            Recorder.On(e.CreateObject("last"), journal);
+        });
+
+        Assert.Equal(
+        [
+            "first.Awake", "first.OnEnable", "spawner.Awake", "bullet.Awake", "bullet.OnEnable", "spawner.Awake done",
+            "last.Awake", "last.OnEnable", "first.Start", "bullet.Start", "last.Start", "first.Update", "bullet.Update", "last.Update",
+        ], journal.Take());
+    }
+
+    [Fact]
+    public void A_creation_hook_that_throws_is_logged_and_everything_else_is_created_and_runs()
+    {
+        int throwerUpdates = 0;
+        using Engine engine = TestEngine.Loaded(e =>
+        {
+            GameObject bad = e.CreateObject("bad");
+            Scripted thrower = bad.AddComponent<Scripted>();
+            thrower.onAwake = _ => throw new InvalidOperationException("no parts");
+            thrower.onUpdate = _ => throwerUpdates++;
+            Recorder.On(bad, journal, "sibling");
+            Recorder.On(e.CreateObject("good"), journal);
+        });
+
+        Assert.Equal(
+        [
+            "sibling.Awake", "sibling.OnEnable", "good.Awake", "good.OnEnable",
+            "sibling.Start", "good.Start", "sibling.Update", "good.Update",
+        ], journal.Take());
+        Assert.Equal(1, throwerUpdates); // the thrower counts as created: it is still enabled, started and run
+        Assert.Equal(1, engine.Log.ErrorCount);
+        Assert.True(engine.Log.Contains("error: Scripted.Awake on 'bad' threw System.InvalidOperationException: no parts"));
+    }
+
+    [Fact]
     public void A_hidden_object_gets_nothing_and_its_components_are_created_when_it_is_first_shown()
     {
         GameObject hidden = null!;

@@ -107,6 +107,23 @@ public sealed class SceneLoadTests
         Assert.Empty(journal.Of("OnDisable"));
     }
 
+    [Theory]
+    [InlineData("level", "menu", "menu")]
+    [InlineData("menu", "level", "level")]
+    [InlineData("level", "nope", "level")] // a refused request leaves the one before it standing
+    public void Of_two_loads_asked_for_in_one_frame_the_last_wins_and_the_other_is_never_built(
+        string first, string second, string loaded)
+    {
+        using Engine engine = Game();
+
+        engine.LoadScene(first);
+        engine.LoadScene(second);
+        engine.Frame(TestEngine.Frame);
+
+        Assert.Equal(loaded, engine.ActiveScene.name);
+        Assert.Equal([$"{loaded}.Awake"], journal.Of("Awake"));
+    }
+
     [Fact]
     public void Nothing_but_the_store_survives_a_load_and_the_time_scale_is_one_again()
     {

@@ -77,7 +77,7 @@ public sealed class PersistentStoreRecoveryTests
         Assert.Equal(900, reopened.GetInt("highscore"));
     }
 
-    [Fact]
+    [ProtectedFolderFact]
     public void PersistentStore_ReadOnlyFolderKeepsWorkingInMemory()
     {
         using var folder = new TempFolder(nameof(PersistentStore_ReadOnlyFolderKeepsWorkingInMemory));
@@ -85,17 +85,16 @@ public sealed class PersistentStoreRecoveryTests
         Directory.CreateDirectory(data);
         WriteValue(data, "highscore", 900);
 
-        using (var protection = WriteProtection.Apply(data))
-        {
-            // Only where the system can protect a folder; the case below runs everywhere.
-            if (protection.Enforced)
-            {
-                using var store = PersistentStore.Open(data, log);
-                ExerciseMemoryOnly(store, expectedHighscore: 900);
-            }
-        }
+        using var protection = WriteProtection.Apply(data);
+        using var store = PersistentStore.Open(data, log);
+        ExerciseMemoryOnly(store, expectedHighscore: 900);
+    }
 
-        // A data folder that cannot even be made (its parent is a file) behaves the same way.
+    [Fact]
+    public void PersistentStore_DataFolderThatCannotBeMadeKeepsWorkingInMemory()
+    {
+        // Its parent is a file.
+        using var folder = new TempFolder(nameof(PersistentStore_DataFolderThatCannotBeMadeKeepsWorkingInMemory));
         File.WriteAllText(folder.File("file"), "");
         int errorsBefore = log.ErrorCount;
         using var nowhere = PersistentStore.Open(Path.Combine(folder.File("file"), "data"), log);
