@@ -1,7 +1,6 @@
 using System.Numerics;
 using Vexaro.Platform.Input;
 using Vexaro.Platform.Loop;
-using Vexaro.Platform.Objects;
 using Vexaro.Platform.UI;
 
 namespace Vexaro.Desktop.Comforts;

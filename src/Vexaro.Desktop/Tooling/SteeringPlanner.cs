@@ -25,7 +25,7 @@ public sealed class SteeringPlanner
     };
 
     private readonly ColumnForecast forecast = new();
-    private float[] candidates = new float[64];
+    private readonly float[] candidates = new float[64];
     private int candidateCount;
     private float previous = float.NaN;
 

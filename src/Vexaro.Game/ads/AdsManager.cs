@@ -14,10 +14,10 @@ public sealed class AdsManager : Component
 {
     public static AdsManager? instance;
 
-    private string appID;
-    private string bannerID;
-    private string IntresitialID;
-    private string RewarededADID;
+    private readonly string appID;
+    private readonly string bannerID;
+    private readonly string IntresitialID;
+    private readonly string RewarededADID;
     private BannerView? bannerview;
     private InterstitialAd? interstialview;
     private RewardBasedVideoAd? rewardedAD;

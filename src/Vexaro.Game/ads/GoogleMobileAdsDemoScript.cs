@@ -19,7 +19,7 @@ public sealed class GoogleMobileAdsDemoScript : Component
     private BannerView? bannerView;
     private InterstitialAd? intersitial;
     private RewardBasedVideoAd? rewardBasedVideo;
-    private string appId;
+    private readonly string appId;
     public static GoogleMobileAdsDemoScript? instance;
 
     /// <summary>The engine of a plain helper; an attached one uses its object's engine.</summary>

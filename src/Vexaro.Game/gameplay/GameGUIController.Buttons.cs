@@ -3,7 +3,6 @@ using Vexaro.Game.ads;
 using Vexaro.Game.Content;
 using Vexaro.Platform.Objects;
 using Vexaro.Platform.Rendering;
-using Vexaro.Platform.UI;
 
 namespace Vexaro.Game.gameplay;
 

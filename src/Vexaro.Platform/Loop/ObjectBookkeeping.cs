@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vexaro.Platform.Objects;
-using Vexaro.Platform.Scenes;
 
 namespace Vexaro.Platform.Loop;
 

@@ -1,5 +1,4 @@
 using Vexaro.Platform.Objects;
-using Vexaro.Platform.UI;
 
 namespace Vexaro.Platform.Rendering;
 

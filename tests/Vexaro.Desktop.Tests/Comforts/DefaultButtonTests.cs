@@ -1,4 +1,3 @@
-using Vexaro.Desktop.Comforts;
 using Vexaro.Game.Content.Screens;
 using Vexaro.Game.gameplay;
 using Vexaro.Game.menus;

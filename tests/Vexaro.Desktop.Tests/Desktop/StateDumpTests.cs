@@ -1,8 +1,5 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
 using Vexaro.Desktop.Cli;
-using Vexaro.Desktop.Scripting;
-using Vexaro.Platform.Loop;
 
 namespace Vexaro.Desktop.Tests.Desktop;
 

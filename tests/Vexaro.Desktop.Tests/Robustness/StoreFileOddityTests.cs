@@ -1,6 +1,5 @@
 using Microsoft.Data.Sqlite;
 using Vexaro.Desktop.Tests.Desktop;
-using Vexaro.Platform.Store;
 
 namespace Vexaro.Desktop.Tests.Robustness;
 

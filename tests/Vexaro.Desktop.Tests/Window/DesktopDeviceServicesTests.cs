@@ -6,7 +6,7 @@ namespace Vexaro.Desktop.Tests.Window;
 /// <summary>The phone stand-ins on the desktop: a share lands on the clipboard with a toast, a vibration shakes the view for its time.</summary>
 public sealed class DesktopDeviceServicesTests
 {
-    private double now = 100;
+    private readonly double now = 100;
     private readonly List<string> clipboard = new();
 
     private DesktopDeviceServices Make() => new(() => now, clipboard.Add);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Vexaro.Game.level;
 using Vexaro.Testing;
-using Vexaro.Platform.Loop;
 using Vexaro.Platform.Objects;
 using Vexaro.Platform.Physics;
 using Vexaro.Platform.Rendering;

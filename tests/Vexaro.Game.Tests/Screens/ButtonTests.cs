@@ -1,4 +1,3 @@
-using Vexaro.Game.Content;
 using Vexaro.Game.gameplay;
 using Vexaro.Testing;
 using Vexaro.Game.weapons;

@@ -1,5 +1,3 @@
-using Vexaro.Game.Tests.Level;
-
 using Vexaro.Testing;
 
 namespace Vexaro.Game.Tests.Weapons;

@@ -47,7 +47,7 @@ internal sealed class TileNoise
     public (float F1, float F2, float Dx, float Dy, float Id) Cells(float x, float y, int periodY, float jitter = 0.8f)
     {
         int xi = (int)MathF.Floor(x), yi = (int)MathF.Floor(y);
-        float f1 = 81f, f2 = 81f, bx = 0f, by = 0f, id = 0f;
+        float f1 = 81f, f2 = 81f, bx = 0f, by = 0f, id;
         int bestX = 0, bestY = 0;
         for (int j = -1; j <= 1; j++)
         {

@@ -1,4 +1,3 @@
-using Vexaro.Game.Content;
 using Vexaro.Platform.Loop;
 using Vexaro.Platform.Objects;
 using Vexaro.Platform.UI;
