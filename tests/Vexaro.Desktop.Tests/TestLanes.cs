@@ -12,9 +12,6 @@ public static class TestLanes
     /// <summary>The real program killed again and again.</summary>
     public const string CrashProof = "lane: crash proof";
 
-    /// <summary>A whole release publish, then its build started.</summary>
-    public const string ReleaseBuild = "lane: release build";
-
     /// <summary>Short runs of the built program: the window, the sound, odd arguments.</summary>
     public const string ChildPrograms = "lane: built program";
 }

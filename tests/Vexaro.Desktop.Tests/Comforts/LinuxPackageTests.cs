@@ -7,7 +7,7 @@ namespace Vexaro.Desktop.Tests.Comforts;
 /// <summary>The desktop entry and the icon that the Linux release ships.</summary>
 public sealed class LinuxPackageTests
 {
-    private static string Packaging => Path.Combine(ReleaseBuildTests.RepositoryRoot(), "packaging", "linux");
+    private static string Packaging => Path.Combine(Repository.Root, "packaging", "linux");
 
     [Fact]
     public void The_desktop_entry_starts_the_program_by_name_with_its_icon_as_a_game()

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Runtime.InteropServices;
 using System.Text.Json.Nodes;
 using Vexaro.Desktop.Cli;
@@ -79,29 +78,18 @@ public sealed class HeadlessRunnerTests : IDisposable
     }
 
     [Fact]
-    public async Task The_built_program_runs_headless_without_raylib_present_and_dumps_to_standard_output()
+    public void The_built_program_runs_headless_without_raylib_present_and_dumps_to_standard_output()
     {
         // The program from a copy of its build without the raylib assembly and native library:
         // a headless run that touched either would fail to start or crash.
         string app = WithoutRaylib(Path.GetDirectoryName(typeof(CommandLineApp).Assembly.Location)!,
                                    Path.Combine(harness.Folder, "app"));
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        foreach (string arg in new[] { Path.Combine(app, "vexaro.dll"), "--headless", "--frames", "10", "--dump", "-",
-                                       "--data-dir", Path.Combine(harness.Folder, "process") })
-            start.ArgumentList.Add(arg);
+        (string program, List<string> args) = DotnetHost.Running(Path.Combine(app, "vexaro.dll"),
+            ["--headless", "--frames", "10", "--dump", "-", "--data-dir", Path.Combine(harness.Folder, "process")]);
+        ProcessResult run = ChildProcess.Run(program, args, TimeSpan.FromMinutes(1));
 
-        using Process process = Process.Start(start)!;
-        using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(1));
-        Task<string> errors = process.StandardError.ReadToEndAsync(timeout.Token);
-        string output = await process.StandardOutput.ReadToEndAsync(timeout.Token);
-        await process.WaitForExitAsync(timeout.Token);
-
-        Assert.True(process.ExitCode == 0, $"exit {process.ExitCode}: {await errors}");
-        JsonNode dump = JsonNode.Parse(output)!;
+        Assert.True(run.ExitCode == 0, run.Describe());
+        JsonNode dump = JsonNode.Parse(run.Output)!;
         Assert.Equal(("NewGamePlay", 0, 10L), ((string)dump["scene"]!, (int)dump["buildIndex"]!, (long)dump["frame"]!));
     }
 

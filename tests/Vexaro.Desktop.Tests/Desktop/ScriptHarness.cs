@@ -12,13 +12,9 @@ namespace Vexaro.Desktop.Tests.Desktop;
 /// </summary>
 internal sealed class ScriptHarness : IDisposable
 {
-    public ScriptHarness()
-    {
-        Folder = Path.Combine(Path.GetTempPath(), "vexaro-script-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Folder);
-    }
+    private readonly TempFolder folder = new("script");
 
-    public string Folder { get; }
+    public string Folder => folder.Path;
 
     public string ScriptPath => Path.Combine(Folder, "test.vxs");
 
@@ -47,15 +43,5 @@ internal sealed class ScriptHarness : IDisposable
         return new ScriptRun(code, output.ToString(), errors.ToString(), log);
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(Folder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A file still open elsewhere; the temporary folder is left for the system to clean.
-        }
-    }
+    public void Dispose() => folder.Dispose();
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json.Nodes;
 using Vexaro.Desktop.Cli;
 using Vexaro.Game.Content;
@@ -12,12 +11,12 @@ namespace Vexaro.Desktop.Tests.Robustness;
 /// <summary>
 /// A data folder that a test fills with odd content, and headless runs of the whole game on it
 /// through the program's own runner (the data folder's store, log and configuration, as
-/// `vexaro --headless --data-dir` opens them). Files made immutable are freed again at the end.
+/// `vexaro --headless --data-dir` opens them). Files made unwritable are freed again at the end.
 /// </summary>
 internal sealed class OddDataFolder : IDisposable
 {
     private readonly ScriptHarness harness = new();
-    private readonly List<string> immutable = new();
+    private readonly List<WriteProtection> protections = new();
 
     public OddDataFolder() => Directory.CreateDirectory(Data);
 
@@ -64,40 +63,18 @@ internal sealed class OddDataFolder : IDisposable
     public JsonObject DumpedStore(string name) =>
         JsonNode.Parse(File.ReadAllText(DumpPath(name)))!["store"]!.AsObject();
 
-    /// <summary>
-    /// Makes a file or folder unchangeable even for root (chattr +i); false when this system
-    /// cannot (no chattr, not root, a file system without the flag).
-    /// </summary>
-    public bool TryMakeImmutable(string path)
+    /// <summary>Makes a file or folder unwritable for the program until the end of the test (see <see cref="WriteProtection"/>).</summary>
+    public void Protect(string path)
     {
-        if (!Chattr("+i", path))
-            return false;
-        immutable.Add(path);
-        return true;
+        var protection = WriteProtection.Apply(path);
+        protections.Add(protection);
+        Assert.True(protection.Enforced, $"{path} could not be made unwritable"); // the test's attribute checked that this system can
     }
 
     public void Dispose()
     {
-        foreach (string path in immutable)
-            Chattr("-i", path);
+        foreach (WriteProtection protection in protections)
+            protection.Dispose();
         harness.Dispose();
-    }
-
-    private static bool Chattr(string flag, string path)
-    {
-        try
-        {
-            using Process p = Process.Start(new ProcessStartInfo("chattr", [flag, path])
-            {
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-            })!;
-            p.WaitForExit();
-            return p.ExitCode == 0;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return false; // no chattr on this system
-        }
     }
 }

@@ -8,17 +8,16 @@ namespace Vexaro.Desktop.Tests.Robustness;
 [Collection(TestLanes.ChildPrograms)]
 public sealed class ProgramArgumentOddityTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "vexaro-args-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder folder = new("args");
 
     public ProgramArgumentOddityTests()
     {
-        Directory.CreateDirectory(folder);
-        File.WriteAllText(Path.Combine(folder, "a-file"), "keep me");
-        File.WriteAllBytes(Path.Combine(folder, "binary.vxs"), [.. "frames 1\n"u8, 0x00, 0xFF, 0xFE, .. " x\nclick\n"u8]);
-        File.WriteAllText(Path.Combine(folder, "fails.vxs"), "frames 1\nexpect scene level_1\n");
+        File.WriteAllText(folder.File("a-file"), "keep me");
+        File.WriteAllBytes(folder.File("binary.vxs"), [.. "frames 1\n"u8, 0x00, 0xFF, 0xFE, .. " x\nclick\n"u8]);
+        File.WriteAllText(folder.File("fails.vxs"), "frames 1\nexpect scene level_1\n");
     }
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     [Theory]
     [InlineData(2, "vexaro: --data-dir: '{dir}/a-file' is a file, not a folder", "--data-dir", "{dir}/a-file")]
@@ -33,12 +32,12 @@ public sealed class ProgramArgumentOddityTests : IDisposable
     public void The_program_exits_with_the_code_and_first_line_of_the_problem_and_touches_nothing_on_a_bad_argument(
         int code, string firstLine, params string[] args)
     {
-        string data = Path.Combine(folder, "data");
+        string data = folder.File("data");
         string[] full = args.Contains("--data-dir")
             ? ["--headless", .. args.Select(Fill)]
             : ["--headless", "--data-dir", data, .. args.Select(Fill)];
 
-        (int exit, _, string errors) = ProgramProcess.Run(full);
+        (int exit, _, string errors, _) = BuiltProgram.Run(full);
 
         Assert.True(exit == code, $"exit {exit}, expected {code}:\n{errors}");
         // A refused argument is the first line; a script's problem follows what the game logged on stderr.
@@ -46,8 +45,8 @@ public sealed class ProgramArgumentOddityTests : IDisposable
         Assert.Contains(code == 2 ? lines.Take(1) : lines, l => l.StartsWith(Fill(firstLine), StringComparison.Ordinal));
         if (code == 2 || firstLine.Contains("unknown command", StringComparison.Ordinal))
             Assert.False(Directory.Exists(data), "the game started although its arguments were refused");
-        Assert.Equal("keep me", File.ReadAllText(Path.Combine(folder, "a-file")));
+        Assert.Equal("keep me", File.ReadAllText(folder.File("a-file")));
     }
 
-    private string Fill(string text) => text.Replace("{dir}", folder, StringComparison.Ordinal);
+    private string Fill(string text) => text.Replace("{dir}", folder.Path, StringComparison.Ordinal);
 }

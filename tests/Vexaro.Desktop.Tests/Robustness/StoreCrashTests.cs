@@ -36,26 +36,12 @@ public sealed class StoreCrashTests : IDisposable
     private const string MarkerB = "crash.b";
     private const int RunStride = 1_000_000; // run r writes markers r * stride + round
 
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "vexaro-crash-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder folder = new("crash");
     private readonly ITestOutputHelper output;
 
-    public StoreCrashTests(ITestOutputHelper output)
-    {
-        this.output = output;
-        Directory.CreateDirectory(folder);
-    }
+    public StoreCrashTests(ITestOutputHelper output) => this.output = output;
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // left for the system's temporary-file clean-up
-        }
-    }
+    public void Dispose() => folder.Dispose();
 
     [Fact]
     public async Task Killed_at_random_moments_the_store_always_opens_whole_with_every_flushed_value()
@@ -75,22 +61,22 @@ public sealed class StoreCrashTests : IDisposable
     private void KillChain(int chain, int chains, int kills, int seed)
     {
         var random = new Random(unchecked(seed + 7919 * chain));
-        string data = Path.Combine(folder, $"data-{chain}");
+        string data = folder.File($"data-{chain}");
         var confirmed = new Dictionary<string, double>(StringComparer.Ordinal);
         long logRead = 0;
 
         for (int run = chain * kills / chains + 1; run <= (chain + 1) * kills / chains; run++)
         {
             string where = $"run {run} of {kills} (VEXARO_CRASH_SEED={seed} VEXARO_CRASH_CHAINS={chains})";
-            string marks = Path.Combine(folder, $"marks-{run}");
-            string script = Path.Combine(folder, $"run-{run}.vxs");
+            string marks = folder.File($"marks-{run}");
+            string script = folder.File($"run-{run}.vxs");
             File.WriteAllText(script, Script(run, marks));
             // One kill in five lands in start-up (the store being opened and its log replayed, the
             // level built); the others 0.3 to 2.5 s after the first round of play has been marked.
             bool inStartUp = run % 5 == 0;
             int waitMs = inStartUp ? random.Next(50, 1501) : random.Next(300, 2501);
 
-            using (ProgramProcess program = ProgramProcess.Start("--headless", "--scene", "level_1", "--script", script,
+            using (ChildProcess program = BuiltProgram.Start("--headless", "--scene", "level_1", "--script", script,
                        "--data-dir", data, "--seed", run.ToString(CultureInfo.InvariantCulture)))
             {
                 if (!inStartUp)
@@ -107,7 +93,7 @@ public sealed class StoreCrashTests : IDisposable
             if (made.Length >= 2)
                 Confirm(confirmed, made[^2], where);
 
-            Dictionary<string, StoredValue> stored = OpenCopy(data, Path.Combine(folder, $"check-{run}"), where);
+            Dictionary<string, StoredValue> stored = OpenCopy(data, folder.File($"check-{run}"), where);
             Assert.Empty(Directory.GetFiles(data, "*damaged*"));
 
             if (newestRound > 0)
@@ -134,7 +120,7 @@ public sealed class StoreCrashTests : IDisposable
         }
     }
 
-    private static void WaitForFirstMark(ProgramProcess program, string marks, string where)
+    private static void WaitForFirstMark(ChildProcess program, string marks, string where)
     {
         DateTime giveUp = DateTime.UtcNow.AddSeconds(30);
         while (!Directory.Exists(marks) || Directory.GetFiles(marks, "*.json").Length == 0)

@@ -67,7 +67,7 @@ public sealed class StoreFileOddityTests : IDisposable
         StoredValueOddityTests.AssertClean(data.Run("expect store highscore 40\n" + Tours.Menus));
     }
 
-    [Fact]
+    [WriteProtectionFact]
     public void A_store_file_that_cannot_be_written_shows_its_values_and_stays_as_it_was()
     {
         data.Store(s =>
@@ -76,8 +76,7 @@ public sealed class StoreFileOddityTests : IDisposable
             s.SetInt("totalpts", 300);
         });
         byte[] original = File.ReadAllBytes(data.StorePath);
-        if (!data.TryMakeImmutable(data.StorePath))
-            return; // this system cannot make a file read-only for the user running the tests
+        data.Protect(data.StorePath);
 
         ScriptRun run = data.Run("expect store highscore 40\nexpect store totalpts 300\n" + Tours.LevelRun(data), "level_1");
 
@@ -89,7 +88,7 @@ public sealed class StoreFileOddityTests : IDisposable
         Assert.Equal(original, File.ReadAllBytes(data.StorePath));
     }
 
-    [Fact]
+    [WriteProtectionFact]
     public void A_store_in_a_folder_that_cannot_be_written_shows_its_values_and_stays_as_it_was()
     {
         data.Store(s =>
@@ -99,8 +98,7 @@ public sealed class StoreFileOddityTests : IDisposable
         });
         File.WriteAllText(Path.Combine(data.Data, "vexaro.log"), ""); // an earlier session's log, still writable
         byte[] original = File.ReadAllBytes(data.StorePath);
-        if (!data.TryMakeImmutable(data.Data))
-            return; // this system cannot make a folder read-only for the user running the tests
+        data.Protect(data.Data);
 
         ScriptRun run = data.Run("expect store highscore 40\nexpect store CCoins 12\n" + Tours.Menus);
 

@@ -33,21 +33,14 @@ public sealed class QuietTerminalTests
     /// <summary>The lines of the run's log file, and what it printed on standard error and output.</summary>
     private static (string[] logLines, string[] terminal) Run(string[] extra, Dictionary<string, string>? environment = null)
     {
-        DirectoryInfo temp = Directory.CreateTempSubdirectory("vexaro-quiet-");
-        try
-        {
-            string data = Path.Combine(temp.FullName, "data");
-            (string program, List<string> args) = ChildProcess.Vexaro(["--frames", "20", "--data-dir", data, .. extra]);
-            (program, args) = DesktopEnvironment.InWindow(program, args);
-            ChildProcess run = ChildProcess.Run(program, args, TimeSpan.FromMinutes(2), environment);
-            Assert.True(run.ExitCode == 0, run.Describe());
-            string[] log = File.ReadAllLines(Path.Combine(data, "vexaro.log"));
-            string[] terminal = (run.Errors + run.Output).Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-            return (log, terminal);
-        }
-        finally
-        {
-            temp.Delete(recursive: true);
-        }
+        using var temp = new TempFolder("quiet");
+        string data = temp.File("data");
+        (string program, List<string> args) = BuiltProgram.Command(["--frames", "20", "--data-dir", data, .. extra]);
+        (program, args) = DesktopEnvironment.InWindow(program, args);
+        ProcessResult run = ChildProcess.Run(program, args, TimeSpan.FromMinutes(2), environment);
+        Assert.True(run.ExitCode == 0, run.Describe());
+        string[] log = File.ReadAllLines(Path.Combine(data, "vexaro.log"));
+        string[] terminal = (run.Errors + run.Output).Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        return (log, terminal);
     }
 }

@@ -17,30 +17,23 @@ public sealed class RealWindowTests
     public void The_first_scene_is_drawn_letterboxed_and_captured_as_png()
     {
         Assert.True(DesktopEnvironment.CanOpenWindow, DesktopEnvironment.NoWindowReason);
-        DirectoryInfo temp = Directory.CreateTempSubdirectory("vexaro-window-");
-        try
-        {
-            string png = Path.Combine(temp.FullName, "shot.png");
-            string data = Path.Combine(temp.FullName, "data");
-            (string program, List<string> args) = ChildProcess.Vexaro(
-                "--frames", "30", "--screenshot", png, "--data-dir", data, "--size", $"{Width}x{Height}");
-            (program, args) = DesktopEnvironment.InWindow(program, args);
-            ChildProcess run = ChildProcess.Run(program, args, TimeSpan.FromMinutes(2));
+        using var temp = new TempFolder("window");
+        string png = temp.File("shot.png");
+        string data = temp.File("data");
+        (string program, List<string> args) = BuiltProgram.Command(
+            "--frames", "30", "--screenshot", png, "--data-dir", data, "--size", $"{Width}x{Height}");
+        (program, args) = DesktopEnvironment.InWindow(program, args);
+        ProcessResult run = ChildProcess.Run(program, args, TimeSpan.FromMinutes(2));
 
-            Assert.True(run.ExitCode == 0, run.Describe());
-            Assert.True(File.Exists(png), "no screenshot was written\n" + run.Describe());
-            PngPixels image = PngPixels.Read(png);
-            Assert.Equal((Width, Height), (image.Width, image.Height));
+        Assert.True(run.ExitCode == 0, run.Describe());
+        Assert.True(File.Exists(png), "no screenshot was written\n" + run.Describe());
+        PngPixels image = PngPixels.Read(png);
+        Assert.Equal((Width, Height), (image.Width, image.Height));
 
-            LetterboxViewport view = LetterboxViewport.Fit(Width, Height);
-            Assert.True(view.X > 10, $"a {Width}x{Height} window must have bars left and right, got {view}");
-            AssertBarsAreBlack(image, view);
-            AssertSceneIsDrawn(image, view);
-        }
-        finally
-        {
-            temp.Delete(recursive: true);
-        }
+        LetterboxViewport view = LetterboxViewport.Fit(Width, Height);
+        Assert.True(view.X > 10, $"a {Width}x{Height} window must have bars left and right, got {view}");
+        AssertBarsAreBlack(image, view);
+        AssertSceneIsDrawn(image, view);
     }
 
     private static void AssertBarsAreBlack(PngPixels image, LetterboxViewport view)

@@ -17,8 +17,8 @@ public sealed class SoundOutputTests
         using SinkRecorder recorder = SinkRecorder.Start();
         Assert.True(recorder.WaitUntilRecording(TimeSpan.FromSeconds(15)), "parec recorded nothing from the default monitor");
 
-        (string program, List<string> args) = ChildProcess.Vexaro("--sound-check");
-        ChildProcess run = ChildProcess.Run(program, args, TimeSpan.FromMinutes(1));
+        (string program, List<string> args) = BuiltProgram.Command("--sound-check");
+        ProcessResult run = ChildProcess.Run(program, args, TimeSpan.FromMinutes(1));
         Thread.Sleep(800); // the sink's latency: the last sound is still on its way to the monitor
         short[] samples = recorder.Stop();
 

@@ -23,12 +23,12 @@ public sealed class PersistentStoreRecoveryTests
     {
         using var folder = new TempFolder("PersistentStore_Damaged_" + kind.Replace(' ', '_'));
         MakeDamaged(folder, kind);
-        byte[] original = File.ReadAllBytes(folder.StoreFile);
+        byte[] original = File.ReadAllBytes(folder.File("store.db"));
 
         using (var store = PersistentStore.Open(folder.Path, log, clock, readOnly: false))
         {
             Assert.Equal(1, log.ErrorCount);
-            Assert.True(log.Contains($"error: store: {folder.StoreFile} is damaged ("));
+            Assert.True(log.Contains($"error: store: {folder.File("store.db")} is damaged ("));
             Assert.True(log.Contains($"moved it aside to {DamagedName}"));
             Assert.Equal(original, File.ReadAllBytes(folder.File(DamagedName)));
             Assert.Equal(0, store.GetInt("highscore"));
@@ -62,9 +62,9 @@ public sealed class PersistentStoreRecoveryTests
     {
         using var folder = new TempFolder(nameof(PersistentStore_ReadOnlyFileKeepsWorkingInMemory));
         WriteValue(folder.Path, "highscore", 900);
-        byte[] before = File.ReadAllBytes(folder.StoreFile);
+        byte[] before = File.ReadAllBytes(folder.File("store.db"));
 
-        using (var protection = WriteProtection.Apply(folder.StoreFile))
+        using (var protection = WriteProtection.Apply(folder.File("store.db")))
         {
             // Where the system cannot protect the file, open it the way SQLite opens a protected one.
             using var store = PersistentStore.Open(folder.Path, log, clock, readOnly: !protection.Enforced);
@@ -72,7 +72,7 @@ public sealed class PersistentStoreRecoveryTests
             Assert.True(log.Contains("read-only"));
         }
 
-        Assert.Equal(before, File.ReadAllBytes(folder.StoreFile));
+        Assert.Equal(before, File.ReadAllBytes(folder.File("store.db")));
         using var reopened = PersistentStore.Open(folder.Path, log);
         Assert.Equal(900, reopened.GetInt("highscore"));
     }
@@ -115,7 +115,7 @@ public sealed class PersistentStoreRecoveryTests
         store.Tick(0);
         store.SetInt("totalpts", 10);
 
-        using (var other = new SqliteConnection($"Data Source={folder.StoreFile};Pooling=False"))
+        using (var other = new SqliteConnection($"Data Source={folder.File("store.db")};Pooling=False"))
         {
             other.Open();
             using var hold = other.CreateCommand();
@@ -172,10 +172,10 @@ public sealed class PersistentStoreRecoveryTests
             case "random bytes":
                 var bytes = new byte[8192];
                 new Random(7).NextBytes(bytes);
-                File.WriteAllBytes(folder.StoreFile, bytes);
+                File.WriteAllBytes(folder.File("store.db"), bytes);
                 break;
             case "short header":
-                File.WriteAllBytes(folder.StoreFile, "SQLite format 3\0"u8.ToArray());
+                File.WriteAllBytes(folder.File("store.db"), "SQLite format 3\0"u8.ToArray());
                 break;
             case "truncated":
                 using (var store = PersistentStore.Open(folder.Path, log))
@@ -183,7 +183,7 @@ public sealed class PersistentStoreRecoveryTests
                     for (int i = 0; i < 400; i++)
                         store.SetString($"key{i}", new string('x', 100));
                 }
-                using (var file = new FileStream(folder.StoreFile, FileMode.Open))
+                using (var file = new FileStream(folder.File("store.db"), FileMode.Open))
                     file.SetLength(file.Length / 2);
                 break;
             case "another schema":
@@ -197,7 +197,7 @@ public sealed class PersistentStoreRecoveryTests
 
     private static void RunSql(TempFolder folder, string sql)
     {
-        using var connection = new SqliteConnection($"Data Source={folder.StoreFile};Pooling=False");
+        using var connection = new SqliteConnection($"Data Source={folder.File("store.db")};Pooling=False");
         connection.Open();
         using var command = connection.CreateCommand();
         command.CommandText = sql;

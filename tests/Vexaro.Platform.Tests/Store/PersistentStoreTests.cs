@@ -21,7 +21,7 @@ public sealed class PersistentStoreTests
         Assert.Equal("On", store.GetString("Music", "On"));
         Assert.False(store.HasKey("highscore"));
         Assert.Empty(store.Entries);
-        Assert.True(File.Exists(folder.StoreFile));
+        Assert.True(File.Exists(folder.File("store.db")));
         Assert.Equal(0, log.ErrorCount);
     }
 

@@ -1,13 +1,13 @@
-using System.Diagnostics;
-
-namespace Vexaro.Platform.Tests.Store;
+namespace Vexaro.Testing.Machine;
 
 /// <summary>
 /// Makes a file or folder truly unwritable for the test process: permission bits, plus the
 /// immutable attribute when running as root (root ignores the bits). <see cref="Enforced"/>
-/// says whether a write really fails, so a test can fall back when the system allows neither.
+/// says whether a write really fails, so a test can fall back when the system allows neither;
+/// <see cref="Unavailable"/> is the reason to skip a test that cannot check anything without it.
+/// Disposing makes the path writable again.
 /// </summary>
-internal sealed class WriteProtection : IDisposable
+public sealed class WriteProtection : IDisposable
 {
     private readonly string path;
     private readonly bool isFolder;
@@ -30,6 +30,20 @@ internal sealed class WriteProtection : IDisposable
     public bool Enforced { get; }
 
     public static WriteProtection Apply(string path) => new(path);
+
+    /// <summary>Why this system cannot make a file unwritable for this process, or null when it can.</summary>
+    public static string? Unavailable => unavailable.Value;
+
+    private static readonly Lazy<string?> unavailable = new(() =>
+    {
+        using var folder = new TempFolder("write-protection-probe");
+        string file = folder.File("probe");
+        File.WriteAllText(file, "");
+        using var protection = Apply(file);
+        return protection.Enforced
+            ? null
+            : "this system cannot make a file unwritable for the user running the tests (no permission bits, or root without chattr)";
+    });
 
     public void Dispose()
     {
@@ -66,19 +80,13 @@ internal sealed class WriteProtection : IDisposable
 
     private bool Chattr(string change)
     {
-        var start = new ProcessStartInfo("chattr") { UseShellExecute = false, RedirectStandardError = true };
-        start.ArgumentList.Add(change);
-        start.ArgumentList.Add(path);
         try
         {
-            using var process = Process.Start(start)!;
-            process.StandardError.ReadToEnd();
-            process.WaitForExit();
-            return process.ExitCode == 0;
+            return ChildProcess.Run("chattr", [change, path], TimeSpan.FromSeconds(30)).ExitCode == 0;
         }
         catch (System.ComponentModel.Win32Exception)
         {
-            return false;
+            return false; // no chattr on this system
         }
     }
 }

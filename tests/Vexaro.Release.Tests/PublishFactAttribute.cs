@@ -1,4 +1,4 @@
-namespace Vexaro.Desktop.Tests.Comforts;
+namespace Vexaro.Release.Tests;
 
 /// <summary>A test that makes a release build: skipped when VEXARO_SKIP_PUBLISH is 1 (CI leaves it unset).</summary>
 public sealed class PublishFactAttribute : FactAttribute

@@ -1,0 +1,134 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Vexaro.Testing.Machine;
+
+/// <summary>
+/// A program started by a test. Both output streams are read all the time, so a chatty child can
+/// never fill a pipe and stall; all of stdout is kept, and of stderr the first and the last lines
+/// (a long run's log echo would otherwise grow without end).
+/// </summary>
+public sealed class ChildProcess : IDisposable
+{
+    private const int HeadLines = 200;
+    private const int TailLines = 40;
+
+    private readonly Process process;
+    private readonly StringBuilder output = new();
+    private readonly List<string> errorHead = new();
+    private readonly Queue<string> errorTail = new();
+    private int errorLines;
+
+    private ChildProcess(Process process)
+    {
+        this.process = process;
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data is not null)
+                lock (output)
+                    output.AppendLine(e.Data);
+        };
+        process.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data is null)
+                return;
+            lock (errorTail)
+            {
+                errorLines++;
+                if (errorHead.Count < HeadLines)
+                {
+                    errorHead.Add(e.Data);
+                    return;
+                }
+                errorTail.Enqueue(e.Data);
+                if (errorTail.Count > TailLines)
+                    errorTail.Dequeue();
+            }
+        };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+    }
+
+    public bool HasExited => process.HasExited;
+
+    public int ExitCode => process.ExitCode;
+
+    public string Output
+    {
+        get
+        {
+            lock (output)
+                return output.ToString();
+        }
+    }
+
+    /// <summary>What it wrote on stderr: every line, or the first and the last with the count left out between.</summary>
+    public string Errors
+    {
+        get
+        {
+            lock (errorTail)
+            {
+                int left = errorLines - errorHead.Count - errorTail.Count;
+                IEnumerable<string> lines = left == 0
+                    ? errorHead.Concat(errorTail)
+                    : errorHead.Append($"… {left} lines …").Concat(errorTail);
+                return string.Concat(lines.Select(l => l + Environment.NewLine));
+            }
+        }
+    }
+
+    /// <summary>The last lines it wrote on stderr.</summary>
+    public string ErrorTail
+    {
+        get
+        {
+            lock (errorTail)
+                return string.Join(Environment.NewLine, errorHead.Concat(errorTail).TakeLast(TailLines));
+        }
+    }
+
+    /// <param name="environment">Variables set for the child on top of this process's own.</param>
+    public static ChildProcess Start(string program, IEnumerable<string> args,
+                                     IReadOnlyDictionary<string, string>? environment = null)
+    {
+        var start = new ProcessStartInfo(program)
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            CreateNoWindow = true,
+        };
+        foreach (string a in args)
+            start.ArgumentList.Add(a);
+        foreach ((string name, string value) in environment ?? new Dictionary<string, string>())
+            start.Environment[name] = value;
+        return new ChildProcess(Process.Start(start)!);
+    }
+
+    /// <summary>Runs a program to its end, or kills it (and what it started) at the time limit.</summary>
+    public static ProcessResult Run(string program, IEnumerable<string> args, TimeSpan limit,
+                                    IReadOnlyDictionary<string, string>? environment = null)
+    {
+        using ChildProcess child = Start(program, args, environment);
+        bool finished = child.process.WaitForExit(limit);
+        if (!finished)
+            child.process.Kill(entireProcessTree: true);
+        child.process.WaitForExit(); // the stream readers finish
+        return new ProcessResult(finished ? child.ExitCode : -1, child.Output, child.Errors, !finished);
+    }
+
+    /// <summary>SIGKILL: no handler, no flush, no finally block runs in the program.</summary>
+    public void KillNow()
+    {
+        process.Kill(entireProcessTree: false);
+        process.WaitForExit();
+    }
+
+    public void Dispose()
+    {
+        if (!process.HasExited)
+            KillNow();
+        process.Dispose();
+    }
+}
