@@ -1,6 +1,7 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Vexaro.Desktop.Backends.Device;
 using Vexaro.Desktop.Hosting;
 using Vexaro.Platform.Loop;
 using Vexaro.Platform.Objects;
@@ -15,8 +16,10 @@ namespace Vexaro.Desktop.Cli;
 /// The state of a run as JSON, for --dump and the script's dump command: the scene, the clocks,
 /// the jet, the score, the store and whether it is being saved, what is shown (objects with UI or
 /// a collider), shown objects per tag, the texts and buttons on screen by object name, the run's
-/// effects (sounds, vibrations, shares, links, adverts; the last 1,000 of each, oldest first) and
-/// the last lines of the log. Keys whose subject the scene lacks (no jet, no score) are null. Objects are listed in creation order.
+/// effects (sounds, vibrations, shares, links, adverts; the last 1,000 of each, oldest first), every
+/// shown UI element with its panel and rectangle in canvas units (adverts and the share toast
+/// included) and the last lines of the log. Keys whose subject the scene lacks (no jet, no score)
+/// are null. Objects are listed in creation order.
 /// </summary>
 public static class StateDump
 {
@@ -80,6 +83,7 @@ public static class StateDump
             ["texts"] = texts,
             ["buttons"] = buttons,
             ["effects"] = Effects(engine),
+            ["ui"] = Ui(engine),
             ["log"] = new JsonArray(engine.Log.Recent(LogLines).Select(line => (JsonNode?)line).ToArray()),
         };
     }
@@ -122,6 +126,33 @@ public static class StateDump
             json[kind.Key] = kind.Entries(engine.Effects);
         return json;
     }
+
+    /// <summary>What is on screen, bottom first: {"name", "panel", "x", "y", "w", "h"} in canvas units.</summary>
+    private static JsonArray Ui(Engine engine)
+    {
+        var places = new List<UiElementPlace>();
+        UiLayout.Collect(engine.Ui, places);
+        UiLayout.CollectAdverts(engine.Ads, places);
+        if (engine.Device is IToastDisplay { ToastShown: true })
+            UiLayout.AddToast(places);
+        var json = new JsonArray();
+        foreach (UiElementPlace p in places)
+        {
+            json.Add(new JsonObject
+            {
+                ["name"] = p.Name,
+                ["panel"] = p.Panel,
+                ["x"] = Units(p.Rect.x),
+                ["y"] = Units(p.Rect.y),
+                ["w"] = Units(p.Rect.width),
+                ["h"] = Units(p.Rect.height),
+            });
+        }
+        return json;
+    }
+
+    /// <summary>Canvas units to a hundredth: layouts are whole units, scaled labels are not.</summary>
+    private static JsonNode Units(float value) => Number(Math.Round((double)value, 2));
 
     private static JsonObject Store(PersistentStore store)
     {

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Vexaro.Desktop.Backends.Device;
 using Vexaro.Platform.Services.Device;
 
 namespace Vexaro.Desktop.Comforts;
@@ -9,7 +10,7 @@ namespace Vexaro.Desktop.Comforts;
 /// GLFW builds of raylib that ship with Raylib-cs cannot (their call only logs a warning, which is
 /// kept out of the log here), so there the window shake stays the only effect.
 /// </summary>
-public sealed class GamepadRumble : IDeviceServices
+public sealed class GamepadRumble : IDeviceServices, IToastDisplay
 {
     /// <summary>raylib limits one rumble to this long.</summary>
     public const float MaxSeconds = 2f;
@@ -42,6 +43,8 @@ public sealed class GamepadRumble : IDeviceServices
     }
 
     public void Share(string text) => inner.Share(text);
+
+    public bool ToastShown => inner is IToastDisplay { ToastShown: true };
 
     private void Rumble(float strength, float seconds)
     {

@@ -101,6 +101,7 @@ internal sealed class WindowLoop
         double now = Raylib.GetTime();
         Vector2 shake = device.Shake.Offset(now, MathF.Max(3f, view.Width * 0.012f));
         Raylib.BeginDrawing();
+        device.Toast.Drawn(now);
         renderer.Draw(engine, view, shake, device.Toast, now);
         screenshots.CaptureDrawnFrame();
         Raylib.EndDrawing();

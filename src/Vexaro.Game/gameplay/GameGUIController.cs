@@ -157,29 +157,11 @@ public sealed partial class GameGUIController : Component
     /// <summary>The health bar is empty: offer the continue panel.</summary>
     public void FuncForVideo() => Show(showVideoPanel, true);
 
-    /// <summary>
-    /// Plain digits up to 999 (negative numbers too); above, thousands rounded half to even to two
-    /// decimals in the shortest form with "K": 1000 → 1K, 1234 → 1.23K, 1500 → 1.5K. The thousands
-    /// are a float, so 1005 is just below 1.005 and gives 1K.
-    /// </summary>
+    /// <summary>The game's number format (<see cref="NumberTexts.Short"/>), remembering the text and value shown.</summary>
     public string NumbrCnvrt(int score)
     {
-        string text;
-        if (score <= 999)
-        {
-            scre = score;
-            text = NumberTexts.Of(score);
-        }
-        else
-        {
-            float thousands = score / 1000f;
-            scre = thousands;
-            // The float times 100 is exact in a double, so rounding there is exact half-to-even.
-            double rounded = Math.Round((double)thousands, 2, MidpointRounding.ToEven);
-            text = rounded.ToString(CultureInfo.InvariantCulture) + "K";
-        }
-        scr = text;
-        return text;
+        scr = NumberTexts.Short(score, out scre);
+        return scr;
     }
 
     public void setCountText()

@@ -29,6 +29,9 @@ public sealed class PlayerChild : Component
     private soundManager? sndMgr;
     private GameObject? plyr;
 
+    /// <summary>The score this run put into the points bank: 0 until the first deadly contact.</summary>
+    public int BankedScore { get; private set; }
+
     protected override void Start()
     {
         isScoreAdded = false;
@@ -58,6 +61,7 @@ public sealed class PlayerChild : Component
         if (!isScoreAdded)
         {
             isScoreAdded = true;
+            BankedScore = score;
             store.SetInt(StoreKeys.TotalPoints, StoreKeys.SaturatingAdd(store.GetInt(StoreKeys.TotalPoints, 0), score));
             store.Save();
         }

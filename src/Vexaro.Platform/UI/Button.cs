@@ -5,7 +5,7 @@ namespace Vexaro.Platform.UI;
 
 /// <summary>
 /// A clickable area. A click on a shown, interactable button calls its listeners in order; a
-/// button that is not interactable takes the click and does nothing, and is drawn dimmed.
+/// button that is not interactable takes the click and does nothing, and is drawn unavailable.
 /// </summary>
 public sealed class Button : Component
 {
@@ -17,8 +17,12 @@ public sealed class Button : Component
 
     public Image? image => targetGraphic ?? gameObject.GetComponent<Image>();
 
-    /// <summary>Multiplied into the image colour while not interactable.</summary>
-    public Color disabledTint { get; set; } = new(0.55f, 0.55f, 0.6f, 0.75f);
+    /// <summary>The face of every control that cannot be used: one flat grey whatever its own colour,
+    /// so an unavailable button never reads as a button of another kind.</summary>
+    public static Color UnavailableFace { get; } = new(0.36f, 0.39f, 0.44f, 0.85f);
+
+    /// <summary>How much of their opacity the caption and icons on an unavailable control keep.</summary>
+    public const float UnavailableContentAlpha = 0.45f;
 
     /// <summary>What a person's click does: listeners run only when the button is interactable.</summary>
     public void Click()

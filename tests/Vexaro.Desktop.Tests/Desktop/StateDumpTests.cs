@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Vexaro.Desktop.Cli;
+using Vexaro.Platform.Services.Ads;
 
 namespace Vexaro.Desktop.Tests.Desktop;
 
@@ -18,7 +19,7 @@ public sealed class StateDumpTests : IDisposable
 
         Assert.NotNull(dump);
         Assert.Equal(["scene", "buildIndex", "frame", "time", "unscaledTime", "timeScale", "gameState", "player",
-                      "score", "store", "saving", "shown", "counts", "texts", "buttons", "effects", "log"],
+                      "score", "store", "saving", "shown", "counts", "texts", "buttons", "effects", "ui", "log"],
                      dump.Select(p => p.Key));
         Assert.Equal(("menu", 0, 3L), ((string)dump["scene"]!, (int)dump["buildIndex"]!, (long)dump["frame"]!));
         Assert.Equal(3.0 / 60, (double)dump["time"]!, 5); // the first scene loads in frame 1, the click takes 2 and 3
@@ -34,6 +35,28 @@ public sealed class StateDumpTests : IDisposable
         Assert.Equal("""{"Title":["Hello"],"Tile":["3","7"]}""", dump["texts"]!.ToJsonString());
         Assert.Equal("""{"Play":[true],"Locked":[false],"Next":[true],"Start":[true]}""", dump["buttons"]!.ToJsonString());
         Assert.Contains("Play clicked", dump["log"]!.AsArray().Select(n => (string)n!));
+        JsonArray ui = dump["ui"]!.AsArray();
+        Assert.All(ui, e => Assert.Equal(["name", "panel", "x", "y", "w", "h"], e!.AsObject().Select(p => p.Key)));
+        JsonNode play = ui.Single(e => (string)e!["name"]! == "Play")!;
+        Assert.True((double)play["w"]! > 0 && (double)play["h"]! > 0);
+        Assert.DoesNotContain(ui, e => (string)e!["panel"]! is "banner" or "advert" or "toast");
+    }
+
+    [Fact]
+    public void The_ui_lists_a_shown_banner_at_its_place_last()
+    {
+        JsonArray? ui = null;
+        harness.Run("frames 1\n", inspect: e =>
+        {
+            new BannerView(e.Ads, "b", AdSize.Banner, AdPosition.Bottom).LoadAd(new AdRequest.Builder().Build());
+            e.Ads.Update(e.Time.unscaledTimeAsDouble);
+            e.Ads.Update(e.Time.unscaledTimeAsDouble + 1);
+            ui = StateDump.Capture(e)["ui"]!.AsArray();
+        });
+        JsonNode banner = ui!.Last()!;
+        Assert.Equal(("banner", "banner", 40.0, 0.0, 640.0, 100.0),
+                     ((string)banner["name"]!, (string)banner["panel"]!, (double)banner["x"]!, (double)banner["y"]!,
+                      (double)banner["w"]!, (double)banner["h"]!));
     }
 
     [Fact]

@@ -7,7 +7,7 @@ namespace Vexaro.Desktop.Backends.Device;
 /// copies the text to the clipboard and says so in a toast. The clipboard and the clock are handed
 /// in, so the window gives raylib's and tests give their own.
 /// </summary>
-public sealed class DesktopDeviceServices : IDeviceServices
+public sealed class DesktopDeviceServices : IDeviceServices, IToastDisplay
 {
     public const string CopiedMessage = "Copied to clipboard";
 
@@ -22,6 +22,8 @@ public sealed class DesktopDeviceServices : IDeviceServices
 
     public ViewShake Shake { get; } = new();
     public Toast Toast { get; } = new();
+
+    public bool ToastShown => Toast.VisibleWhenDrawn;
 
     public void Vibrate(long milliseconds) => Shake.Start(clock(), milliseconds);
 

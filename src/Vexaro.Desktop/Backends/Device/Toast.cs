@@ -20,6 +20,12 @@ public sealed class Toast
 
     public bool IsVisible(double now) => now >= shownAt && now < shownAt + seconds;
 
+    /// <summary>Whether the toast was up in the last frame drawn (read after the window has closed too).</summary>
+    public bool VisibleWhenDrawn { get; private set; }
+
+    /// <summary>The window draws a frame at <paramref name="now"/>.</summary>
+    public void Drawn(double now) => VisibleWhenDrawn = IsVisible(now);
+
     /// <summary>1 while shown, falling to 0 over the last 0.3 s; 0 when not shown.</summary>
     public float Opacity(double now)
     {

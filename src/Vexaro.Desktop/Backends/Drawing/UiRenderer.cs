@@ -9,8 +9,9 @@ namespace Vexaro.Desktop.Backends.Drawing;
 
 /// <summary>
 /// Draws the UI canvases over the world, in the UI's own draw order: images (a sprite, or a plain
-/// rectangle of the image's colour; a filled image shows its fill from the left; a button that is
-/// not interactable dims its image) and texts in their rectangles, scaled from canvas units.
+/// rectangle of the image's colour; a filled image shows its fill from the left) and texts in their
+/// rectangles, scaled from canvas units. A button that is not interactable is drawn unavailable:
+/// its face grey, what lies on it faded.
 /// </summary>
 public sealed class UiRenderer
 {
@@ -39,7 +40,7 @@ public sealed class UiRenderer
             if (g is Image image)
                 DrawImage(image, box);
             else if (g is Text t)
-                text.DrawInBox(t.text, box, t.fontSize * scale, t.alignment, t.bold, t.color, t.outline);
+                text.DrawInBox(t.text, box, t.fontSize * scale, t.alignment, t.bold, Unavailable(t, t.color), t.outline);
         }
     }
 
@@ -49,9 +50,7 @@ public sealed class UiRenderer
 
     private void DrawImage(Image image, Rectangle box)
     {
-        GameColor color = image.color;
-        if (image.GetComponent<Button>() is { interactable: false } button && button.image == image)
-            color *= button.disabledTint;
+        GameColor color = Unavailable(image, image.color);
         if (color.a <= 0f || box.Width <= 0f || box.Height <= 0f)
             return;
         float fill = image.type == ImageType.Filled ? image.fillAmount : 1f;
@@ -67,6 +66,16 @@ public sealed class UiRenderer
             box = FitAspect(box, image.sprite.pixelWidth, image.sprite.pixelHeight);
         ScreenQuad quad = ScreenQuad.Rect(box.X, box.Y, box.Width * fill, box.Height, 0f, 0f, fill, 1f);
         QuadBatch.Draw(textures.For(image.sprite).Id, quad, tint);
+    }
+
+    /// <summary>The colour a graphic is drawn in: its own, unless it is on a button that cannot be used.</summary>
+    private static GameColor Unavailable(Graphic g, GameColor color)
+    {
+        if (g.GetComponentInParent<Button>() is not { interactable: false } button)
+            return color;
+        if (g is Image own && button.image == own)
+            return Button.UnavailableFace;
+        return color.WithAlpha(color.a * Button.UnavailableContentAlpha);
     }
 
     /// <summary>The largest box of the picture's proportions inside <paramref name="box"/>, centred.</summary>

@@ -1,31 +1,30 @@
 using System.Numerics;
 using Raylib_cs;
 using Vexaro.Platform.Services.Ads;
+using Vexaro.Platform.UI;
 
 namespace Vexaro.Desktop.Backends.Overlays;
 
 /// <summary>
-/// Where the house adverts sit in the window, shared by their drawing and by the clicks on them.
-/// Sizes follow a phone: a banner is its size in points on a 360-point-wide screen, scaled to the
-/// viewport's width; a full-screen advert covers the viewport with its close control top-right.
+/// Where the house adverts and the share toast sit in the window, shared by their drawing and by the
+/// clicks on them: their canvas places (<see cref="OverlayPlaces"/>) in window pixels. A full-screen
+/// advert covers the viewport with its close control top-right.
 /// </summary>
 public readonly struct AdOverlayLayout
 {
-    /// <summary>The width in points of the phone screen that banner sizes are given for.</summary>
-    public const float PhoneWidthPoints = 360f;
-
     private readonly LetterboxViewport view;
 
     public AdOverlayLayout(LetterboxViewport view) => this.view = view;
 
-    public float Unit => view.Width / PhoneWidthPoints;
+    public Rectangle Banner(BannerView banner) => InWindow(OverlayPlaces.Banner(banner.Size, banner.Position));
 
-    public Rectangle Banner(BannerView banner)
+    public Rectangle Toast => InWindow(OverlayPlaces.Toast);
+
+    /// <summary>A canvas rectangle (y up) in window pixels (y down).</summary>
+    public Rectangle InWindow(UiRect r)
     {
-        float w = banner.Size.Width * Unit, h = banner.Size.Height * Unit;
-        float x = view.X + (view.Width - w) * 0.5f;
-        float y = banner.Position == AdPosition.Top ? view.Y : view.Y + view.Height - h;
-        return new Rectangle(x, y, w, h);
+        float scale = view.Width / OverlayPlaces.CanvasWidth;
+        return new Rectangle(view.X + r.x * scale, view.Y + view.Height - (r.y + r.height) * scale, r.width * scale, r.height * scale);
     }
 
     public Rectangle Screen => new(view.X, view.Y, view.Width, view.Height);

@@ -46,7 +46,7 @@ public sealed class OverlayRenderer
         if (engine.Ads.Showing is { } advert)
             DrawFullScreen(advert, layout, engine.Time.unscaledTimeAsDouble);
         if (toast is not null && toast.IsVisible(now))
-            DrawToast(toast.Text, toast.Opacity(now), view);
+            DrawToast(toast.Text, toast.Opacity(now), layout.Toast);
     }
 
     private void DrawBanner(BannerView banner, Rectangle r)
@@ -143,11 +143,9 @@ public sealed class OverlayRenderer
         text.DrawInBox(message, strip, size, TextAnchor.MiddleCenter, false, GameColor.white, outline: false, wrap: false);
     }
 
-    private void DrawToast(string message, float opacity, LetterboxViewport view)
+    private void DrawToast(string message, float opacity, Rectangle pill)
     {
-        float size = view.Width * 0.042f;
-        float width = text.Measure(message, size, bold: false) + size * 2.4f, height = size * 2.2f;
-        var pill = new Rectangle(view.X + (view.Width - width) * 0.5f, view.Y + view.Height * 0.8f, width, height);
+        float size = pill.Height * 0.46f;
         Raylib.DrawRectangleRounded(pill, 1f, 12, PremultipliedColor.From(0.08f, 0.08f, 0.1f, 0.88f * opacity));
         text.DrawInBox(message, pill, size, TextAnchor.MiddleCenter, false, GameColor.white.WithAlpha(opacity), outline: false);
     }

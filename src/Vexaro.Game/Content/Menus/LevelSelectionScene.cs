@@ -27,7 +27,6 @@ public static class LevelSelectionScene
     private const float PromoTop = 1105f;
 
     private static readonly Color Open = UiPalette.Secondary;
-    private static readonly Color Closed = new(0.33f, 0.43f, 0.48f, 0.85f);
 
     public static void Build(Engine engine)
     {
@@ -40,32 +39,38 @@ public static class LevelSelectionScene
 
         Transform canvas = ui.Canvas().transform;
         Transform p = ui.Group(canvas, "LevelPanel", UiPlace.Fill()).transform;
-        ui.Button(p, nameof(levelScript.backbtn), "back", "BACK", UiPlace.Top(-250f, 70f, 180f, 84f), UiPalette.Neutral,
+        ui.Button(p, nameof(levelScript.backbtn), "menu", ScreenWords.Menu, UiPlace.Top(-250f, 70f, 180f, 84f), UiPalette.Neutral,
                   screen.backbtn, UiPalette.BodySize);
         ui.Label(p, "Title", "MISSIONS", UiPlace.Top(0f, 150f, 600f, 80f), UiPalette.HeadingSize, bold: true);
 
         Transform grid = ui.Panel(p, "LevelGrid", UiPlace.Top(0f, GridTop + 1.5f * Cell, 680f, 4f * Cell + 40f)).transform;
         var glows = new GameObject[6];
+        var frames = new GameObject?[GameScenes.LevelCount + 1];
         for (int level = 1; level <= GameScenes.LevelCount; level++)
         {
             UiPlace place = CellPlace(level);
+            // Drawn before the button, so it shows as a gold rim around it.
+            GameObject frame = ui.Rounded(grid, "glow" + Number(level),
+                                          UiPlace.Centre(place.Offset.X, place.Offset.Y, ButtonSize + 22f, ButtonSize + 22f),
+                                          UiPalette.Gold).gameObject;
+            frame.SetActive(false);
             if (level <= glows.Length)
-            {
-                // Drawn before the button, so it shows as a gold rim around it.
-                glows[level - 1] = ui.Rounded(grid, "glow" + Number(level),
-                                              UiPlace.Centre(place.Offset.X, place.Offset.Y, ButtonSize + 22f, ButtonSize + 22f),
-                                              UiPalette.Gold).gameObject;
-                glows[level - 1].SetActive(false);
-            }
+                glows[level - 1] = frame;
+            else
+                frames[level] = frame;
             string name = GameScenes.LevelName(level);
             bool unlocked = level == 1 || engine.Store.GetInt(StoreKeys.LevelUnlock(level), 0) == 1;
-            Button button = ui.Button(grid, nameof(levelScript.SelectScene) + ":" + name, Number(level), place,
-                                      unlocked ? Open : Closed, () => screen.SelectScene(name), UiPalette.HeadingSize);
-            if (!unlocked)
-                ui.Icon(button.transform, "Locked", "lock", UiPlace.Centre(40f, -40f, 40f, 40f), UiPalette.Muted);
+            if (unlocked)
+                ui.Button(grid, nameof(levelScript.SelectScene) + ":" + name, Number(level), place, Open,
+                          () => screen.SelectScene(name), UiPalette.HeadingSize);
+            else
+                LockedLevel(ui, grid, screen, name, level, place);
         }
         (screen.glow1, screen.glow2, screen.glow3) = (glows[0], glows[1], glows[2]);
         (screen.glow4, screen.glow5, screen.glow6) = (glows[3], glows[4], glows[5]);
+        var choice = host.AddComponent<LevelChoiceView>();
+        choice.screen = screen;
+        choice.frames = frames;
 
         GameObject next = ui.Group(p, nameof(levelScript.NextButton), UiPlace.Top(0f, 950f, 560f, 120f), active: false);
         ui.Button(next.transform, nameof(levelScript.LoadLevel), "FLY!", UiPlace.Fill(), UiPalette.Primary, screen.LoadLevel,
@@ -73,9 +78,10 @@ public static class LevelSelectionScene
         screen.NextButton = next;
 
         Image locked = ui.Panel(p, nameof(levelScript.lock_img_1), UiPlace.Top(0f, 950f, 560f, 120f));
-        ui.Icon(locked.transform, "LockIcon", "lock", UiPlace.Centre(-200f, 0f, 70f, 70f));
-        ui.Label(locked.transform, "LockText", "LOCKED\nClear the mission before it",
-                 UiPlace.Centre(40f, 0f, 420f, 100f), UiPalette.SmallSize, UiPalette.Muted);
+        ui.Icon(locked.transform, "LockIcon", "lock", UiPlace.Centre(-215f, 0f, 70f, 70f));
+        ui.Label(locked.transform, "LockTitle", "LOCKED", UiPlace.Centre(50f, 22f, 430f, 40f), UiPalette.BodySize, bold: true);
+        choice.lockText = ui.Label(locked.transform, "LockText", LevelChoiceView.NoWayText, UiPlace.Centre(50f, -22f, 430f, 36f),
+                                   UiPalette.SmallSize, UiPalette.Muted);
         screen.lock_img_1 = locked.gameObject;
         screen.lock_img_1.SetActive(false);
 
@@ -95,6 +101,17 @@ public static class LevelSelectionScene
                       promo.promoLinkA, iconScale: 0.8f);
         ui.IconButton(p, nameof(crosspromotion.promoLinkB), "promoB", UiPlace.Top(180f, PromoTop, 96f, 96f), UiPalette.Quiet,
                       promo.promoLinkB, iconScale: 0.8f);
+    }
+
+    /// <summary>A level that is not open: the unavailable grey with a padlock over a faded number, so it
+    /// reads locked at a glance. It can still be chosen, to say how it opens.</summary>
+    private static void LockedLevel(UiBuilder ui, Transform grid, levelScript screen, string name, int level, UiPlace place)
+    {
+        Button button = ui.Button(grid, nameof(levelScript.SelectScene) + ":" + name, "", place, Button.UnavailableFace,
+                                  () => screen.SelectScene(name));
+        ui.Label(button.transform, "Caption", Number(level), UiPlace.Centre(0f, 30f, ButtonSize - 16f, 56f), UiPalette.ValueSize,
+                 UiPalette.Muted, bold: true);
+        ui.Icon(button.transform, "Locked", "lock", UiPlace.Centre(0f, -24f, 58f, 58f), UiPalette.Muted);
     }
 
     /// <summary>Four to a row from the top; the last row (levels 13 and 14) is centred.</summary>

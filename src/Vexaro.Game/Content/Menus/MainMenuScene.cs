@@ -37,7 +37,7 @@ public static class MainMenuScene
         ui.Picture(p, "Title", ui.Art.Title, UiPlace.Top(20f, 245f, 510f, 170f));
         BuildRotatingPromo(ui, p);
 
-        ui.Button(p, nameof(menuScript.play_click), "PLAY", UiPlace.Top(0f, 445f, 440f, 132f), UiPalette.Primary,
+        ui.Button(p, nameof(menuScript.play_click), "PLAY", PlayPlace, UiPalette.Primary,
                   menu.play_click, UiPalette.TitleSize - 8f);
 
         menu.soundBtnOn = ui.IconButton(p, nameof(menuScript.clickmusicOn), "music-off", RoundButton(0), UiPalette.Neutral,
@@ -48,14 +48,16 @@ public static class MainMenuScene
         ui.IconButton(p, nameof(menuScript.share_click), "share", RoundButton(1), UiPalette.Neutral, menu.share_click);
         ui.IconButton(p, nameof(menuScript.Rate_click), "rate", RoundButton(2), UiPalette.Neutral, menu.Rate_click);
         ui.IconButton(p, nameof(menuScript.more_click), "more", RoundButton(3), UiPalette.Neutral, menu.more_click);
-        string[] captions = { "MUSIC", "SHARE", "RATE", "MORE" };
+        // The switch turns the music and the effects of every later screen: all the sound.
+        string[] captions = { "SOUND", "SHARE", "RATE", "MORE" }, names = { "Music", "Share", "Rate", "More" };
         for (int i = 0; i < captions.Length; i++)
-            ui.Label(p, captions[i] + "Caption", captions[i], UiPlace.Top(-240f + 160f * i, 720f, 150f, 36f),
+            ui.Label(p, names[i] + "Caption", captions[i], UiPlace.Top(-240f + 160f * i, 720f, 150f, 36f),
                      UiPalette.SmallSize, UiPalette.Text, bold: true);
 
         BuildPromoLinks(ui, p, menu);
 
-        ui.Button(p, nameof(menuScript.exit_click), "QUIT", UiPlace.Top(0f, 1110f, 260f, 86f), UiPalette.Danger,
+        // Above the share toast's strip, which is above the bottom banner's.
+        ui.Button(p, nameof(menuScript.exit_click), "QUIT", UiPlace.Top(0f, 1052f, 260f, 86f), UiPalette.Danger,
                   menu.exit_click);
 
         menu.exitPannel = BuildExitPanel(ui, canvas, menu);
@@ -106,12 +108,12 @@ public static class MainMenuScene
     /// <summary>Six promoted games on a card, three by two.</summary>
     private static void BuildPromoLinks(UiBuilder ui, Transform p, menuScript menu)
     {
-        Transform card = ui.Panel(p, "PromoCard", UiPlace.Top(0f, 905f, 640f, 270f)).transform;
-        ui.Label(card, "PromoTitle", "MORE GAMES", UiPlace.Centre(0f, 102f, 560f, 44f), UiPalette.BodySize, UiPalette.Gold, bold: true);
+        Transform card = ui.Panel(p, "PromoCard", UiPlace.Top(0f, 874f, 640f, 260f)).transform;
+        ui.Label(card, "PromoTitle", "MORE GAMES", UiPlace.Centre(0f, 98f, 560f, 44f), UiPalette.BodySize, UiPalette.Gold, bold: true);
         Action[] handlers = { menu.promoLink1, menu.promoLink2, menu.promoLink3, menu.promoLink4, menu.promoLink5, menu.promoLink6 };
         for (int i = 0; i < handlers.Length; i++)
         {
-            float x = -190f + 190f * (i % 3), y = i < 3 ? 20f : -80f;
+            float x = -190f + 190f * (i % 3), y = i < 3 ? 18f : -78f;
             ui.IconButton(card, "promoLink" + (i + 1).ToString(CultureInfo.InvariantCulture), PromoIcon(i),
                           UiPlace.Centre(x, y, 96f, 96f), UiPalette.Quiet, handlers[i], iconScale: 0.8f);
         }
@@ -131,16 +133,19 @@ public static class MainMenuScene
         return panel;
     }
 
-    /// <summary>Over the whole menu: nothing is left to press while the plane selection loads.</summary>
+    /// <summary>Over the whole menu: nothing is left to press while the plane selection loads. The card
+    /// takes Play's place and hides it whole, so Play reads as turned into the loading bar.</summary>
     private static GameObject BuildLoadingScreen(UiBuilder ui, Transform canvas)
     {
-        GameObject screen = ui.Screen(canvas, nameof(menuScript.loadingbar), UiPalette.DimLight, active: false);
-        screen.AddComponent<Button>();
-        GameObject card = MenuBackdrop.LoadingCard(ui, screen.transform, "LoadingCard", UiPlace.Centre(0f, 0f, 560f, 150f),
+        GameObject screen = ui.Screen(canvas, nameof(menuScript.loadingbar), UiPalette.DimLight, active: false, modal: true);
+        GameObject card = MenuBackdrop.LoadingCard(ui, screen.transform, "LoadingCard",
+                                                   PlayPlace with { Size = PlayPlace.Size + new System.Numerics.Vector2(120f, 18f) },
                                                    menuScript.PlayDelay);
         card.SetActive(true);
         return screen;
     }
+
+    private static readonly UiPlace PlayPlace = UiPlace.Top(0f, 445f, 440f, 132f);
 
     private static UiPlace RoundButton(int column) => UiPlace.Top(-240f + 160f * column, 635f, 120f, 120f);
 

@@ -50,9 +50,9 @@ public static class PlaneSelectionScene
         GameObject panel = ui.Group(canvas, "PlayerSelPanel", UiPlace.Fill());
         Transform p = panel.transform;
 
-        ui.Button(p, nameof(PlayerSelectionScript.goTomenu), "menu", "MENU", UiPlace.Top(-250f, 70f, 180f, 84f), UiPalette.Neutral,
+        ui.Button(p, nameof(PlayerSelectionScript.goTomenu), "menu", ScreenWords.Menu, UiPlace.Top(-250f, 70f, 180f, 84f), UiPalette.Neutral,
                   screen.goTomenu, UiPalette.BodySize);
-        ui.Label(p, "Title", "HANGAR", UiPlace.Top(0f, 70f, 300f, 70f), UiPalette.HeadingSize, bold: true);
+        ui.Label(p, "Title", ScreenWords.Hangar, UiPlace.Top(0f, 70f, 300f, 70f), UiPalette.HeadingSize, bold: true);
         Transform stats = ui.Panel(p, "Standing", UiPlace.Top(0f, 190f, 640f, 120f)).transform;
         screen.TotalCoinsTxt = Stat(ui, stats, "COINS", nameof(PlayerSelectionScript.TotalCoinsTxt), -160f);
         ui.Picture(stats, "CoinIcon", ui.Art.Coin, UiPlace.Centre(-236f, -14f, 40f, 40f));
@@ -88,11 +88,11 @@ public static class PlaneSelectionScene
                                   () => screen.OnBtnClick(3));
         screen.buyBtnGO = buy;
 
-        // Fly goes with Select, so a jet that is not owned cannot be taken to the levels.
+        // The way to the levels goes with Select, so a jet that is not owned cannot be taken there.
         GameObject select = ui.Group(card, nameof(PlayerSelectionScript.SelectBtn), UiPlace.Centre(0f, -115f, 600f, 100f));
         ui.Button(select.transform, Code(4), "SELECT", UiPlace.Centre(-150f, 0f, 270f, 100f), UiPalette.Secondary,
                   () => screen.OnBtnClick(4));
-        ui.Button(select.transform, nameof(PlayerSelectionScript.goToLevel), "FLY", UiPlace.Centre(150f, 0f, 270f, 100f),
+        ui.Button(select.transform, nameof(PlayerSelectionScript.goToLevel), ScreenWords.Levels, UiPlace.Centre(150f, 0f, 270f, 100f),
                   UiPalette.Primary, screen.goToLevel);
         screen.SelectBtn = select;
     }

@@ -1,12 +1,14 @@
 using Vexaro.Platform.Objects;
 using Vexaro.Platform.Rendering;
+using Vexaro.Platform.UI;
 
 namespace Vexaro.Game.Content.Screens;
 
 /// <summary>
 /// A slim card under Quit on the start panel that tells a desktop player the controls: the pointer,
 /// the keys and a gamepad, each action's name in the accent colour before its inputs. Text only,
-/// so presses pass through it as through the panel behind.
+/// so presses pass through it as through the panel behind. It stands above the strips of the share
+/// toast and the bottom banner, so neither ever covers it.
 /// </summary>
 internal static class ControlsHint
 {
@@ -20,7 +22,7 @@ internal static class ControlsHint
 
     public static void Build(UiBuilder ui, Transform panel)
     {
-        Transform card = ui.Panel(panel, "ControlsHint", UiPlace.Bottom(0f, 39f, 700f, 76f), UiPalette.Hud).transform;
+        Transform card = ui.Panel(panel, "ControlsHint", UiPlace.Bottom(0f, OverlayPlaces.Toast.y + OverlayPlaces.Toast.height + 8f + 38f, 700f, 76f), UiPalette.Hud).transform;
         Line(ui, card, "Steer", "STEER", -334f, Row, Steer, 540f);
         Line(ui, card, "Play", "PLAY", -334f, -Row, Play, 230f);
         Line(ui, card, "Back", "BACK", 30f, -Row, Back, 200f);

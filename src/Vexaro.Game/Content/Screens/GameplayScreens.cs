@@ -32,7 +32,7 @@ public static class GameplayScreens
 
         // Children draw in order, so the later panels lie over the earlier ones.
         Transform root = canvas.transform;
-        StartPanel.Build(ui, root, screens);
+        StartPanel.Build(ui, root, screens, ctx.Level);
         PlayPanel.Build(ui, root, screens, ctx);
         MissionPanel.Build(ui, root, screens, ctx.Level);
         ContinuePanel.Build(ui, root, screens);

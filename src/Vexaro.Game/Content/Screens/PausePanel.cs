@@ -12,13 +12,13 @@ internal static class PausePanel
         c.pausedpanel = panel;
         Transform card = ui.Panel(panel.transform, "PauseCard", UiPlace.Centre(0f, 0f, 560f, 700f)).transform;
         ui.Label(card, "PauseTitle", "PAUSED", UiPlace.Centre(0f, 260f, 500f, 90f), UiPalette.TitleSize, bold: true);
-        ui.Button(card, nameof(GameGUIController.Resume), "play", "RESUME", UiPlace.Centre(0f, 120f, 420f, 116f), UiPalette.Primary,
+        ui.Button(card, nameof(GameGUIController.Resume), "play", ScreenWords.Resume, UiPlace.Centre(0f, 120f, 420f, 116f), UiPalette.Primary,
                   c.Resume, UiPalette.HeadingSize);
-        ui.Button(card, nameof(GameGUIController.Restart), "restart", "RESTART", UiPlace.Centre(0f, -10f, 420f, 100f),
+        ui.Button(card, nameof(GameGUIController.Restart), "restart", ScreenWords.Restart, UiPlace.Centre(0f, -10f, 420f, 100f),
                   UiPalette.Secondary, c.Restart);
-        ui.Button(card, nameof(GameGUIController.goTolevel), "list", "LEVELS", UiPlace.Centre(0f, -130f, 420f, 100f),
+        ui.Button(card, nameof(GameGUIController.goTolevel), "list", ScreenWords.Levels, UiPlace.Centre(0f, -130f, 420f, 100f),
                   UiPalette.Secondary, c.goTolevel);
-        ui.Button(card, nameof(GameGUIController.Menu), "menu", "MENU", UiPlace.Centre(0f, -250f, 420f, 100f), UiPalette.Neutral,
+        ui.Button(card, nameof(GameGUIController.Menu), "menu", ScreenWords.Menu, UiPlace.Centre(0f, -250f, 420f, 100f), UiPalette.Neutral,
                   c.Menu);
     }
 }

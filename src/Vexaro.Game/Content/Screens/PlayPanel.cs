@@ -26,7 +26,8 @@ internal static class PlayPanel
         ctx.CoinCounter = ui.Label(hud, "CoinCounter", "0", UiPlace.Centre(-206f, -24f, 160f, 42f), UiPalette.BodySize,
                                    UiPalette.Gold, TextAnchor.MiddleLeft, bold: true);
 
-        Text score = ui.Label(hud, "currentScoreText", "0", UiPlace.Centre(20f, 0f, 280f, 92f), UiPalette.TitleSize - 6f,
+        ui.PointsIcon(hud, "PointsIcon", UiPlace.Centre(-84f, 0f, 40f, 40f));
+        Text score = ui.Label(hud, "currentScoreText", "0", UiPlace.Centre(46f, 0f, 220f, 92f), UiPalette.TitleSize - 6f,
                               bold: true);
         c.currentScoreText = score;
         ctx.ScoreLabel = score.gameObject;
@@ -42,7 +43,12 @@ internal static class PlayPanel
         ui.Picture(badge.transform, "TargetIcon", ui.Art.EnemyJet(0), UiPlace.Centre(-84f, 0f, 46f, 46f));
         c.sprite_obj_text = ui.Label(badge.transform, "sprite_obj_text", " 0", UiPlace.Centre(-12f, 0f, 90f, 54f),
                                      UiPalette.ValueSize - 4f, bold: true);
-        ui.Label(badge.transform, "TargetsCaption", "TO GO", UiPlace.Centre(70f, 0f, 100f, 40f), UiPalette.SmallSize,
-                 UiPalette.Muted);
+        var view = badge.AddComponent<MissionBadge>();
+        view.count = c.sprite_obj_text.gameObject;
+        view.toGo = ui.Label(badge.transform, "TargetsCaption", "TO GO", UiPlace.Centre(70f, 0f, 100f, 40f), UiPalette.SmallSize,
+                             UiPalette.Muted).gameObject;
+        view.done = ui.Label(badge.transform, "MissionDone", "DONE!", UiPlace.Centre(30f, 0f, 150f, 46f), UiPalette.CaptionSize,
+                             UiPalette.Gold, bold: true).gameObject;
+        view.done.SetActive(false);
     }
 }

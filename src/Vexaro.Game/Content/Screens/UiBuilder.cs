@@ -86,6 +86,12 @@ public sealed class UiBuilder
     public Image Icon(Transform parent, string name, string icon, UiPlace place, Color? tint = null) =>
         Picture(parent, name, Art.Icon(icon), place, tint);
 
+    /// <summary>The one mark of points, wherever points are shown: the score, the bank, the best, the prices.</summary>
+    public Image PointsIcon(Transform parent, string name, UiPlace place) => Icon(parent, name, "points", place);
+
+    /// <summary>The one mark of coins, wherever coins are shown.</summary>
+    public Image CoinIcon(Transform parent, string name, UiPlace place) => Picture(parent, name, Art.Coin, place);
+
     public Text Label(Transform parent, string name, string text, UiPlace place, float fontSize = UiPalette.BodySize,
                       Color? color = null, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false)
     {

@@ -1,0 +1,8 @@
+namespace Vexaro.Desktop.Backends.Device;
+
+/// <summary>Device services that show the share toast over the game, for the state dump to read.</summary>
+public interface IToastDisplay
+{
+    /// <summary>True when the toast was on screen in the last drawn frame.</summary>
+    bool ToastShown { get; }
+}
