@@ -12,7 +12,8 @@ namespace Vexaro.Desktop.Comforts;
 /// <summary>
 /// What the window adds for a desktop player, plugged into the window host in two places: the
 /// device services (a gamepad rumbles with the view's shake) and the frame driver (before each
-/// frame: the gamepads, fullscreen keys and the keys and pad as a finger; after it: the window's
+/// frame: a pause when the window is left, the gamepads, fullscreen keys and the keys and pad as a
+/// finger; after it: the window's
 /// remembered place). The window itself is restored to its remembered place when the driver is
 /// made, once the store is open.
 /// </summary>
@@ -23,6 +24,7 @@ public sealed class DesktopComforts : IFrameDriver
     private readonly int minHeight;
     private readonly GamepadReader pads = new();
     private readonly ComfortControls controls = new();
+    private readonly FocusPause focusPause = new();
     private readonly Task<PixelImage> icon;
     private IFrameDriver? inner;
     private WindowMemory? window;
@@ -60,6 +62,7 @@ public sealed class DesktopComforts : IFrameDriver
 
     public bool BeforeFrame(Engine engine)
     {
+        focusPause.BeforeFrame(engine, Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
         pads.Poll(engine.Input);
         bool altEnter = engine.Input.GetKeyDown(KeyCode.Return)
                         && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt));
