@@ -2,13 +2,12 @@ namespace Vexaro.Desktop.Tests.Window;
 
 /// <summary>
 /// What the machine offers the tests that need a real window or a sound server: a display (DISPLAY
-/// set), else a virtual one (xvfb-run on the path), and a PulseAudio server (pactl info succeeds).
+/// set), else a virtual one (Xvfb on the path), and a PulseAudio server (pactl info succeeds).
 /// With VEXARO_REQUIRE_WINDOW=1 (CI) nothing is skipped: a missing piece fails its test instead.
 /// </summary>
 public static class DesktopEnvironment
 {
     public const string RequireVariable = "VEXARO_REQUIRE_WINDOW";
-    public const string XvfbScreen = "-screen 0 1280x1024x24";
 
     private static readonly Lazy<bool> soundServer = new(() =>
         ProgramOnPath("pactl") is not null && ProgramOnPath("parec") is not null
@@ -18,24 +17,22 @@ public static class DesktopEnvironment
 
     public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
-    public static string? XvfbRun => ProgramOnPath("xvfb-run");
+    public static bool CanOpenWindow => HasDisplay || VirtualDisplay.Server is not null;
 
-    public static bool CanOpenWindow => HasDisplay || XvfbRun is not null;
-
-    public static string NoWindowReason => "no DISPLAY is set and xvfb-run is not installed";
+    public static string NoWindowReason => "no DISPLAY is set and Xvfb is not installed";
 
     public static bool HasSoundServer => soundServer.Value;
 
     public static string NoSoundReason => "no PulseAudio server answers (pactl info fails) or pactl/parec are not installed";
 
-    /// <summary>The command line that runs a program in a window: directly on the display, or under xvfb-run.</summary>
+    /// <summary>The command line that runs a program in a window: directly on the display, or on the shared Xvfb.</summary>
     public static (string program, List<string> args) InWindow(string program, IEnumerable<string> args)
     {
-        if (HasDisplay || XvfbRun is not { } xvfb)
+        if (HasDisplay || VirtualDisplay.Server is null)
             return (program, args.ToList());
-        var wrapped = new List<string> { "-a", "-s", XvfbScreen, program };
+        var wrapped = new List<string> { "DISPLAY=" + VirtualDisplay.Name, program };
         wrapped.AddRange(args);
-        return (xvfb, wrapped);
+        return ("/usr/bin/env", wrapped);
     }
 
     public static string? ProgramOnPath(string name)

@@ -1,6 +1,6 @@
 namespace Vexaro.Desktop.Tests.Window;
 
-/// <summary>A test that opens a real window: skipped without a display or xvfb-run, unless required.</summary>
+/// <summary>A test that opens a real window: skipped without a display or Xvfb, unless required.</summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute()

@@ -1,0 +1,47 @@
+using System.Diagnostics;
+
+namespace Vexaro.Desktop.Tests.Window;
+
+/// <summary>
+/// One Xvfb server for the whole test run, shared by every test that opens a window. Xvfb picks a
+/// free display number itself and writes it to its standard output (<c>-displayfd</c>), so two
+/// suites on one machine, or window tests running side by side, never race for the same number
+/// the way <c>xvfb-run -a</c> does. The server lives until the test process exits.
+/// </summary>
+public static class VirtualDisplay
+{
+    public const string Screen = "1280x1024x24";
+
+    private static readonly Lazy<string> display = new(Start, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    public static string? Server => DesktopEnvironment.ProgramOnPath("Xvfb");
+
+    /// <summary>The display name (":N") of the shared server, started on first use.</summary>
+    public static string Name => display.Value;
+
+    private static string Start()
+    {
+        var start = new ProcessStartInfo(Server ?? throw new InvalidOperationException("Xvfb is not installed"))
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (string arg in new[] { "-displayfd", "1", "-screen", "0", Screen, "-nolisten", "tcp" })
+            start.ArgumentList.Add(arg);
+        Process server = Process.Start(start)!;
+        server.ErrorDataReceived += (_, _) => { };
+        server.BeginErrorReadLine();
+        string? number = server.StandardOutput.ReadLine();
+        if (string.IsNullOrWhiteSpace(number) || !int.TryParse(number.Trim(), out _))
+        {
+            server.Kill();
+            throw new InvalidOperationException($"Xvfb did not report its display (got '{number}')");
+        }
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try { server.Kill(); server.WaitForExit(2000); } catch (InvalidOperationException) { }
+        };
+        return ":" + number.Trim();
+    }
+}
