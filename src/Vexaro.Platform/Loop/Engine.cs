@@ -63,11 +63,14 @@ public sealed class Engine : IDisposable
     }
 
     /// <summary>
-    /// The engine running on this thread: the one most recently made or stepped here. The game's
+    /// The engine running on this thread: the one most recently made, stepped or making a component
+    /// here. The game's
     /// static helpers (vibration, sharing) reach the device bridge through it, as a phone's static
     /// bridge reaches the one running activity.
     /// </summary>
     public static Engine? Current => current;
+
+    internal void MakeCurrent() => current = this;
 
     public SceneCatalog Scenes { get; }
     public GameLog Log { get; }

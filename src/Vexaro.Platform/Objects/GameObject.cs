@@ -81,7 +81,13 @@ public sealed class GameObject
         Engine.Lifecycle.RefreshShown(this);
     }
 
-    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+    /// <summary>Makes and attaches a component. Its engine is <see cref="Engine.Current"/> while it is
+    /// made, so a constructor that reads the run's state reads this object's run.</summary>
+    public T AddComponent<T>() where T : Component, new()
+    {
+        Engine.MakeCurrent();
+        return (T)AddComponent(new T());
+    }
 
     /// <summary>Attaches a component; it is created at once when the object is live and shown.</summary>
     public Component AddComponent(Component component)

@@ -123,6 +123,23 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void A_component_is_made_while_its_own_engine_is_the_current_one()
+    {
+        using Engine first = TestEngine.Loaded(_ => { });
+        using Engine second = TestEngine.Loaded(_ => { }); // made last: current until told otherwise
+
+        var made = first.CreateObject("late").AddComponent<EngineAtConstruction>();
+
+        Assert.Same(first, made.seen);
+        Assert.Same(first, Engine.Current);
+    }
+
+    private sealed class EngineAtConstruction : Component
+    {
+        public readonly Engine? seen = Engine.Current;
+    }
+
+    [Fact]
     public void A_hidden_object_gets_nothing_and_its_components_are_created_when_it_is_first_shown()
     {
         GameObject hidden = null!;
