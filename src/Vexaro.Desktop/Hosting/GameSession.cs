@@ -72,6 +72,7 @@ public sealed class GameSession : IDisposable
             UrlLauncher = services.Urls,
             Ads = options.Ads,
             HouseAdverts = new HouseAdverts(),
+            FullScreenAdCapSeconds = config.FullScreenAdCapSeconds,
             JavaPlugins = SharePlugin.Register,
             GameServices = new GameServices().Add(config),
         });

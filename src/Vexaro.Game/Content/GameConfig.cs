@@ -28,6 +28,15 @@ public sealed class GameConfig
     public string RewardedUnitId { get; init; } = "ca-app-pub-0000000000000000/0000000003";
 
     /// <summary>Scheme and host of the store, without a trailing slash: "https://play.example.com".</summary>
+    /// <summary>Unscaled seconds that must pass between two full-screen adverts; 0 lifts the cap.</summary>
+    public double FullScreenAdCapSeconds { get; init; } = DefaultFullScreenAdCapSeconds;
+
+    /// <summary>At most one full-screen advert in 90 s, as the advert networks cap them.</summary>
+    public const double DefaultFullScreenAdCapSeconds = 90;
+
+    /// <summary>The longest cap the file may set: a day.</summary>
+    public const double MaxFullScreenAdCapSeconds = 86_400;
+
     public string StoreHost { get; init; } = "https://play.example.com";
 
     /// <summary>The game's own listing on the store (its package name).</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Vexaro.Platform.Services;
@@ -96,6 +97,8 @@ internal static class GameConfigLoader
             json.WriteString("bannerUnitId", config.BannerUnitId);
             json.WriteString("interstitialUnitId", config.InterstitialUnitId);
             json.WriteString("rewardedUnitId", config.RewardedUnitId);
+            json.WriteCommentValue(" Unscaled seconds between two full-screen adverts at the least (0 lifts the cap). ");
+            json.WriteNumber("fullScreenAdCapSeconds", config.FullScreenAdCapSeconds);
             json.WriteCommentValue(" Store pages: an http or https address with no path, then plain ids (letters, digits, . _ -). ");
             json.WriteString("storeHost", config.StoreHost);
             json.WriteString("gameAppId", config.GameAppId);
@@ -120,6 +123,7 @@ internal static class GameConfigLoader
         string developerId = d.DeveloperId, publisherId = d.PublisherId;
         string crossA = d.CrossPromoAppIdA, crossB = d.CrossPromoAppIdB;
         string[] promo = (string[])d.PromoAppIds.Clone();
+        double cap = d.FullScreenAdCapSeconds;
         Action<string> report = what => log.Error($"config file \"{path}\": {what}");
 
         foreach (JsonProperty entry in root.EnumerateObject())
@@ -138,6 +142,7 @@ internal static class GameConfigLoader
                 case "crossPromoAppIdA": crossA = Text(report, entry.Name, v, ValueKind.StoreId, crossA); break;
                 case "crossPromoAppIdB": crossB = Text(report, entry.Name, v, ValueKind.StoreId, crossB); break;
                 case "promoAppIds": ReadPromo(report, v, promo); break;
+                case "fullScreenAdCapSeconds": cap = Seconds(report, entry.Name, v, cap); break;
                 default: report($"unknown key \"{Shorten(entry.Name)}\" is ignored"); break;
             }
         }
@@ -148,6 +153,7 @@ internal static class GameConfigLoader
             BannerUnitId = bannerUnitId,
             InterstitialUnitId = interstitialUnitId,
             RewardedUnitId = rewardedUnitId,
+            FullScreenAdCapSeconds = cap,
             StoreHost = storeHost,
             GameAppId = gameAppId,
             DeveloperId = developerId,
@@ -178,6 +184,18 @@ internal static class GameConfigLoader
             promo[i] = Text(report, $"promoAppIds[{i}]", item, ValueKind.StoreId, promo[i]);
             i++;
         }
+    }
+
+    /// <summary>A number of seconds from 0 to a day.</summary>
+    private static double Seconds(Action<string> report, string key, JsonElement value, double fallback)
+    {
+        if (value.ValueKind == JsonValueKind.Number && value.TryGetDouble(out double seconds)
+            && seconds >= 0 && seconds <= GameConfig.MaxFullScreenAdCapSeconds)
+            return seconds;
+        string shown = value.ValueKind == JsonValueKind.Number ? value.GetRawText() : Describe(value.ValueKind);
+        report(string.Create(CultureInfo.InvariantCulture,
+            $"\"{key}\" must be a number of seconds from 0 to {GameConfig.MaxFullScreenAdCapSeconds}, not {Shorten(shown)}; using the default {fallback}"));
+        return fallback;
     }
 
     private static string Text(Action<string> report, string key, JsonElement value, ValueKind kind, string fallback)

@@ -55,7 +55,11 @@ public sealed class Engine : IDisposable
         var recordingDevice = new EffectRecordingDevice(Device, Effects);
         DesktopJavaClasses.RegisterHostPlayer(Bridge, recordingDevice);
         options.JavaPlugins?.Invoke(Bridge, recordingDevice);
-        Ads = new AdsSdk(options.Ads, Log, content: options.HouseAdverts) { Effects = Effects.Ads };
+        Ads = new AdsSdk(options.Ads, Log, content: options.HouseAdverts)
+        {
+            Effects = Effects.Ads,
+            FullScreenCapSeconds = options.FullScreenAdCapSeconds,
+        };
         Urls = new UrlOpener(Log, options.UrlLauncher ?? new RecordingUrlLauncher(), Effects.Links);
         GameServices = options.GameServices ?? new GameServices();
         ViewportSize = options.ViewportSize;

@@ -21,6 +21,9 @@ public sealed class EngineOptions
     public IUrlLauncher? UrlLauncher { get; init; }
     public AdNetworkMode Ads { get; init; } = AdNetworkMode.House;
 
+    /// <summary>Unscaled seconds between two full-screen adverts at the least (0: no cap).</summary>
+    public double FullScreenAdCapSeconds { get; init; }
+
     /// <summary>The game's house adverts and rewarded-video reward; blank adverts when null.</summary>
     public IHouseAdContent? HouseAdverts { get; init; }
 

@@ -100,6 +100,25 @@ public sealed class GameConfigTests : IDisposable
         Assert.Contains(log.Recent(3), l => l.Contains("\"storHost\""));
     }
 
+    [Theory]
+    [InlineData(null, 90.0, false)] // not in the file: the networks' usual cap
+    [InlineData("30", 30.0, false)]
+    [InlineData("0", 0.0, false)] // no cap
+    [InlineData("12.5", 12.5, false)]
+    [InlineData("-1", 90.0, true)]
+    [InlineData("1e9", 90.0, true)]
+    [InlineData("\"90\"", 90.0, true)]
+    [InlineData("null", 90.0, true)]
+    public void The_full_screen_advert_cap_comes_from_the_file_within_a_day(string? value, double cap, bool reported)
+    {
+        string text = value is null ? "{ }" : "{ \"fullScreenAdCapSeconds\": " + value + " }";
+        GameConfig config = GameConfig.Load(Write(text), log);
+        Assert.Equal(cap, config.FullScreenAdCapSeconds);
+        Assert.Equal(reported ? 1 : 0, log.ErrorCount);
+        if (reported)
+            Assert.Contains("fullScreenAdCapSeconds", log.Recent(1)[0]);
+    }
+
     [Fact]
     public void Store_links_escape_their_query_values()
     {
@@ -148,6 +167,7 @@ public sealed class GameConfigTests : IDisposable
         Assert.Equal(d.BannerUnitId, config.BannerUnitId);
         Assert.Equal(d.InterstitialUnitId, config.InterstitialUnitId);
         Assert.Equal(d.RewardedUnitId, config.RewardedUnitId);
+        Assert.Equal(d.FullScreenAdCapSeconds, config.FullScreenAdCapSeconds);
         Assert.Equal(d.StoreHost, config.StoreHost);
         Assert.Equal(d.GameAppId, config.GameAppId);
         Assert.Equal(d.DeveloperId, config.DeveloperId);

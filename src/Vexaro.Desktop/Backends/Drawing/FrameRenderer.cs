@@ -26,7 +26,7 @@ public sealed class FrameRenderer : IDisposable
         var text = new TextPainter(fonts);
         World = new WorldRenderer(textures, text);
         ui = new UiRenderer(textures, text);
-        overlays = new OverlayRenderer(text);
+        overlays = new OverlayRenderer(text, textures);
     }
 
     public WorldRenderer World { get; }

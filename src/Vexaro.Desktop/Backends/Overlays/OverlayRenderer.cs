@@ -27,13 +27,16 @@ public sealed class OverlayRenderer
     private static readonly GameColor CardFace = GameColor.FromHex("#14233f");
     private static readonly GameColor LabelBlue = GameColor.FromHex("#9fb3d9");
     private static readonly GameColor PaleText = GameColor.FromHex("#dfe7f5");
-    private static readonly GameColor JetBody = GameColor.FromHex("#4fc3f7");
-    private static readonly GameColor JetWing = GameColor.FromHex("#0288d1");
 
     private readonly TextPainter text;
     private readonly SaveNotice saveNotice = new();
+    private readonly SpriteTextures textures;
 
-    public OverlayRenderer(TextPainter text) => this.text = text;
+    public OverlayRenderer(TextPainter text, SpriteTextures textures)
+    {
+        this.text = text;
+        this.textures = textures;
+    }
 
     public void Draw(Engine engine, LetterboxViewport view, Toast? toast, double now)
     {
@@ -57,7 +60,13 @@ public sealed class OverlayRenderer
         var badgeBox = new Rectangle(r.X + r.Height * 0.12f, r.Y + r.Height * 0.12f, badge * 1.5f, badge);
         Raylib.DrawRectangleRec(badgeBox, PremultipliedColor.From(Gold));
         text.DrawInBox("Ad", badgeBox, badge * 0.8f, TextAnchor.MiddleCenter, true, Ink, outline: false);
-        var textBox = new Rectangle(r.X + badgeBox.Width + r.Height * 0.3f, r.Y, r.Width - badgeBox.Width - r.Height * 0.5f, r.Height);
+        float left = r.X + badgeBox.Width + r.Height * 0.3f;
+        if (banner.Advert?.Picture is { } picture)
+        {
+            DrawSprite(picture, new Rectangle(left, r.Y + r.Height * 0.1f, r.Height * 0.8f, r.Height * 0.8f));
+            left += r.Height * 0.9f;
+        }
+        var textBox = new Rectangle(left, r.Y, r.X + r.Width - left - r.Height * 0.2f, r.Height);
         text.DrawInBox(banner.Headline, textBox, r.Height * 0.34f, TextAnchor.MiddleCenter, true, Ink, outline: false, wrap: false);
     }
 
@@ -74,20 +83,20 @@ public sealed class OverlayRenderer
         text.DrawInBox(video ? "REWARDED VIDEO" : "ADVERTISEMENT", label, unit * 3.4f, TextAnchor.MiddleCenter,
             true, LabelBlue, outline: false);
 
-        var emblem = new Vector2(card.X + card.Width * 0.5f, card.Y + card.Height * 0.3f);
-        DrawJetEmblem(emblem, card.Width * 0.16f);
-        text.DrawAt("VEXARO", new Vector2(emblem.X, emblem.Y + card.Width * 0.2f), unit * 9f, TextAnchor.UpperCenter,
-            true, Gold, outline: true);
-
-        var headline = new Rectangle(card.X + unit * 6f, card.Y + card.Height * 0.55f, card.Width - unit * 12f, unit * 16f);
-        text.DrawInBox(advert.Headline, headline, unit * 5.6f, TextAnchor.MiddleCenter, true, GameColor.white, outline: false);
+        HouseAdvert content = advert.Advert;
+        if (content.Picture is { } picture)
+            DrawSprite(picture, new Rectangle(card.X + card.Width * 0.2f, card.Y + unit * 10f, card.Width * 0.6f, card.Height * 0.36f));
+        var headline = new Rectangle(card.X + unit * 6f, card.Y + card.Height * 0.5f, card.Width - unit * 12f, unit * 14f);
+        text.DrawInBox(advert.Headline, headline, unit * 5.2f, TextAnchor.MiddleCenter, true, GameColor.white, outline: false);
+        if (content.Detail.Length > 0)
+            DrawDetail(content, new Rectangle(card.X, card.Y + card.Height * 0.66f, card.Width, unit * 6f), unit);
 
         if (video)
             DrawRewardProgress(advert, card, unit, now);
 
         Rectangle cta = layout.CallToAction;
         Raylib.DrawRectangleRounded(cta, 0.5f, 8, PremultipliedColor.From(Gold));
-        text.DrawInBox("Play now", cta, cta.Height * 0.46f, TextAnchor.MiddleCenter, true, Ink, outline: false);
+        text.DrawInBox(content.Action, cta, cta.Height * 0.46f, TextAnchor.MiddleCenter, true, Ink, outline: false);
 
         DrawClose(layout.Close);
     }
@@ -106,16 +115,23 @@ public sealed class OverlayRenderer
             TextAnchor.UpperCenter, false, PaleText, outline: false);
     }
 
-    private static void DrawJetEmblem(Vector2 c, float size)
+    /// <summary>The advert's detail line (a price), with its icon before it, centred in <paramref name="row"/>.</summary>
+    private void DrawDetail(HouseAdvert content, Rectangle row, float unit)
     {
-        RayColor body = PremultipliedColor.From(JetBody);
-        RayColor wing = PremultipliedColor.From(JetWing);
-        Raylib.DrawCircleV(c, size * 1.05f, PremultipliedColor.From(1f, 1f, 1f, 0.08f));
-        // Corners counter-clockwise on screen, as raylib's triangles want them.
-        Raylib.DrawTriangle(new Vector2(c.X, c.Y - size * 0.2f), new Vector2(c.X - size * 0.9f, c.Y + size * 0.45f),
-            new Vector2(c.X + size * 0.9f, c.Y + size * 0.45f), wing);
-        Raylib.DrawTriangle(new Vector2(c.X, c.Y - size * 0.85f), new Vector2(c.X - size * 0.22f, c.Y + size * 0.7f),
-            new Vector2(c.X + size * 0.22f, c.Y + size * 0.7f), body);
+        float size = unit * 4.4f, icon = content.DetailIcon is null ? 0f : row.Height, gap = icon > 0f ? unit * 1.5f : 0f;
+        float width = icon + gap + text.Measure(content.Detail, size, bold: true);
+        float left = row.X + (row.Width - width) * 0.5f;
+        if (content.DetailIcon is { } sprite)
+            DrawSprite(sprite, new Rectangle(left, row.Y, icon, icon));
+        text.DrawAt(content.Detail, new Vector2(left + icon + gap, row.Y + row.Height * 0.5f), size, TextAnchor.MiddleLeft, true,
+            Gold, outline: false);
+    }
+
+    /// <summary>A picture of the game's art, kept to its proportions inside <paramref name="box"/>.</summary>
+    private void DrawSprite(Sprite sprite, Rectangle box)
+    {
+        Rectangle fit = UiRenderer.FitAspect(box, sprite.pixelWidth, sprite.pixelHeight);
+        QuadBatch.Draw(textures.For(sprite).Id, ScreenQuad.Rect(fit.X, fit.Y, fit.Width, fit.Height), PremultipliedColor.From(GameColor.white));
     }
 
     private static void DrawClose(Rectangle hit)

@@ -9,7 +9,8 @@ namespace Vexaro.Game.Content.Screens;
 /// <summary>
 /// The plane panel of a level: the coin wallet and the five jets as cards (buttons 12 to 16). A
 /// card's border is the button's image, white or cyan for the selected jet. Jets 2 to 5 carry a lock
-/// mark with their price, which the controller shows exactly while the jet is not owned.
+/// mark with their price (an offer against the hangar's, where it is lower), which the controller
+/// shows exactly while the jet is not owned.
 /// </summary>
 internal static class PlanePanel
 {
@@ -36,6 +37,29 @@ internal static class PlanePanel
         ui.Numbered(p, c, 18, "back", "BACK", UiPlace.Top(0f, 1075f, 300f, 96f), UiPalette.Neutral);
     }
 
+    /// <summary>
+    /// The jet's price here. Where the panel sells it for less than the hangar, it reads as the offer
+    /// it is: the hangar's price struck through beside it, under an OFFER tag.
+    /// </summary>
+    private static void Offer(UiBuilder ui, Transform mark, int j)
+    {
+        int price = Jets.PanelPrice(j), hangar = Jets.HangarPrice(j);
+        bool offer = price < hangar;
+        float x = offer ? 40f : 0f;
+        ui.CoinIcon(mark, "PriceCoin", UiPlace.Centre(x - 50f, -24f, 34f, 34f));
+        ui.Label(mark, "Price", Number(price), UiPlace.Centre(x + 30f, -24f, 110f, 46f), UiPalette.BodySize, UiPalette.Gold,
+                 TextAnchor.MiddleLeft, bold: true);
+        if (!offer)
+            return;
+        ui.Label(mark, "OfferTag", "OFFER", UiPlace.Centre(-88f, 96f, 100f, 30f), UiPalette.SmallSize, UiPalette.Gold, bold: true);
+        ui.Label(mark, "HangarPrice", Number(hangar), UiPlace.Centre(-82f, -24f, 80f, 36f), UiPalette.SmallSize, UiPalette.Muted);
+        // The strike: a thin bar across the hangar's price, about as wide as its digits.
+        float width = Number(hangar).Length * UiPalette.SmallSize * 0.62f + 8f;
+        ui.Picture(mark, "HangarPriceStrike", null, UiPlace.Centre(-82f, -24f, width, 4f), UiPalette.Alarm);
+    }
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+
     private static Button Jet(UiBuilder ui, Transform panel, GameGUIController c, int j)
     {
         int number = 12 + j;
@@ -47,10 +71,8 @@ internal static class PlanePanel
         {
             // A rounded shade over the card, under the name, so a locked jet still reads by name.
             mark = ui.Panel(inner, "lock" + j.ToString(CultureInfo.InvariantCulture), UiPlace.Fill(), LockShade).gameObject;
-            ui.Icon(mark.transform, "LockIcon", "lock", UiPlace.Centre(0f, 44f, 76f, 76f));
-            ui.Picture(mark.transform, "PriceCoin", ui.Art.Coin, UiPlace.Centre(-46f, -32f, 36f, 36f));
-            ui.Label(mark.transform, "Price", Jets.PanelPrice(j).ToString(CultureInfo.InvariantCulture),
-                     UiPlace.Centre(43f, -32f, 130f, 46f), UiPalette.BodySize, UiPalette.Gold, TextAnchor.MiddleLeft, bold: true);
+            ui.Icon(mark.transform, "LockIcon", "lock", UiPlace.Centre(0f, 48f, 68f, 68f));
+            Offer(ui, mark.transform, j);
         }
         ui.Label(inner, "JetName", Jets.NameOf(j), UiPlace.Centre(0f, -92f, 280f, 46f), UiPalette.BodySize, bold: true);
         if (mark is null)

@@ -29,6 +29,7 @@ public sealed class AdsSdk
     private readonly AdEventQueue events = new();
     private readonly List<BannerView> visibleBanners = [];
     private double now = double.NaN;
+    private FullScreenAdView? lastFullScreen;
     private int lastTicket;
     private bool updating;
 
@@ -56,6 +57,21 @@ public sealed class AdsSdk
 
     /// <summary>Where each request and each raised event is noted ("interstitial request", "banner failed to load: Network Error"); none when null.</summary>
     public EffectList<string>? Effects { get; init; }
+
+    /// <summary>
+    /// Unscaled seconds that must pass after a full-screen advert went up before another may (0: no
+    /// cap). A show asked for inside the cap shows nothing and raises nothing, as a real network's
+    /// frequency cap; the advert stays loaded.
+    /// </summary>
+    public double FullScreenCapSeconds
+    {
+        get => cap;
+        init => cap = double.IsFinite(value) && value >= 0
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(FullScreenCapSeconds), "the cap must be a finite, non-negative time");
+    }
+
+    private readonly double cap;
 
     /// <summary>The SDK's single rewarded-video object.</summary>
     public RewardBasedVideoAd RewardBasedVideo { get; }
@@ -137,12 +153,13 @@ public sealed class AdsSdk
 
     internal void Enqueue(IAdUnit ad, AdEvent kind) => events.Enqueue(ad, kind);
 
-    /// <summary>Puts a full-screen advert up unless one already is; its opening event follows in the next update.</summary>
+    /// <summary>Puts a full-screen advert up unless one already is or the cap holds it back; its opening
+    /// event follows in the next update.</summary>
     internal bool Open(IAdUnit owner, FullScreenAdKind kind, string adUnitId)
     {
-        if (Showing is not null)
+        if (Showing is not null || InsideCap())
             return false;
-        Showing = new FullScreenAdView(owner, kind, adUnitId, now, Content.Next());
+        Showing = lastFullScreen = new FullScreenAdView(owner, kind, adUnitId, now, Content.Next());
         events.Enqueue(owner, AdEvent.Opening);
         return true;
     }
@@ -160,6 +177,15 @@ public sealed class AdsSdk
             visibleBanners.Remove(banner);
         else if (!visibleBanners.Contains(banner))
             visibleBanners.Add(banner);
+    }
+
+    /// <summary>True while the last full-screen advert went up less than the cap ago (or in this very
+    /// frame, before the clock ran).</summary>
+    private bool InsideCap()
+    {
+        if (cap <= 0 || lastFullScreen is not { } last)
+            return false;
+        return double.IsNaN(last.ShownAt) || double.IsNaN(now) || now - last.ShownAt < cap - TimeSlack;
     }
 
     private void Age(FullScreenAdView view)
