@@ -6,8 +6,9 @@ namespace Vexaro.Platform.Physics;
 
 /// <summary>
 /// Our small 2D physics. Each step moves rigid bodies, takes a snapshot of every shown collider's
-/// bounds (sorted along x, so finding overlaps is a sweep, not an all-pairs loop), compares this
-/// step's overlapping pairs with the last step's and raises begin-contact hooks on both sides.
+/// bounds (sorted along x, for the queries), finds the overlapping pairs through a uniform grid
+/// (<see cref="ContactGrid"/>, not an all-pairs loop), compares them with the last step's and raises
+/// begin-contact hooks on both sides.
 /// Queries (rays, points) see the snapshot of the last step, or a fresh one if none was taken this
 /// frame; a collider hidden or removed since is left out. Colliders under one root object never
 /// contact each other (a jet and its hit box, the tiles of one row). Nothing allocates per step once
@@ -22,6 +23,8 @@ public sealed class PhysicsWorld
     private readonly List<(Collider2D a, Collider2D b)> begins = new();
     private readonly Collision2D collision = new();
     private readonly ColliderSnapshot snapshot = new();
+    private readonly ContactGrid grid = new();
+    private long[] newPairs = new long[64];
     private HashSet<long> currentPairs = new();
     private HashSet<long> previousPairs = new();
     private long snapshotFrame = -1;
@@ -158,34 +161,37 @@ public sealed class PhysicsWorld
         }
     }
 
+    /// <summary>
+    /// This step's touching pairs from the grid; those that were not touching last step begin, in
+    /// the order of the snapshot (sorted along x): by the first collider's place, then the second's.
+    /// </summary>
     private void FindBegins()
     {
         (previousPairs, currentPairs) = (currentPairs, previousPairs);
         currentPairs.Clear();
         begins.Clear();
         ColliderProxy[] items = snapshot.Items;
-        int count = snapshot.Count;
-        for (int i = 0; i < count; i++)
+        grid.Find(items, snapshot.Count);
+        ReadOnlySpan<long> found = grid.Pairs;
+        int newCount = 0;
+        for (int k = 0; k < found.Length; k++)
         {
-            ref ColliderProxy a = ref items[i];
-            float maxX = a.Bounds.MaxX, minY = a.Bounds.MinY, maxY = a.Bounds.MaxY;
-            int root = a.RootId, mask = layerMasks[a.Layer];
-            for (int j = i + 1; j < count; j++)
-            {
-                ref ColliderProxy b = ref items[j];
-                if (b.Bounds.MinX > maxX)
-                    break;
-                // One branch, not three: the y test fails at random, so short-circuit branches mispredict.
-                if ((minY > b.Bounds.MaxY) | (b.Bounds.MinY > maxY) | (root == b.RootId))
-                    continue;
-                if ((mask & (1 << b.Layer)) == 0 || !a.ShapeOverlaps(in b))
-                    continue;
-                long key = PairKey(a.Id, b.Id);
-                currentPairs.Add(key);
-                if (!previousPairs.Contains(key))
-                    begins.Add((a.Collider, b.Collider));
-            }
+            ref ColliderProxy a = ref items[(int)(found[k] >> 32)];
+            ref ColliderProxy b = ref items[(int)found[k]];
+            if (a.RootId == b.RootId || (layerMasks[a.Layer] & (1 << b.Layer)) == 0 || !a.ShapeOverlaps(in b))
+                continue;
+            long key = PairKey(a.Id, b.Id);
+            currentPairs.Add(key);
+            if (previousPairs.Contains(key))
+                continue;
+            if (newCount == newPairs.Length)
+                Array.Resize(ref newPairs, newPairs.Length * 2);
+            newPairs[newCount++] = found[k];
         }
+        Span<long> ordered = newPairs.AsSpan(0, newCount);
+        ordered.Sort();
+        foreach (long pair in ordered)
+            begins.Add((items[(int)(pair >> 32)].Collider, items[(int)pair].Collider));
     }
 
     private void Dispatch()

@@ -15,7 +15,7 @@ public sealed class PhysicsCrowdTests
     private const float StepFrame = 0.02f;
     private readonly Journal journal = new();
     private readonly List<Collider2D> crowd = new();
-    private readonly Random rng = new(11);
+    private Random rng = new(11);
 
     private Engine Crowd(int count = 70)
     {
@@ -29,7 +29,12 @@ public sealed class PhysicsCrowdTests
                 if (c is CircleCollider2D circle)
                     circle.radius = Next(0.1f, 0.5f);
                 else
-                    ((BoxCollider2D)c).size = i % 17 == 2 ? new Vector2(7f, 0.4f) : new Vector2(Next(0.2f, 1f), Next(0.2f, 1f)); // a few wide bars
+                    ((BoxCollider2D)c).size = (i % 17) switch
+                    {
+                        2 => new Vector2(7f, 0.4f), // a few wide bars
+                        7 => Vector2.Zero, // and points
+                        _ => new Vector2(Next(0.2f, 1f), Next(0.2f, 1f)),
+                    };
                 c.isTrigger = true;
                 Recorder.On(o, journal);
                 crowd.Add(c);
@@ -40,24 +45,31 @@ public sealed class PhysicsCrowdTests
 
     private float Next(float min, float max) => min + (float)rng.NextDouble() * (max - min);
 
-    [Fact]
-    public void Over_many_steps_of_motion_the_begins_are_exactly_the_new_overlaps()
+    [Theory]
+    [InlineData(11, 70)]
+    [InlineData(12, 300)]
+    [InlineData(13, 8)]
+    public void Over_many_steps_of_motion_the_begins_are_exactly_the_new_overlaps(int seed, int count)
     {
-        using Engine engine = Crowd();
+        rng = new Random(seed);
+        using Engine engine = Crowd(count);
         engine.Frame(StepFrame);
         HashSet<(int, int)> before = Overlaps();
         for (int step = 0; step < 60; step++)
         {
             foreach (Collider2D c in crowd)
                 c.transform.position += new Vector3(Next(-0.3f, 0.3f), Next(-0.3f, 0.3f), 0f);
-            if (step % 10 == 5)
+            if (step % 10 == 5 && step < crowd.Count)
                 crowd[step].gameObject.SetActive(!crowd[step].gameObject.activeSelf);
 
             journal.Take();
             engine.Frame(StepFrame);
             HashSet<(int, int)> now = Overlaps();
-            int begun = now.Count(p => !before.Contains(p));
-            Assert.Equal(2 * begun, journal.Of("OnTriggerEnter2D").Length);
+            // Each new overlap, on both sides, naming the other: no more, no fewer.
+            var expected = now.Where(p => !before.Contains(p))
+                .SelectMany(p => new[] { $"o{p.Item1}.OnTriggerEnter2D(o{p.Item2})", $"o{p.Item2}.OnTriggerEnter2D(o{p.Item1})" })
+                .Order(StringComparer.Ordinal);
+            Assert.Equal(expected, journal.Of("OnTriggerEnter2D").Order(StringComparer.Ordinal));
             before = now;
         }
     }

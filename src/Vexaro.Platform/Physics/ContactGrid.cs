@@ -1,0 +1,203 @@
+namespace Vexaro.Platform.Physics;
+
+/// <summary>
+/// The broad phase: finds every pair of snapshot colliders whose bounds overlap through a uniform
+/// grid. Each collider is listed in the cells its bounds cover and only colliders that share a cell
+/// are compared, so the work follows the number of colliders and of near pairs, wherever they lie;
+/// the cells are hashed into buckets, so the grid has no edges and costs nothing where nothing is.
+/// A pair that shares several cells is reported once, from the cell that holds the lower-left corner
+/// of the overlap. A collider that would cover too many cells (or whose bounds are not finite) is
+/// compared with every other one instead. Nothing allocates once the buffers have grown.
+/// </summary>
+internal sealed class ContactGrid
+{
+    /// <summary>A collider over more cells than this is compared with all the others instead.</summary>
+    private const int MaxCellsPerCollider = 64;
+
+    /// <summary>Cells are this many times the typical collider's size: most colliders cover one to four.</summary>
+    private const float CellsPerSize = 2f;
+
+    /// <summary>Far cell numbers are clamped here; the order of cells, and so the result, stays exact.</summary>
+    private const float CellLimit = 1 << 28;
+
+    private int[] cellX0 = new int[64], cellY0 = new int[64], cellX1 = new int[64], cellY1 = new int[64];
+    private int[] bucketStart = new int[129];
+    private Entry[] entries = new Entry[128];
+    private int[] large = new int[8];
+    private int largeCount;
+    private long[] pairs = new long[128];
+
+    /// <summary>The pairs found, lower snapshot index in the high half: (i &lt;&lt; 32) | j with i &lt; j.</summary>
+    public ReadOnlySpan<long> Pairs => pairs.AsSpan(0, PairCount);
+
+    public int PairCount { get; private set; }
+
+    /// <summary>The side of a cell in the last search, in world units.</summary>
+    public float CellSize { get; private set; }
+
+    /// <summary>Finds the pairs among the first <paramref name="count"/> proxies whose bounds overlap.</summary>
+    public void Find(ColliderProxy[] items, int count)
+    {
+        PairCount = 0;
+        largeCount = 0;
+        if (cellX0.Length < count)
+        {
+            int size = Math.Max(count, cellX0.Length * 2);
+            cellX0 = new int[size];
+            cellY0 = new int[size];
+            cellX1 = new int[size];
+            cellY1 = new int[size];
+        }
+        CellSize = ChooseCellSize(items, count);
+        float inverse = 1f / CellSize;
+
+        int listed = 0;
+        for (int i = 0; i < count; i++)
+        {
+            Bounds2D b = items[i].Bounds;
+            if (!(float.IsFinite(b.MinX) && float.IsFinite(b.MinY) && float.IsFinite(b.MaxX) && float.IsFinite(b.MaxY)))
+            {
+                AddLarge(i);
+                continue;
+            }
+            int x0 = Cell(b.MinX, inverse), y0 = Cell(b.MinY, inverse), x1 = Cell(b.MaxX, inverse), y1 = Cell(b.MaxY, inverse);
+            long cells = ((long)x1 - x0 + 1) * ((long)y1 - y0 + 1);
+            if (cells > MaxCellsPerCollider)
+            {
+                AddLarge(i);
+                continue;
+            }
+            (cellX0[i], cellY0[i], cellX1[i], cellY1[i]) = (x0, y0, x1, y1);
+            listed += (int)cells;
+        }
+
+        int buckets = FillBuckets(count, listed);
+        for (int k = 0; k < buckets; k++)
+        {
+            if (bucketStart[k + 1] - bucketStart[k] > 1)
+                PairsInBucket(items, bucketStart[k], bucketStart[k + 1]);
+        }
+        for (int k = 0; k < largeCount; k++)
+            PairsOfLarge(items, count, large[k]);
+    }
+
+    /// <summary>Twice the mean size of the colliders, leaving out the few far larger than the rest.</summary>
+    private static float ChooseCellSize(ColliderProxy[] items, int count)
+    {
+        double sum = 0;
+        int n = 0;
+        for (int i = 0; i < count; i++)
+        {
+            float size = Size(items[i].Bounds);
+            if (float.IsFinite(size))
+                (sum, n) = (sum + size, n + 1);
+        }
+        double cap = n == 0 ? 0 : 4 * sum / n;
+        (sum, n) = (0, 0);
+        for (int i = 0; i < count; i++)
+        {
+            float size = Size(items[i].Bounds);
+            if (size <= cap)
+                (sum, n) = (sum + size, n + 1);
+        }
+        float cell = n == 0 ? 0f : (float)(CellsPerSize * sum / n);
+        return cell > 1e-3f && float.IsFinite(cell) ? cell : 1f; // points only: any cell will do
+    }
+
+    private static float Size(in Bounds2D b) => MathF.Max(b.MaxX - b.MinX, b.MaxY - b.MinY);
+
+    /// <summary>Monotonic in <paramref name="v"/>, which the once-only rule of pairs relies on.</summary>
+    private static int Cell(float v, float inverse) => (int)Math.Clamp(MathF.Floor(v * inverse), -CellLimit, CellLimit);
+
+    private void AddLarge(int i)
+    {
+        if (largeCount == large.Length)
+            Array.Resize(ref large, large.Length * 2);
+        large[largeCount++] = i;
+        cellX0[i] = int.MinValue; // marks it as compared on its own
+    }
+
+    private static int Bucket(int x, int y, int mask) => (int)((uint)(x * 73856093 ^ y * 19349663) & (uint)mask);
+
+    /// <summary>
+    /// A counting sort of the listed colliders' cells into buckets: bucket k holds entries
+    /// bucketStart[k] to bucketStart[k + 1], in snapshot order.
+    /// </summary>
+    private int FillBuckets(int count, int listed)
+    {
+        int buckets = 64;
+        while (buckets < listed)
+            buckets <<= 1;
+        if (bucketStart.Length < buckets + 1)
+            bucketStart = new int[buckets + 1];
+        if (entries.Length < listed)
+            entries = new Entry[Math.Max(listed, entries.Length * 2)];
+        int mask = buckets - 1;
+        Array.Clear(bucketStart, 0, buckets + 1);
+        for (int i = 0; i < count; i++)
+        {
+            if (cellX0[i] == int.MinValue)
+                continue;
+            for (int y = cellY0[i]; y <= cellY1[i]; y++)
+                for (int x = cellX0[i]; x <= cellX1[i]; x++)
+                    bucketStart[Bucket(x, y, mask)]++;
+        }
+        for (int k = 1; k < buckets; k++)
+            bucketStart[k] += bucketStart[k - 1]; // now each bucket's end
+        bucketStart[buckets] = listed;
+        // Filled from the back, each entry taking its bucket's last free place: every bucket ends
+        // up in snapshot order, and its end moves down to its start.
+        for (int i = count - 1; i >= 0; i--)
+        {
+            if (cellX0[i] == int.MinValue)
+                continue;
+            for (int y = cellY0[i]; y <= cellY1[i]; y++)
+                for (int x = cellX0[i]; x <= cellX1[i]; x++)
+                    entries[--bucketStart[Bucket(x, y, mask)]] = new Entry(i, x, y);
+        }
+        return buckets;
+    }
+
+    private void PairsInBucket(ColliderProxy[] items, int from, int to)
+    {
+        for (int p = from; p < to; p++)
+        {
+            Entry e = entries[p];
+            ref ColliderProxy a = ref items[e.Index];
+            for (int q = p + 1; q < to; q++)
+            {
+                Entry f = entries[q];
+                // Another cell hashed into this bucket, or the same collider's other cell.
+                if (f.X != e.X || f.Y != e.Y || f.Index == e.Index)
+                    continue;
+                // Only the cell of the overlap's lower-left corner reports the pair.
+                if (Math.Max(cellX0[e.Index], cellX0[f.Index]) != e.X || Math.Max(cellY0[e.Index], cellY0[f.Index]) != e.Y)
+                    continue;
+                if (a.Bounds.Overlaps(in items[f.Index].Bounds))
+                    Add(e.Index, f.Index);
+            }
+        }
+    }
+
+    private void PairsOfLarge(ColliderProxy[] items, int count, int big)
+    {
+        ref ColliderProxy a = ref items[big];
+        for (int i = 0; i < count; i++)
+        {
+            // Two large ones meet once, from the lower index.
+            if (i == big || (cellX0[i] == int.MinValue && i < big))
+                continue;
+            if (a.Bounds.Overlaps(in items[i].Bounds))
+                Add(Math.Min(i, big), Math.Max(i, big));
+        }
+    }
+
+    private void Add(int i, int j)
+    {
+        if (PairCount == pairs.Length)
+            Array.Resize(ref pairs, pairs.Length * 2);
+        pairs[PairCount++] = ((long)i << 32) | (uint)j;
+    }
+
+    private readonly record struct Entry(int Index, int X, int Y);
+}
