@@ -132,6 +132,9 @@ public sealed class CommandLineApp
         RunDrivers? drivers = RunDrivers.Create(options, scenes.Names.ToList(), output, errors, AutoplaySupport.Factory);
         if (drivers is null)
             return 1;
+        // A run that can have no window says so before it takes or touches anything.
+        if (!WindowSetup.CanOpen())
+            return WindowHost.NoWindowExitCode;
         if (Claim(options) is { } refused)
             return refused;
         GameSession? session = null;

@@ -18,6 +18,7 @@ public sealed class DataFolderLock : IDisposable
     public const int InUseExitCode = 1;
 
     private readonly FileStream handle;
+    private string? ownerFile;
 
     private DataFolderLock(FileStream handle) => this.handle = handle;
 
@@ -57,7 +58,21 @@ public sealed class DataFolderLock : IDisposable
         }
     }
 
-    public void Dispose() => handle.Dispose();
+    /// <summary>Lets go of the folder; the owner's name goes first, while the lock still keeps others out.</summary>
+    public void Dispose()
+    {
+        try
+        {
+            if (ownerFile is not null)
+                File.Delete(ownerFile);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // A stale name is only ever read while someone holds the lock, who rewrites it first.
+        }
+        ownerFile = null;
+        handle.Dispose();
+    }
 
     private void NameOwner(string folder)
     {
@@ -65,7 +80,10 @@ public sealed class DataFolderLock : IDisposable
         {
             string owner = Path.Combine(folder, OwnerFileName);
             if (FileKind.NotRegular(owner) is null)
+            {
                 File.WriteAllText(owner, Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "\n");
+                ownerFile = owner;
+            }
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

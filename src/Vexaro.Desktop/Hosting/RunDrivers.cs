@@ -68,7 +68,7 @@ public sealed class RunDrivers
             return;
         string path = s.ScriptPath;
         if (!s.Finished)
-            errors.WriteLine($"{path}:{s.CurrentLine}: the run ended here, before the script did (a frame or time limit, or a quit)");
+            errors.WriteLine($"{path}:{s.CurrentLine}: the run ended here, before the script did (a frame or time limit, a quit, a stop signal or the window closing)");
         if (s.FailedExpects > 0)
             errors.WriteLine($"{path}: {s.FailedExpects} of {s.CheckedExpects} expects failed");
     }

@@ -271,7 +271,7 @@ public sealed class ScriptRunnerTests : IDisposable
         ScriptRun run = harness.Run("frames 1\nframes 10\nexpect scene second\n", new RunOptions { Frames = 3 });
 
         Assert.Equal(0, run.ExitCode);
-        Assert.Equal($"{harness.ScriptPath}:2: the run ended here, before the script did (a frame or time limit, or a quit)",
+        Assert.Equal($"{harness.ScriptPath}:2: the run ended here, before the script did (a frame or time limit, a quit, a stop signal or the window closing)",
                      run.Errors.TrimEnd());
     }
 
