@@ -248,6 +248,8 @@ internal static class GameConfigLoader
         if (!web || !Uri.TryCreate(host, UriKind.Absolute, out Uri? uri) || string.IsNullOrEmpty(uri.Host)
             || uri.AbsolutePath != "/" || host.IndexOf('/', uri.Scheme.Length + 3) >= 0)
             return Expected;
+        if (LinkHost.Problem(LinkHost.AsWritten(host), out _) is { } why)
+            return $"names a host that links must not open: {why}";
         return null;
     }
 

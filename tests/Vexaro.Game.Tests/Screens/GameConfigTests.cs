@@ -56,6 +56,8 @@ public sealed class GameConfigTests : IDisposable
     [InlineData("{ \"storeHost\": ")]
     [InlineData("[1, 2]")]
     [InlineData("")]
+    [InlineData("{ \"gameAppId\": \"a\\ud800b\" }")]
+    [InlineData("{ \"\\udc00\": \"x\" }")]
     public void A_malformed_file_is_an_error_naming_the_file_and_gives_the_defaults(string text)
     {
         string path = Write(text);
@@ -72,6 +74,8 @@ public sealed class GameConfigTests : IDisposable
     [InlineData("storeHost", "https://store.test/evil?x=")]
     [InlineData("storeHost", "https://user@store.test")]
     [InlineData("storeHost", "store.test")]
+    [InlineData("storeHost", "https://st\u202Eore.test")]
+    [InlineData("storeHost", "https://p\u0430yments.test/")]
     [InlineData("gameAppId", "com.x&id=other")]
     [InlineData("developerId", "Vexaro Games")]
     [InlineData("crossPromoAppIdA", "")]

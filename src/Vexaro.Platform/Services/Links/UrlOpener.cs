@@ -5,8 +5,10 @@ namespace Vexaro.Platform.Services;
 
 /// <summary>
 /// The game's "open a web address" service. Only absolute http and https addresses with a host
-/// reach the launcher; everything else (script and file schemes, relative paths, text with
-/// spaces or control characters) is refused with a log line and no other effect.
+/// reach the launcher, and only when their host passes <see cref="LinkHost"/> (no invisible,
+/// bidirectional-control or look-alike letters); everything else (script and file schemes,
+/// relative paths, text with spaces or control characters) is refused with a log line and no
+/// other effect. The launcher gets the host in its ASCII ("xn--") form.
 /// </summary>
 public sealed class UrlOpener
 {
@@ -53,12 +55,17 @@ public sealed class UrlOpener
         // Demand the "scheme://" form itself: Uri also accepts "http:host" and, on Unix, bare paths.
         bool web = url.StartsWith("http://", StringComparison.OrdinalIgnoreCase)
                    || url.StartsWith("https://", StringComparison.OrdinalIgnoreCase);
-        if (!web || !Uri.TryCreate(url, UriKind.Absolute, out Uri? parsed))
+        if (!web || LinkHost.Problem(LinkHost.AsWritten(url), out string ascii) is not null
+            || !Uri.TryCreate(url, UriKind.Absolute, out Uri? parsed))
             return false;
         if ((parsed.Scheme != Uri.UriSchemeHttp && parsed.Scheme != Uri.UriSchemeHttps)
             || string.IsNullOrEmpty(parsed.Host))
             return false;
-        uri = parsed;
+        // The host checked must be the host opened: a parser that reads the text another way
+        // (user parts, backslashes, escapes) is a refusal, not a guess.
+        if (!string.Equals(parsed.IdnHost, ascii, StringComparison.Ordinal))
+            return false;
+        uri = parsed.Host == ascii ? parsed : new UriBuilder(parsed) { Host = ascii }.Uri;
         return true;
     }
 
