@@ -62,6 +62,8 @@ public sealed class CommandLineTests
     [InlineData("--frames: takes one value", "--frames", "1", "--frames", "2")]
     [InlineData("--seconds: 'soon' is not a number of seconds", "--seconds", "soon")]
     [InlineData("--seconds: must be 0 or more", "--seconds", "-1")]
+    [InlineData("--seconds: must be at most 86400 seconds (one day), not 86401", "--seconds", "86401")]
+    [InlineData("--frames: must be at most 10,000,000 frames, not 10000001", "--frames", "10000001")]
     [InlineData("--seed: '1.5' is not a whole number", "--seed", "1.5")]
     [InlineData("--size: '10x' is not a size", "--size", "10x")]
     [InlineData("--size: 'x10' is not a size", "--size", "x10")]
@@ -93,6 +95,33 @@ public sealed class CommandLineTests
         Assert.Contains("Usage:", errors.ToString());
         Assert.Contains("--dump <FILE|->", errors.ToString());
         Assert.Equal("", output.ToString());
+    }
+
+    [Theory]
+    [InlineData("VEXARO_DATA_DIR", "{file}", "vexaro: VEXARO_DATA_DIR: '{file}' is a file, not a folder")]
+    [InlineData("VEXARO_DATA_DIR", "{file}/data", "vexaro: VEXARO_DATA_DIR: '{file}/data' lies under the file '{file}'")]
+    [InlineData("XDG_DATA_HOME", "{file}", "vexaro: XDG_DATA_HOME: '{file}/vexaro' lies under the file '{file}'")]
+    public void A_data_folder_from_the_environment_that_is_a_file_is_an_argument_error(
+        string variable, string value, string expected)
+    {
+        string file = Path.Combine(Path.GetTempPath(), "vexaro-env-" + Guid.NewGuid().ToString("N"));
+        File.WriteAllText(file, "keep me");
+        try
+        {
+            var errors = new StringWriter();
+            var env = new Dictionary<string, string> { [variable] = value.Replace("{file}", file), ["HOME"] = "/nonexistent" };
+
+            int code = new CommandLineApp(new StringWriter(), errors, getEnv: n => env.GetValueOrDefault(n))
+                .Run(["--headless", "--frames", "1"]);
+
+            Assert.Equal(CommandLineResult.UsageExitCode, code);
+            Assert.Equal(expected.Replace("{file}", file), errors.ToString().Split('\n')[0].TrimEnd());
+            Assert.Equal("keep me", File.ReadAllText(file));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
     }
 
     [Theory]

@@ -51,6 +51,8 @@ public sealed class ScriptParserTests
     [InlineData("wait -1", "wait: seconds must be 0 or more, not -1")]
     [InlineData("wait soon", "wait: 'soon' is not a number of seconds")]
     [InlineData("wait 1 2", "wait: takes one value, not '1 2'")]
+    [InlineData("wait 86400.5", "wait: must be at most 86400 seconds (one day), not 86400.5")]
+    [InlineData("frames 10000001", "frames: must be at most 10,000,000 frames, not 10000001")]
     [InlineData("frames 1.5", "frames: '1.5' is not a whole number of 0 or more")]
     [InlineData("frames -2", "frames: '-2' is not a whole number")]
     [InlineData("click", "click: needs the name of a button's object")]

@@ -75,4 +75,32 @@ public sealed class GameLogTests
         Assert.True(log.Contains("still here"));
         Assert.Equal(0, log.ErrorCount);
     }
+
+    [Fact]
+    public void GameLog_FileIsRotatedAtItsLimitKeepingOnePreviousFile()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "vexaro-log-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            string path = Path.Combine(folder, "vexaro.log");
+            File.WriteAllText(path, new string('o', 900) + "\n"); // an earlier run's log, near the limit
+            using var log = new GameLog { EchoToStderr = false, FileLimitBytes = 1000 };
+            log.AttachFile(path);
+            for (int i = 0; i < 60; i++)
+                log.Log($"line {i:D2} " + new string('x', 40));
+
+            Assert.Equal(new[] { "vexaro.log", "vexaro.log.1" },
+                         Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+            Assert.All(Directory.GetFiles(folder), f => Assert.True(new FileInfo(f).Length <= 1000, f));
+            string current = File.ReadAllText(path), previous = File.ReadAllText(path + ".1");
+            Assert.EndsWith("line 59 " + new string('x', 40) + Environment.NewLine, current);
+            Assert.DoesNotContain("ooo", previous); // the earlier run's file was replaced by a later rotation
+            Assert.Equal(60, log.TotalLines);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

@@ -74,8 +74,6 @@ public sealed class GameLog : IDisposable, Vexaro.Platform.Services.Device.ILogS
             }
             filePath = path;
             OpenFile();
-            if (file != null && fileBytes >= FileLimitBytes)
-                Rotate();
         }
     }
 
@@ -144,11 +142,16 @@ public sealed class GameLog : IDisposable, Vexaro.Platform.Services.Device.ILogS
             {
                 try
                 {
-                    file.WriteLine(line);
-                    file.Flush();
-                    fileBytes += Encoding.UTF8.GetByteCount(line) + Environment.NewLine.Length;
-                    if (fileBytes >= FileLimitBytes)
+                    // Rotated before the line that would pass the limit, so no file ever does.
+                    long bytes = Encoding.UTF8.GetByteCount(line) + Environment.NewLine.Length;
+                    if (fileBytes > 0 && fileBytes + bytes > FileLimitBytes)
                         Rotate();
+                    if (file != null)
+                    {
+                        file.WriteLine(line);
+                        file.Flush();
+                        fileBytes += bytes;
+                    }
                 }
                 catch (IOException ex)
                 {
