@@ -20,6 +20,13 @@ public static class BuiltProgram
         return ChildProcess.Start(program, full);
     }
 
+    /// <param name="environment">Variables set for the program on top of the tests' own.</param>
+    public static ChildProcess Start(IReadOnlyDictionary<string, string> environment, params IEnumerable<string> args)
+    {
+        (string program, List<string> full) = Command(args);
+        return ChildProcess.Start(program, full, environment);
+    }
+
     /// <summary>Runs the program to its end, a minute at most.</summary>
     public static ProcessResult Run(params IEnumerable<string> args)
     {

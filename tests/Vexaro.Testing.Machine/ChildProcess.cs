@@ -51,6 +51,8 @@ public sealed class ChildProcess : IDisposable
 
     public bool HasExited => process.HasExited;
 
+    public int Id => process.Id;
+
     public int ExitCode => process.ExitCode;
 
     public string Output
@@ -116,6 +118,22 @@ public sealed class ChildProcess : IDisposable
             child.process.Kill(entireProcessTree: true);
         child.process.WaitForExit(); // the stream readers finish
         return new ProcessResult(finished ? child.ExitCode : -1, child.Output, child.Errors, !finished);
+    }
+
+    /// <summary>Sends a signal by name ("TERM", "HUP", "INT"...), as a desktop or a terminal would.</summary>
+    public void Signal(string name)
+    {
+        using Process kill = Process.Start("kill", ["-" + name, process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])!;
+        kill.WaitForExit();
+    }
+
+    /// <summary>Waits for the program to end by itself; false when it has not within the time.</summary>
+    public bool WaitForExit(TimeSpan limit)
+    {
+        if (!process.WaitForExit(limit))
+            return false;
+        process.WaitForExit(); // the stream readers finish
+        return true;
     }
 
     /// <summary>SIGKILL: no handler, no flush, no finally block runs in the program.</summary>

@@ -17,10 +17,16 @@ internal static unsafe class X11Display
 
     private static Action? lost;
 
+    // The probe's connection stays open for the life of the process: a server whose last client
+    // leaves resets itself (Xvfb does), and refuses the window's own connection while it does.
+    private static IntPtr held;
+
     /// <summary>Where raylib needs no X server (Windows, macOS), or where one with OpenGL answers: null. Otherwise why not.</summary>
     public static string? Problem()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+            return null;
+        if (held != IntPtr.Zero)
             return null;
         string? name = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(name))
@@ -32,20 +38,23 @@ internal static unsafe class X11Display
         IntPtr display = open(IntPtr.Zero);
         if (display == IntPtr.Zero)
             return $"no display: no X server answers at DISPLAY={name}";
-        try
+        string? problem = null;
+        if (!NativeLibrary.TryLoad(GlLibrary, out IntPtr gl))
         {
-            if (!NativeLibrary.TryLoad(GlLibrary, out IntPtr gl))
-                return $"no OpenGL: {GlLibrary} is not installed (Mesa's libgl1 is enough)";
+            problem = $"no OpenGL: {GlLibrary} is not installed (Mesa's libgl1 is enough)";
+        }
+        else
+        {
             var query = (delegate* unmanaged<IntPtr, int*, int*, int>)NativeLibrary.GetExport(gl, "glXQueryExtension");
             int error, eventBase;
             if (query(display, &error, &eventBase) == 0)
-                return $"no OpenGL: the X server at DISPLAY={name} has no GLX extension";
-            return null;
+                problem = $"no OpenGL: the X server at DISPLAY={name} has no GLX extension";
         }
-        finally
-        {
+        if (problem is not null)
             close(display);
-        }
+        else
+            held = display;
+        return problem;
     }
 
     /// <summary>

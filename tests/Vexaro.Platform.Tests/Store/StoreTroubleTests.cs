@@ -1,6 +1,7 @@
 using Microsoft.Data.Sqlite;
 using Vexaro.Platform.Services;
 using Vexaro.Platform.Store;
+using Vexaro.Testing.Machine;
 
 namespace Vexaro.Platform.Tests.Store;
 
@@ -78,7 +79,7 @@ public sealed class StoreTroubleTests
     /// <summary>Another connection in the middle of a write, as a second program or a database browser would be.</summary>
     private static SqliteConnection HoldWriteLock(TempFolder folder)
     {
-        var connection = new SqliteConnection($"Data Source={folder.StoreFile};Pooling=False");
+        var connection = new SqliteConnection($"Data Source={folder.File("store.db")};Pooling=False");
         connection.Open();
         using var command = connection.CreateCommand();
         command.CommandText = "BEGIN IMMEDIATE";

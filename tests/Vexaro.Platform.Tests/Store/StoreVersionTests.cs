@@ -1,6 +1,7 @@
 using Microsoft.Data.Sqlite;
 using Vexaro.Platform.Services;
 using Vexaro.Platform.Store;
+using Vexaro.Testing.Machine;
 
 namespace Vexaro.Platform.Tests.Store;
 
@@ -21,7 +22,7 @@ public sealed class StoreVersionTests
         using (var store = PersistentStore.Open(folder.Path, log))
             store.SetInt("highscore", 40);
         Sql(folder, change);
-        byte[] original = File.ReadAllBytes(folder.StoreFile);
+        byte[] original = File.ReadAllBytes(folder.File("store.db"));
         string[] files = Files(folder);
 
         using (var store = PersistentStore.Open(folder.Path, log))
@@ -32,11 +33,11 @@ public sealed class StoreVersionTests
             store.Save();
         }
 
-        Assert.Equal($"error: store: {folder.StoreFile} {reason}; it is left as it is and progress is kept in memory " +
+        Assert.Equal($"error: store: {folder.File("store.db")} {reason}; it is left as it is and progress is kept in memory " +
                      "only this session, its saved values are shown", log.Recent(2)[0]);
         Assert.EndsWith("1 changes of this session were not saved (the store was made by a newer version of the game): highscore",
                         log.Recent(1)[0]);
-        Assert.Equal(original, File.ReadAllBytes(folder.StoreFile));
+        Assert.Equal(original, File.ReadAllBytes(folder.File("store.db")));
         Assert.Equal(files, Files(folder));
     }
 
@@ -72,7 +73,7 @@ public sealed class StoreVersionTests
 
     private static void Sql(TempFolder folder, string sql)
     {
-        using var connection = new SqliteConnection($"Data Source={folder.StoreFile};Pooling=False");
+        using var connection = new SqliteConnection($"Data Source={folder.File("store.db")};Pooling=False");
         connection.Open();
         using var command = connection.CreateCommand();
         command.CommandText = sql;
@@ -81,7 +82,7 @@ public sealed class StoreVersionTests
 
     private static object? Scalar(TempFolder folder, string sql)
     {
-        using var connection = new SqliteConnection($"Data Source={folder.StoreFile};Mode=ReadOnly;Pooling=False");
+        using var connection = new SqliteConnection($"Data Source={folder.File("store.db")};Mode=ReadOnly;Pooling=False");
         connection.Open();
         using var command = connection.CreateCommand();
         command.CommandText = sql;

@@ -1,0 +1,199 @@
+using System.Diagnostics;
+using System.Text.Json.Nodes;
+using Vexaro.Desktop.Tests.Window;
+using Vexaro.Platform.Services;
+using Vexaro.Platform.Store;
+using Vexaro.Testing.Machine;
+
+namespace Vexaro.Desktop.Tests.Robustness;
+
+/// <summary>
+/// How the built program starts and ends, as a process: one game per data folder, every way of
+/// ending (signals, the display going away) keeps what was earned, and a machine with no window
+/// to offer gets a message rather than a crash.
+/// </summary>
+[Collection(TestLanes.ChildPrograms)]
+public sealed class ProgramEndingTests : IDisposable
+{
+    private static readonly TimeSpan Ending = TimeSpan.FromSeconds(30);
+
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "vexaro-ending-" + Guid.NewGuid().ToString("N"));
+
+    public ProgramEndingTests()
+    {
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Script, "store marker 7\nautoplay on\nwait 86400\n");
+    }
+
+    /// <summary>Marks the store, then plays level 1 with the bot for a day: long enough for anything to end it first.</summary>
+    private string Script => Path.Combine(folder, "long.vxs");
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void A_second_game_on_a_folder_in_use_is_refused_in_one_line_and_touches_nothing_while_other_folders_run()
+    {
+        string data = Path.Combine(folder, "data");
+        using ChildProcess first = Long(data, Path.Combine(folder, "first.json"));
+        WaitForStart(first, data);
+
+        (int code, _, string errors, _) = BuiltProgram.Run("--headless", "--frames", "30", "--data-dir", data);
+        (int elsewhere, _, string elsewhereErrors, _) = BuiltProgram.Run("--headless", "--frames", "30", "--data-dir", Path.Combine(folder, "other"));
+
+        Assert.True(code == 1, $"exit {code}:\n{errors}");
+        Assert.Equal($"vexaro: the data folder '{data}' is in use by another game (process {first.Id}); close that one first, " +
+                     "or give this one another --data-dir", errors.Split(Environment.NewLine)[0]);
+        Assert.Single(Lines(errors), l => l.Length > 0);
+        // The first run's log has its own start only: the second wrote nothing there.
+        Assert.Single(File.ReadAllLines(Path.Combine(data, "vexaro.log")), l => l.StartsWith("config: ", StringComparison.Ordinal));
+        Assert.True(elsewhere == 0, $"a run on another folder failed:\n{elsewhereErrors}");
+
+        first.Signal("TERM");
+        Assert.True(first.WaitForExit(Ending), "SIGTERM did not end the run");
+        Assert.Equal(0, first.ExitCode);
+        Assert.False(File.Exists(Path.Combine(data, "vexaro.pid")));
+    }
+
+    [Fact]
+    public void Two_first_starts_at_once_never_leave_one_without_its_store()
+    {
+        for (int round = 0; round < 6; round++)
+        {
+            string data = Path.Combine(folder, $"fresh-{round}");
+            string[] args = ["--headless", "--scene", "level_1", "--autoplay", "--seconds", "3", "--data-dir", data];
+            using ChildProcess a = BuiltProgram.Start(args), b = BuiltProgram.Start(args);
+            Assert.True(a.WaitForExit(Ending) && b.WaitForExit(Ending), "a start did not end");
+
+            int[] codes = [a.ExitCode, b.ExitCode];
+            string errors = a.Errors + "\n" + b.Errors;
+            Assert.True(codes.All(c => c is 0 or 1) && codes.Contains(0), $"exit codes {codes[0]}, {codes[1]}:\n{errors}");
+            Assert.DoesNotContain("memory only", errors, StringComparison.Ordinal);
+            Assert.DoesNotContain("error:", errors, StringComparison.Ordinal);
+        }
+    }
+
+    [LinuxTheory]
+    [InlineData("TERM")]
+    [InlineData("HUP")]
+    [InlineData("INT")]
+    [InlineData("QUIT")]
+    public void A_headless_run_ended_by_a_signal_flushes_the_store_and_writes_its_dump(string signal)
+    {
+        string data = Path.Combine(folder, "data"), dump = Path.Combine(folder, "end.json");
+        using ChildProcess run = Long(data, dump);
+        WaitForStart(run, data);
+
+        run.Signal(signal);
+
+        AssertEndedKeepingProgress(run, 0, $"vexaro: ended by SIG{signal}", data, dump);
+    }
+
+    [XvfbTheory]
+    [InlineData("SIGTERM", 0, "vexaro: ended by SIGTERM")]
+    [InlineData("the display going away", 1, "vexaro: the display went away; the game ends here")]
+    public void A_windowed_run_ended_by_the_desktop_flushes_the_store_and_writes_its_dump(string ending, int code, string line)
+    {
+        using PrivateDisplay display = PrivateDisplay.Start();
+        string data = Path.Combine(folder, "data"), dump = Path.Combine(folder, "end.json");
+        using ChildProcess run = Long(data, dump, display.Name);
+        WaitForStart(run, data);
+
+        if (ending == "SIGTERM")
+            run.Signal("TERM");
+        else
+            display.Stop();
+
+        AssertEndedKeepingProgress(run, code, line, data, dump);
+    }
+
+    [Theory]
+    [InlineData(null, "vexaro: no display: DISPLAY is not set, and the window needs an X server (on Wayland, Xwayland); --headless runs without a window")]
+    [InlineData(":{free}", "vexaro: no display: no X server answers at DISPLAY=:{free}; --headless runs without a window")]
+    [InlineData("no GLX", "vexaro: no OpenGL: the X server at DISPLAY={display} has no GLX extension; --headless runs without a window")]
+    public void Without_a_display_or_OpenGL_the_window_is_a_message_and_exit_1_and_nothing_is_touched(string? display, string line)
+    {
+        if (!OperatingSystem.IsLinux())
+            Assert.Fail("the display checks are the X server's, on Linux");
+        using PrivateDisplay? server = display == "no GLX" && VirtualDisplay.Server is not null ? PrivateDisplay.Start("-extension", "GLX") : null;
+        if (display == "no GLX" && server is null)
+        {
+            Assert.False(DesktopEnvironment.Required, "Xvfb is required for the display without OpenGL");
+            return; // no Xvfb here to offer a display without OpenGL
+        }
+        string free = (500 + Random.Shared.Next(300)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        string value = server?.Name ?? display?.Replace("{free}", free) ?? "";
+        string data = Path.Combine(folder, "data");
+
+        using ChildProcess run = BuiltProgram.Start(new Dictionary<string, string> { ["DISPLAY"] = value, ["WAYLAND_DISPLAY"] = "" },
+                                                    "--frames", "5", "--mute", "--data-dir", data);
+        Assert.True(run.WaitForExit(Ending), "the program did not end");
+
+        Assert.True(run.ExitCode == 1, $"exit {run.ExitCode}:\n{run.Errors}");
+        Assert.Equal(line.Replace("{free}", free).Replace("{display}", value), run.Errors.Split(Environment.NewLine)[0]);
+        Assert.False(Directory.Exists(data), "a run that could not start made its data folder");
+    }
+
+    private ChildProcess Long(string data, string dump, string? display = null)
+    {
+        string[] args = ["--scene", "level_1", "--mute", "--script", Script, "--data-dir", data, "--dump", dump];
+        return display is null
+            ? BuiltProgram.Start(["--headless", .. args])
+            : BuiltProgram.Start(new Dictionary<string, string> { ["DISPLAY"] = display }, args);
+    }
+
+    /// <summary>Waits until the run holds its folder and has played a little, its marker written.</summary>
+    private static void WaitForStart(ChildProcess run, string data)
+    {
+        var waited = Stopwatch.StartNew();
+        string log = Path.Combine(data, "vexaro.log");
+        while (!(File.Exists(Path.Combine(data, "vexaro.pid")) && File.Exists(log) && new FileInfo(log).Length > 0))
+        {
+            if (run.HasExited && run.WaitForExit(TimeSpan.FromSeconds(5)))
+                Assert.Fail($"the run ended early, exit {run.ExitCode}:\n{run.ErrorTail}");
+            Assert.True(waited.Elapsed < Ending, "the run did not start");
+            Thread.Sleep(50);
+        }
+        Thread.Sleep(1500);
+    }
+
+    /// <summary>
+    /// The run ended by itself with the code and line, its dump written, and every dumped value in
+    /// the store's file: as dumped, or for a number more (leaving the level after the dump banks the
+    /// run's coins; in this play numbers only grow).
+    /// </summary>
+    private void AssertEndedKeepingProgress(ChildProcess run, int code, string line, string data, string dump)
+    {
+        Assert.True(run.WaitForExit(Ending), "the run did not end");
+        Assert.True(run.ExitCode == code, $"exit {run.ExitCode}, expected {code}:\n{run.ErrorTail}");
+        Assert.Contains(line, Lines(run.ErrorTail));
+        JsonObject dumped = JsonNode.Parse(File.ReadAllText(dump))!["store"]!.AsObject();
+        Assert.Equal(7, (int)dumped["marker"]!);
+        Dictionary<string, string> stored = Stored(data);
+        Assert.Equal("7", stored.GetValueOrDefault("marker"));
+        Assert.All(dumped, entry =>
+        {
+            string value = entry.Value!.ToString();
+            string? kept = stored.GetValueOrDefault(entry.Key);
+            Assert.True(kept == value || (int.TryParse(value, out int was) && int.TryParse(kept, out int now) && now > was),
+                        $"{entry.Key}: dumped {value}, stored {kept ?? "nothing"}");
+        });
+    }
+
+    /// <summary>What the store's file holds, read from a copy so the folder stays as the run left it.</summary>
+    private Dictionary<string, string> Stored(string data)
+    {
+        string copy = Path.Combine(folder, "copy-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(copy);
+        foreach (string suffix in new[] { "", "-wal", "-shm" })
+        {
+            if (File.Exists(Path.Combine(data, "store.db" + suffix)))
+                File.Copy(Path.Combine(data, "store.db" + suffix), Path.Combine(copy, "store.db" + suffix));
+        }
+        var log = new GameLog { EchoToStderr = false };
+        using PersistentStore store = PersistentStore.Open(copy, log);
+        Assert.Equal(0, log.ErrorCount);
+        return store.Entries.ToDictionary(e => e.Key, e => e.Value.ToString(), StringComparer.Ordinal);
+    }
+
+    private static string[] Lines(string text) => text.Split(Environment.NewLine);
+}
