@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Help;
 using System.CommandLine.Parsing;
+using Vexaro.Desktop.Backends.Drawing;
 using Vexaro.Platform.Services.Ads;
 
 namespace Vexaro.Desktop.Cli;
@@ -43,6 +44,12 @@ public sealed class CommandLine
         HelpName = "FILE",
         Hidden = true,
     };
+    private readonly Option<string> skipLayers = new("--skip-layers")
+    {
+        Description = "Windowed: leave these layers out of every frame (clear, opaque, world, labels, ui, overlays; comma separated).",
+        HelpName = "LIST",
+        Hidden = true,
+    };
     private readonly IReadOnlyList<string> sceneNames;
     private readonly Lazy<string> usage;
 
@@ -55,7 +62,7 @@ public sealed class CommandLine
         foreach (Option option in new Option[]
                  {
                      scene, dataDir, headless, frames, seconds, fps, seed, script, autoplay,
-                     screenshot, dump, ads, mute, size, fullscreen, verbose, benchRender, soundCheck, frameTimes, version, help,
+                     screenshot, dump, ads, mute, size, fullscreen, verbose, benchRender, soundCheck, frameTimes, skipLayers, version, help,
                  })
             root.Options.Add(option);
         usage = new Lazy<string>(RenderUsage);
@@ -127,6 +134,11 @@ public sealed class CommandLine
         });
         options = Read(result, frameTimes, options, ref error, (o, v) =>
             (o with { FrameTimesPath = v }, OptionValues.FilePath(v) ?? (o.Headless ? "measures a window; leave out --headless" : null)));
+        options = Read(result, skipLayers, options, ref error, (o, v) =>
+        {
+            string? e = OptionValues.Layers(v, out DrawLayers layers);
+            return (o with { SkippedLayers = layers }, e ?? (o.Headless ? "measures a window; leave out --headless" : null));
+        });
         if (error is null && options is { SoundCheck: true, Headless: true })
             error = $"{soundCheck.Name}: plays through the audio device; leave out --headless";
         return error is null

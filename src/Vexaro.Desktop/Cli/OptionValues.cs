@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vexaro.Desktop.Backends.Drawing;
 using Vexaro.Platform.Services.Ads;
 
 namespace Vexaro.Desktop.Cli;
@@ -17,6 +18,20 @@ internal static class OptionValues
         if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value))
             return $"'{text}' is not a whole number";
         return value < min ? $"must be at least {min}, not {text}" : null;
+    }
+
+    /// <summary>Layer names separated by commas ("world,labels"), any case; see <see cref="DrawLayers"/>.</summary>
+    public static string? Layers(string text, out DrawLayers layers)
+    {
+        layers = DrawLayers.None;
+        foreach (string name in text.Split(',', StringSplitOptions.TrimEntries))
+        {
+            if (name.Length == 0 || !char.IsLetter(name[0]) || !Enum.TryParse(name, ignoreCase: true, out DrawLayers one)
+                || one is DrawLayers.None or DrawLayers.All || !Enum.IsDefined(one))
+                return $"'{name}' is not a layer (clear, opaque, world, labels, ui, overlays)";
+            layers |= one;
+        }
+        return null;
     }
 
     public static string? Seconds(string text, out float value)

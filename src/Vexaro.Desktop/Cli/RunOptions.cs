@@ -1,3 +1,4 @@
+using Vexaro.Desktop.Backends.Drawing;
 using Vexaro.Platform.Services.Ads;
 
 namespace Vexaro.Desktop.Cli;
@@ -92,6 +93,9 @@ public sealed record RunOptions
     /// 60 fps wait left out) and the moment the first frame was shown to this file.
     /// </summary>
     public string? FrameTimesPath { get; init; }
+
+    /// <summary>Window only, for measurements (the hidden --skip-layers): layers the frames leave out.</summary>
+    public DrawLayers SkippedLayers { get; init; }
 
     /// <summary>True when the dump goes to standard output (so nothing else should be written there).</summary>
     public bool DumpToStdout => DumpPath == "-";

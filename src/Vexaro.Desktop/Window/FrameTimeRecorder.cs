@@ -10,7 +10,8 @@ namespace Vexaro.Desktop.Window;
 /// moment the first frame was on screen. raylib's own 60 fps wait is off meanwhile, so none of it
 /// is counted; this recorder waits out the rest of each 1/60 s itself once the pass is measured,
 /// so the game still runs at 60 frames a second with the frame times of a normal run. Written as
-/// text when the run ends: a "# first-frame-unix-ms" line, then one frame time in milliseconds a line.
+/// text when the run ends: a "# first-frame-unix-ms" line, then one frame time in milliseconds a
+/// line, with a "# scene NAME" line before the first frame of each scene (a reload included).
 /// </summary>
 internal sealed class FrameTimeRecorder
 {
@@ -21,11 +22,15 @@ internal sealed class FrameTimeRecorder
     private int count;
     private long frameStart;
     private double firstFrameUnixMs = double.NaN;
+    private readonly List<(int Frame, string Name)> scenes = new();
 
     public FrameTimeRecorder(string path) => this.path = path;
 
     /// <summary>At the top of a pass of the window loop.</summary>
     public void BeginFrame() => frameStart = Stopwatch.GetTimestamp();
+
+    /// <summary>The frame being measured is the first of the scene <paramref name="name"/>.</summary>
+    public void SceneStarted(string name) => scenes.Add((count, name));
 
     /// <summary>Once the pass has drawn and shown its frame.</summary>
     public void EndFrame()
@@ -56,8 +61,13 @@ internal sealed class FrameTimeRecorder
     {
         var text = new StringBuilder(count * 8 + 64);
         text.Append("# first-frame-unix-ms ").Append(firstFrameUnixMs.ToString("F3", CultureInfo.InvariantCulture)).Append('\n');
+        int next = 0;
         for (int i = 0; i < count; i++)
+        {
+            for (; next < scenes.Count && scenes[next].Frame == i; next++)
+                text.Append("# scene ").Append(scenes[next].Name).Append('\n');
             text.Append(times[i].ToString("F3", CultureInfo.InvariantCulture)).Append('\n');
+        }
         try
         {
             File.WriteAllText(path, text.ToString());

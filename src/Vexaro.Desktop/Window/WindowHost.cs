@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Vexaro.Desktop.Backends.Drawing;
 using Vexaro.Desktop.Backends.Input;
 using Vexaro.Desktop.Cli;
 using Vexaro.Desktop.Comforts;
@@ -42,6 +43,7 @@ public static class WindowHost
             Engine engine = start.Finish();
             if (!windowOpen)
                 return NoWindowExitCode;
+            start.Renderer!.Layers = DrawLayers.All & ~options.SkippedLayers;
             var loop = new WindowLoop(engine, start.Renderer!, start.Device, start.Screenshots, new RaylibInputSource())
             {
                 FrameTimes = frameTimes,

@@ -56,7 +56,10 @@ internal sealed class WindowLoop
                 input.Poll(engine, view);
                 if (driver is not null && !driver.BeforeFrame(engine))
                     break;
+                bool sceneStarts = frames == 0 || engine.SceneLoadPending; // a pending scene loads in this frame
                 engine.Frame(Raylib.GetFrameTime());
+                if (sceneStarts)
+                    FrameTimes?.SceneStarted(engine.ActiveScene.name);
                 frames++;
                 bool last = engine.QuitRequested || options.LimitReached(frames, engine.Time.unscaledTimeAsDouble);
                 if (last && options.ScreenshotPath is { } path)

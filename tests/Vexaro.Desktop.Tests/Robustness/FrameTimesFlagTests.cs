@@ -1,11 +1,12 @@
 using System.Diagnostics;
 using System.Globalization;
+using Vexaro.Desktop.Backends.Drawing;
 using Vexaro.Desktop.Cli;
 using Vexaro.Desktop.Window;
 
 namespace Vexaro.Desktop.Tests.Robustness;
 
-/// <summary>The hidden --frame-times flag that scripts/perf-window.sh measures the window with.</summary>
+/// <summary>The hidden --frame-times and --skip-layers flags that scripts/perf-window.sh measures the window with.</summary>
 public sealed class FrameTimesFlagTests : IDisposable
 {
     private static readonly CommandLine Parser = new(["NewGamePlay", "level_1"]);
@@ -43,6 +44,46 @@ public sealed class FrameTimesFlagTests : IDisposable
         Assert.InRange(first, before, before + elapsed.TotalMilliseconds + 1);
         Assert.All(lines[1..], l => Assert.InRange(double.Parse(l, CultureInfo.InvariantCulture), 0, 16.7));
         Assert.True(elapsed.TotalMilliseconds >= 3 * 1000.0 / 60 - 1, $"3 paced frames took {elapsed.TotalMilliseconds} ms");
+    }
+
+    [Fact]
+    public void A_scenes_line_comes_before_its_first_frame()
+    {
+        var recorder = new FrameTimeRecorder(file);
+        recorder.SceneStarted("NewGamePlay");
+        for (int i = 0; i < 3; i++)
+        {
+            if (i == 2)
+            {
+                recorder.SceneStarted("level_1");
+                recorder.SceneStarted("level_2"); // two loads in one frame: both kept, in order
+            }
+            recorder.BeginFrame();
+            recorder.EndFrame();
+        }
+        recorder.Write(message => Assert.Fail(message));
+
+        string[] lines = File.ReadAllLines(file);
+        Assert.Equal(["# scene NewGamePlay", "", "", "# scene level_1", "# scene level_2", ""],
+                     lines[1..].Select(l => l.StartsWith('#') ? l : ""));
+    }
+
+    [Theory]
+    [InlineData("world", DrawLayers.World, null)]
+    [InlineData("Clear, LABELS,ui", DrawLayers.Clear | DrawLayers.Labels | DrawLayers.Ui, null)]
+    [InlineData("opaque,overlays", DrawLayers.Opaque | DrawLayers.Overlays, null)]
+    [InlineData("all", DrawLayers.None, "--skip-layers: 'all' is not a layer (clear, opaque, world, labels, ui, overlays)")]
+    [InlineData("world,", DrawLayers.None, "--skip-layers: '' is not a layer (clear, opaque, world, labels, ui, overlays)")]
+    [InlineData("6", DrawLayers.None, "--skip-layers: '6' is not a layer (clear, opaque, world, labels, ui, overlays)")]
+    [InlineData("1", DrawLayers.None, "--skip-layers: '1' is not a layer (clear, opaque, world, labels, ui, overlays)")]
+    public void Skipped_layers_are_named_and_a_wrong_name_is_an_argument_error(string list, DrawLayers expected, string? error)
+    {
+        CommandLineResult parsed = Parser.Parse(["--skip-layers", list]);
+
+        Assert.Equal(error, parsed.Error);
+        if (error is null)
+            Assert.Equal(expected, parsed.Options!.SkippedLayers);
+        Assert.DoesNotContain("--skip-layers", Parser.Usage);
     }
 
     [Fact]

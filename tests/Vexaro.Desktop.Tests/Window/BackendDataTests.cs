@@ -12,8 +12,11 @@ public sealed class BackendDataTests
     public void Pixels_are_premultiplied_and_opaque_ones_stay_as_they_are()
     {
         byte[] rgba = [200, 100, 50, 255, 200, 100, 50, 128, 255, 255, 255, 0];
-        PremultipliedColor.Premultiply(rgba);
+        Assert.False(PremultipliedColor.Premultiply(rgba));
         Assert.Equal(new byte[] { 200, 100, 50, 255, 100, 50, 25, 128, 0, 0, 0, 0 }, rgba);
+        // A picture is drawn without blending only when no pixel at all lets anything through.
+        Assert.True(PremultipliedColor.Premultiply(new byte[] { 1, 2, 3, 255, 4, 5, 6, 255 }));
+        Assert.False(PremultipliedColor.Premultiply(new byte[] { 1, 2, 3, 255, 4, 5, 6, 254 }));
         Raylib_cs.Color half = PremultipliedColor.From(1f, 0.5f, 0f, 0.5f);
         Assert.Equal((128, 64, 0, 128), ((int)half.R, (int)half.G, (int)half.B, (int)half.A));
     }

@@ -30,6 +30,13 @@ public sealed class FrameRenderer : IDisposable
     }
 
     public WorldRenderer World { get; }
+
+    /// <summary>The layers drawn: all of them, unless a measurement leaves some out.</summary>
+    public DrawLayers Layers
+    {
+        get => World.Layers;
+        set => World.Layers = value;
+    }
     public SpriteTextures Textures => textures;
 
     /// <summary>Textures and font atlases uploaded so far: it grows when a scene shows something new.</summary>
@@ -44,16 +51,17 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>Call between BeginDrawing and EndDrawing.</summary>
     public void Draw(Engine engine, LetterboxViewport view, Vector2 shake, Toast? toast, double now)
     {
-        Raylib.ClearBackground(Color.Black);
+        // The bars are cleared only when the view leaves any: the world's clear covers the view.
+        if ((Layers & DrawLayers.Clear) != 0 && (view.Width < Raylib.GetScreenWidth() || view.Height < Raylib.GetScreenHeight()))
+            Raylib.ClearBackground(Color.Black);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
         LetterboxViewport shaken = shake == Vector2.Zero ? view : view.Offset(shake);
-        if (shaken != view)
-            QuadBatch.Fill(view.X, view.Y, view.Width, view.Height,
-                PremultipliedColor.From(engine.MainCamera?.backgroundColor.WithAlpha(1f) ?? WorldRenderer.NoCameraColor));
         World.Draw(engine, shaken);
-        ui.Draw(engine, shaken);
-        overlays.Draw(engine, shaken, toast, now);
+        if ((Layers & DrawLayers.Ui) != 0)
+            ui.Draw(engine, shaken);
+        if ((Layers & DrawLayers.Overlays) != 0)
+            overlays.Draw(engine, shaken, toast, now);
         Raylib.EndScissorMode();
         Raylib.EndBlendMode();
     }

@@ -18,18 +18,21 @@ public static class PremultipliedColor
         return new RayColor(ToByte(r * alpha), ToByte(g * alpha), ToByte(b * alpha), ToByte(alpha));
     }
 
-    /// <summary>Premultiplies RGBA8 pixels in place.</summary>
-    public static void Premultiply(Span<byte> rgba)
+    /// <summary>Premultiplies RGBA8 pixels in place; true when every pixel was opaque (nothing changed).</summary>
+    public static bool Premultiply(Span<byte> rgba)
     {
+        bool opaque = true;
         for (int i = 0; i + 3 < rgba.Length; i += 4)
         {
             int a = rgba[i + 3];
             if (a == 255)
                 continue;
+            opaque = false;
             rgba[i] = (byte)((rgba[i] * a + 127) / 255);
             rgba[i + 1] = (byte)((rgba[i + 1] * a + 127) / 255);
             rgba[i + 2] = (byte)((rgba[i + 2] * a + 127) / 255);
         }
+        return opaque;
     }
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);

@@ -33,6 +33,20 @@ public static class QuadBatch
         Rlgl.SetTexture(0);
     }
 
+    /// <summary>
+    /// Switches blending off for what follows (opaque pictures) or back on. A software renderer
+    /// spends most of a blended pixel reading the pixel under it, which for an opaque picture
+    /// changes nothing; the quads already batched are drawn first, in the state they were batched in.
+    /// </summary>
+    public static void Blend(bool on)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (on)
+            Rlgl.EnableColorBlend();
+        else
+            Rlgl.DisableColorBlend();
+    }
+
     /// <summary>A solid rectangle in window pixels (premultiplied colour).</summary>
     public static void Fill(float x, float y, float width, float height, Color color)
     {

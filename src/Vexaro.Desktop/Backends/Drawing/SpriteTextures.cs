@@ -17,16 +17,19 @@ public sealed unsafe class SpriteTextures : IDisposable
 
     public int Count => uploaded.Count;
 
-    public Texture2D For(Sprite sprite)
+    public Texture2D For(Sprite sprite) => Uploaded(sprite).Texture;
+
+    /// <summary>The sprite's texture, uploaded now if it is not yet, and whether it is opaque.</summary>
+    public UploadedTexture Uploaded(Sprite sprite)
     {
         if (sprite.BackendHandle is UploadedTexture t && t.Owner == this)
-            return t.Texture;
-        byte[] pixels = sprite.BackendHandle is PreparedPixels p && p.Owner == this ? p.Rgba : Premultiplied(sprite.image);
-        Texture2D texture = Upload(pixels, sprite.pixelWidth, sprite.pixelHeight);
-        sprite.BackendHandle = new UploadedTexture(this, texture);
+            return t;
+        PreparedPixels pixels = sprite.BackendHandle is PreparedPixels p && p.Owner == this ? p : Premultiplied(sprite.image);
+        var uploaded = new UploadedTexture(this, Upload(pixels.Rgba, sprite.pixelWidth, sprite.pixelHeight), pixels.Opaque);
+        sprite.BackendHandle = uploaded;
         // The texture holds the picture now; a sprite that can draw itself again need not too.
         sprite.ReleasePixels();
-        return texture;
+        return uploaded;
     }
 
     /// <summary>
@@ -37,10 +40,10 @@ public sealed unsafe class SpriteTextures : IDisposable
     {
         if (sprite.BackendHandle is UploadedTexture or PreparedPixels)
             return;
-        sprite.BackendHandle = new PreparedPixels(this, Premultiplied(sprite.image));
+        sprite.BackendHandle = Premultiplied(sprite.image);
     }
 
-    public Texture2D Upload(PixelImage image) => Upload(Premultiplied(image), image.Width, image.Height);
+    public Texture2D Upload(PixelImage image) => Upload(Premultiplied(image).Rgba, image.Width, image.Height);
 
     public void Dispose()
     {
@@ -75,13 +78,13 @@ public sealed unsafe class SpriteTextures : IDisposable
         return texture;
     }
 
-    private static byte[] Premultiplied(PixelImage image)
+    private PreparedPixels Premultiplied(PixelImage image)
     {
         byte[] pixels = (byte[])image.Rgba.Clone();
-        PremultipliedColor.Premultiply(pixels);
-        return pixels;
+        bool opaque = PremultipliedColor.Premultiply(pixels);
+        return new PreparedPixels(this, pixels, opaque);
     }
 
     /// <summary>What a sprite's backend slot holds between <see cref="Prepare"/> and its upload.</summary>
-    private sealed record PreparedPixels(SpriteTextures Owner, byte[] Rgba);
+    private sealed record PreparedPixels(SpriteTextures Owner, byte[] Rgba, bool Opaque);
 }

@@ -10,7 +10,8 @@ namespace Vexaro.Desktop.Backends.Drawing;
 /// <summary>
 /// Draws the world through the main camera: the camera's background colour, then every shown sprite
 /// renderer and world label in sort order (<see cref="WorldDrawEntry"/>). A sprite is its texture on
-/// the quad its object's world matrix projects to; what falls wholly outside the view is skipped.
+/// the quad its object's world matrix projects to; what falls wholly outside the view is skipped,
+/// and an opaque picture drawn untinted is drawn without blending.
 /// </summary>
 public sealed class WorldRenderer
 {
@@ -22,6 +23,7 @@ public sealed class WorldRenderer
     private readonly WorldProjector projector = new();
     private WorldDrawEntry[] entries = new WorldDrawEntry[256];
     private Matrix4x4[] matrices = new Matrix4x4[256];
+    private bool blending = true;
 
     public WorldRenderer(SpriteTextures textures, TextPainter text)
     {
@@ -29,14 +31,22 @@ public sealed class WorldRenderer
         this.text = text;
     }
 
+    /// <summary>The world's layers drawn (see <see cref="DrawLayers"/>).</summary>
+    public DrawLayers Layers { get; set; } = DrawLayers.All;
+
     /// <summary>Sprites drawn in the last frame (after culling), for the benchmark's sanity check.</summary>
     public int DrawnSprites { get; private set; }
 
+    /// <summary>
+    /// Draws the world into <paramref name="view"/>. The caller has clipped drawing to the window's
+    /// view, which the background colour fills: a clear, which costs a software renderer a fraction
+    /// of a drawn rectangle, and covers the whole view even when the world is drawn shaken.
+    /// </summary>
     public void Draw(Engine engine, LetterboxViewport view)
     {
         Camera? camera = engine.MainCamera;
-        QuadBatch.Fill(view.X, view.Y, view.Width, view.Height,
-            PremultipliedColor.From(camera?.backgroundColor.WithAlpha(1f) ?? NoCameraColor));
+        if ((Layers & DrawLayers.Clear) != 0)
+            Raylib.ClearBackground(PremultipliedColor.From(camera?.backgroundColor.WithAlpha(1f) ?? NoCameraColor));
         DrawnSprites = 0;
         if (camera is null)
             return;
@@ -51,10 +61,11 @@ public sealed class WorldRenderer
         {
             WorldDrawEntry e = list[i];
             if (e.IsLabel)
-                DrawLabel(labels[e.Sequence - sprites.Count], matrices[e.Slot]);
+                DrawLabel(labels[e.Sequence - sprites.Count], matrices[e.Slot], cull);
             else
                 DrawSprite(sprites[e.Sequence], matrices[e.Slot], cull);
         }
+        Blend(true);
     }
 
     private int Collect(RenderRegistry registry)
@@ -97,17 +108,36 @@ public sealed class WorldRenderer
             return;
         if (quad.MaxX < cull.X || quad.MinX > cull.X + cull.Width || quad.MaxY < cull.Y || quad.MinY > cull.Y + cull.Height)
             return;
-        QuadBatch.Draw(textures.For(sprite).Id, quad, PremultipliedColor.From(r.color));
+        UploadedTexture texture = textures.Uploaded(sprite);
+        bool opaque = texture.Opaque && r.color.a >= 1f;
+        if ((Layers & (opaque ? DrawLayers.Opaque : DrawLayers.World)) == 0)
+            return;
+        Blend(!opaque);
+        QuadBatch.Draw(texture.Texture.Id, quad, PremultipliedColor.From(r.color));
         DrawnSprites++;
     }
 
-    private void DrawLabel(TextMesh label, in Matrix4x4 world)
+    private void DrawLabel(TextMesh label, in Matrix4x4 world, Rectangle cull)
     {
         var origin = new Vector3(world.M41, world.M42, world.M43);
         var up = new Vector3(world.M21, world.M22, world.M23);
         float size = label.characterSize * projector.PixelsAlong(origin, up);
-        if (size < 1f)
+        if (size < 1f || (Layers & DrawLayers.Labels) == 0)
             return;
-        text.DrawAt(label.text, projector.ToWindow(origin), size, label.anchor, label.bold, label.color, outline: true);
+        Vector2 at = projector.ToWindow(origin);
+        // A label lies within a few of its font sizes of its anchor: one that far outside is unseen.
+        float reach = size * (label.text.Length + 2);
+        if (at.X + reach < cull.X || at.X - reach > cull.X + cull.Width || at.Y + reach < cull.Y || at.Y - reach > cull.Y + cull.Height)
+            return;
+        Blend(true);
+        text.DrawAt(label.text, at, size, label.anchor, label.bold, label.color, outline: true);
+    }
+
+    private void Blend(bool on)
+    {
+        if (blending == on)
+            return;
+        blending = on;
+        QuadBatch.Blend(on);
     }
 }
