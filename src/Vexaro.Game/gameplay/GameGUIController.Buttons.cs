@@ -202,7 +202,7 @@ public sealed partial class GameGUIController
         var store = Engine.Store;
         long points = (long)store.GetInt(StoreKeys.TotalPoints, 0) - UpgradePrice(priceKey);
         store.SetInt(StoreKeys.TotalPoints, (int)Math.Clamp(points, int.MinValue, int.MaxValue));
-        store.SetInt(levelKey, StoreKeys.SaturatingAdd(store.GetInt(levelKey, 1), 1));
+        store.SetInt(levelKey, StoreKeys.SaturatingAdd(store.GetInt(levelKey, StoreKeys.DefaultLevel), 1));
         setPowerOfTiles();
         int price = UpgradePrice(priceKey);
         store.SetInt(priceKey, StoreKeys.SaturatingAdd(price, price));

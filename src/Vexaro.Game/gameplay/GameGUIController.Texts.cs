@@ -50,8 +50,8 @@ public sealed partial class GameGUIController
         }
         else if (Shown(MainMenuPannel))
         {
-            ShowDigits(MMShtngSpdTxt, Slot.StartSpeedLevel, store.GetInt(StoreKeys.SpeedLevel, 1));
-            ShowDigits(MMShtngPwrTxt, Slot.StartPowerLevel, store.GetInt(StoreKeys.PowerLevel, 1));
+            ShowDigits(MMShtngSpdTxt, Slot.StartSpeedLevel, store.GetInt(StoreKeys.SpeedLevel, StoreKeys.DefaultLevel));
+            ShowDigits(MMShtngPwrTxt, Slot.StartPowerLevel, store.GetInt(StoreKeys.PowerLevel, StoreKeys.DefaultLevel));
             ShowNumber(MMHighScoreTxt, Slot.StartHighScore, store.GetInt(StoreKeys.HighScore, 0));
             ShowDigits(MMTotalCoinsTxt, Slot.StartCoins, store.GetInt(StoreKeys.CollectedCoins, 0));
         }
@@ -71,7 +71,7 @@ public sealed partial class GameGUIController
         ShowDigits(HighScoreText, Slot.GameOverHighScore, store.GetInt(StoreKeys.HighScore, 0));
         int points = store.GetInt(StoreKeys.TotalPoints, 0);
         ShowNumber(totalPts, Slot.GameOverPoints, points);
-        int speedLevel = store.GetInt(StoreKeys.SpeedLevel, 1), powerLevel = store.GetInt(StoreKeys.PowerLevel, 1);
+        int speedLevel = store.GetInt(StoreKeys.SpeedLevel, StoreKeys.DefaultLevel), powerLevel = store.GetInt(StoreKeys.PowerLevel, StoreKeys.DefaultLevel);
         if (Changed(Slot.GameOverSpeedLevel, speedLevel))
             SetText(csslTxt, "LEVEL: " + speedLevel.ToString(CultureInfo.InvariantCulture));
         if (Changed(Slot.GameOverPowerLevel, powerLevel))
