@@ -50,6 +50,14 @@ public sealed class CommandLine
         HelpName = "LIST",
         Hidden = true,
     };
+
+    // For the difficulty measurements only (scripts/difficulty-table.sh), so it stays out of the help.
+    private readonly Option<string> autoplayReport = new("--autoplay-report")
+    {
+        Description = "Headless with --autoplay: write the bot's runs (length, how each ended, what hit the jet) and missions as JSON to FILE at the end; the bot flies on past a met mission.",
+        HelpName = "FILE",
+        Hidden = true,
+    };
     private readonly IReadOnlyList<string> sceneNames;
     private readonly Lazy<string> usage;
 
@@ -62,7 +70,7 @@ public sealed class CommandLine
         foreach (Option option in new Option[]
                  {
                      scene, dataDir, headless, frames, seconds, fps, seed, script, autoplay,
-                     screenshot, dump, ads, mute, size, fullscreen, verbose, benchRender, soundCheck, frameTimes, skipLayers, version, help,
+                     screenshot, dump, ads, mute, size, fullscreen, verbose, benchRender, soundCheck, frameTimes, skipLayers, autoplayReport, version, help,
                  })
             root.Options.Add(option);
         usage = new Lazy<string>(RenderUsage);
@@ -139,6 +147,8 @@ public sealed class CommandLine
             string? e = OptionValues.Layers(v, out DrawLayers layers);
             return (o with { SkippedLayers = layers }, e ?? (o.Headless ? "measures a window; leave out --headless" : null));
         });
+        options = Read(result, autoplayReport, options, ref error, (o, v) =>
+            (o with { AutoplayReportPath = v }, OptionValues.FilePath(v) ?? (o is { Autoplay: true, Headless: true } ? null : "reports the bot's headless play; add --headless --autoplay")));
         if (error is null && options is { SoundCheck: true, Headless: true })
             error = $"{soundCheck.Name}: plays through the audio device; leave out --headless";
         return error is null

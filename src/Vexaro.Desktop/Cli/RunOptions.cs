@@ -97,6 +97,9 @@ public sealed record RunOptions
     /// <summary>Window only, for measurements (the hidden --skip-layers): layers the frames leave out.</summary>
     public DrawLayers SkippedLayers { get; init; }
 
+    /// <summary>With the bot (the hidden --autoplay-report): its runs and missions as JSON, written at the end.</summary>
+    public string? AutoplayReportPath { get; init; }
+
     /// <summary>True when the dump goes to standard output (so nothing else should be written there).</summary>
     public bool DumpToStdout => DumpPath == "-";
 

@@ -58,7 +58,11 @@ public sealed class HeadlessRunner
     /// <summary>Runs to the end; the exit code is the driver's (1 for a script error or a failed expect).</summary>
     public int Run()
     {
-        RunDrivers? drivers = RunDrivers.Create(options, scenes.Names.ToList(), output, errors, CreateAutoplay);
+        // A measured bot flies on past a met mission, so that a run's length is how long it survived.
+        Func<IFrameDriver>? createAutoplay = options.AutoplayReportPath is null || CreateAutoplay is null
+            ? CreateAutoplay
+            : static () => new Tooling.AutoplayDriver(new Tooling.AutoplayOptions { AfterMission = Tooling.MissionChoice.PlayOn });
+        RunDrivers? drivers = RunDrivers.Create(options, scenes.Names.ToList(), output, errors, createAutoplay);
         if (drivers is null)
             return 1;
         if (Claim?.Invoke() is { } refused)
@@ -104,6 +108,9 @@ public sealed class HeadlessRunner
         drivers.Report(errors);
         int code = driver?.ExitCode ?? 0;
         if (options.DumpPath is { } path && !StateDump.TryWrite(engine, path, output, errors))
+            code = Math.Max(code, 1);
+        if (options.AutoplayReportPath is { } report && driver is Tooling.AutoplayDriver bot
+            && !Tooling.AutoplayReport.TryWrite(bot.Stats, report, errors))
             code = Math.Max(code, 1);
         Finished?.Invoke(engine);
         return code;

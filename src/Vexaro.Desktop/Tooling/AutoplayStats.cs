@@ -26,4 +26,21 @@ public sealed class AutoplayStats
 
     /// <summary>Times the finger went down on the touch area to steer.</summary>
     public int SteeringPresses { get; internal set; }
+
+    /// <summary>Every run so far, in the order they ended (the one in flight is added by <see cref="Close"/>).</summary>
+    public List<RunRecord> Runs { get; } = new();
+
+    /// <summary>Game-clock seconds (since the program started) at which each mission-complete panel came up.</summary>
+    public List<float> MissionTimes { get; } = new();
+
+    internal float? RunStartedAt { get; set; }
+    internal float RunClockAt { get; set; }
+
+    /// <summary>Adds the run still in flight as unfinished; call once, when the program's run ends.</summary>
+    public void Close()
+    {
+        if (RunStartedAt is { } start)
+            Runs.Add(new RunRecord(start, RunClockAt - start, RunEnd.Unfinished, null));
+        RunStartedAt = null;
+    }
 }

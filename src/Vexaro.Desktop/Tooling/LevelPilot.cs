@@ -34,6 +34,7 @@ internal sealed class LevelPilot
     private bool missionSeen;
     private double quietUntil;
     private float target = float.NaN;
+    private readonly List<GameObject> causeBuffer = new();
 
     /// <summary>Frames between two choices of the target.</summary>
     private const int PlanEvery = 2;
@@ -70,12 +71,43 @@ internal sealed class LevelPilot
             steering.Lift();
             return;
         }
+        TrackRun(engine);
         if (HandlePanels(engine))
             return;
         if (flight!.currentGameState is GameStates.Gameplay or GameStates.beforeStarting)
             Steer(engine);
         else
             steering.Lift();
+    }
+
+    /// <summary>
+    /// Notes when a run begins (the first frame of play) and how it ends: a crash (with what the jet
+    /// hit), an empty health bar, or a mission met. Only reads the scene.
+    /// </summary>
+    private void TrackRun(Engine engine)
+    {
+        GameGUIController g = gui!;
+        float now = engine.Time.time;
+        bool mission = Shown(g.missionCompeletePanel);
+        if (mission && !missionSeen)
+            stats.MissionTimes.Add(now);
+        if (stats.RunStartedAt is not { } start)
+        {
+            if (flight!.currentGameState == GameStates.Gameplay && !Shown(g.showVideoPanel) && !mission)
+                stats.RunStartedAt = now;
+            stats.RunClockAt = now;
+            return;
+        }
+        stats.RunClockAt = now;
+        RunEnd? end = flight!.currentGameState == GameStates.over ? RunEnd.Crash
+            : Shown(g.showVideoPanel) ? RunEnd.Health
+            : mission && options.AfterMission != MissionChoice.PlayOn ? RunEnd.Mission
+            : null;
+        if (end is not { } how)
+            return;
+        string? cause = how == RunEnd.Crash && hitBox is not null ? CrashCause.Of(engine, hitBox, causeBuffer) : null;
+        stats.Runs.Add(new RunRecord(start, now - start, how, cause));
+        stats.RunStartedAt = null;
     }
 
     /// <summary>True when a panel took this frame (a click, or lifting the finger before one).</summary>

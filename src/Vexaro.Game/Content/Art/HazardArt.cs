@@ -27,13 +27,16 @@ internal static class HazardArt
         return c.ToSprite("rock", ArtScale.World);
     }
 
-    /// <summary>A fireball falling head first (0.7 × 1.1): a white-hot head at the bottom, flames trailing up.</summary>
+    /// <summary>A fireball falling head first (0.7 × 1.1): a white-hot head at the bottom in a sooty rim, flames trailing up.</summary>
     public static Sprite Fireball()
     {
         var c = ArtScale.WorldCanvas(0.7f, 1.1f);
         float[] tail = { 35, 4, 46, 26, 58, 54, 62, 74, 56, 94, 35, 104, 14, 94, 8, 74, 12, 54, 24, 26 };
         c.Poly(Tone.Vertical(4, 104, Tone.Alpha(Tone.Hex("#ff3d00"), 0f), Tone.Alpha(Tone.Hex("#ff5a1f"), 0.95f)), tail);
         float[] flame = { 28, 14, 38, 34, 50, 58, 54, 76, 48, 92, 35, 98, 22, 92, 16, 76, 20, 56, 30, 38 };
+        // A sooty rim round the flame, so that it stands off a ground as hot as itself (lava, a sunset).
+        float[] rim = { 27, 30, 40, 40, 54, 58, 59, 77, 52, 96, 35, 103, 18, 96, 11, 77, 16, 58, 26, 44 };
+        c.Poly(Tone.Vertical(30, 60, Tone.Alpha(Tone.Hex("#2a0a02"), 0f), Tone.Hex("#2a0a02")), rim);
         c.Poly(Tone.Vertical(14, 98, Tone.Alpha(Tone.Hex("#ff9a2a"), 0f), Tone.Hex("#ffa726")), flame);
         float[] inner = { 38, 40, 46, 62, 46, 82, 35, 92, 24, 82, 24, 64, 32, 52 };
         c.Poly(Tone.Vertical(40, 92, Tone.Alpha(Tone.Hex("#ffe082"), 0f), Tone.Hex("#ffe9a0")), inner);

@@ -4,7 +4,7 @@ namespace Vexaro.Game.Content.Art;
 
 /// <summary>
 /// Bullets: one colour per formation (gold, cyan, lime, magenta, orange), the same colour as the
-/// pickup that switches to it; the enemies' red orb; and a white light dot for tinted blinkers.
+/// pickup that switches to it; the enemies' rimmed round; and a white light dot for tinted blinkers.
 /// </summary>
 internal static class ShotArt
 {
@@ -27,13 +27,18 @@ internal static class ShotArt
         return c.ToSprite("bullet" + type, ArtScale.World);
     }
 
-    /// <summary>The enemy round (0.22 × 0.22): a red orb with a hot centre.</summary>
+    /// <summary>
+    /// The enemy round (0.36 × 0.36): a white-hot core in a hot pink shell inside a near-black rim,
+    /// with a soft glow. The light core reads on a dark sky, the dark rim on a light one, so it
+    /// stands out on every level's ground; no friendly light is drawn this way.
+    /// </summary>
     public static Sprite EnemyBullet()
     {
-        var c = ArtScale.WorldCanvas(0.22f, 0.22f);
-        c.Circle(11, 11, 6.5f, Tone.Hex("#b0121a"));
-        c.Ellipse(11, 11, 5.2f, 5.2f, Tone.Radial3(10, 10, 5.2f, Color.white, Tone.Hex("#ff8a80"), Tone.Hex("#ff1744"), 0.35f));
-        c.Glow(3.2f, Tone.Hex("#ff1f3a"), 1.2f);
+        var c = ArtScale.WorldCanvas(0.36f, 0.36f);
+        c.Circle(18, 18, 11f, Tone.Hex("#140307"));
+        c.Circle(18, 18, 8.2f, Tone.Hex("#ff2a6a"));
+        c.Ellipse(18, 18, 6.2f, 6.2f, Tone.Radial3(17, 17, 6.2f, Color.white, Color.white, Tone.Hex("#ffc2d6"), 0.6f));
+        c.Glow(3.5f, Tone.Hex("#ff1f5a"), 0.9f);
         return c.ToSprite("enemy-bullet", ArtScale.World);
     }
 

@@ -16,9 +16,6 @@ namespace Vexaro.Game.Content.Level;
 /// </summary>
 internal static class EnemySquadron
 {
-    public const int EnemyOrder = 15;
-    public const int BulletOrder = 20;
-    public const int ExplosionOrder = 40;
     private const float PropellerDegreesPerFrame = 24f;
 
     public static GameObject Build(LevelContext ctx, LevelPlan plan)
@@ -60,7 +57,7 @@ internal static class EnemySquadron
         aircraft.layer = 0;
         var body = aircraft.AddComponent<SpriteRenderer>();
         body.sprite = GameArt.Shared.EnemyJet(a.Variant % GameArt.EnemyVariants);
-        body.sortingOrder = EnemyOrder;
+        body.sortingOrder = DrawOrder.Aircraft;
         var box = aircraft.AddComponent<BoxCollider2D>();
         box.size = new Vector2(1.1f, 1.0f);
         box.isTrigger = true;
@@ -95,7 +92,7 @@ internal static class EnemySquadron
         }
         var look = blade.AddComponent<SpriteRenderer>();
         look.sprite = GameArt.Shared.Propeller;
-        look.sortingOrder = EnemyOrder + 1;
+        look.sortingOrder = DrawOrder.Propellers;
         return aircraft;
     }
 
@@ -117,7 +114,7 @@ internal static class EnemySquadron
         b.tag = "bulet";
         var look = b.AddComponent<SpriteRenderer>();
         look.sprite = GameArt.Shared.EnemyBullet;
-        look.sortingOrder = BulletOrder;
+        look.sortingOrder = DrawOrder.EnemyRounds;
         var circle = b.AddComponent<CircleCollider2D>();
         circle.radius = 0.12f;
         circle.isTrigger = true;
@@ -128,7 +125,7 @@ internal static class EnemySquadron
     {
         var look = e.AddComponent<SpriteRenderer>();
         look.sprite = GameArt.Shared.Explosion;
-        look.sortingOrder = ExplosionOrder;
+        look.sortingOrder = DrawOrder.Explosions;
         var fade = e.AddComponent<FlashFade>();
         fade.seconds = 0.6f;
         fade.startScale = 0.6f;

@@ -13,30 +13,36 @@ namespace Vexaro.Game.Content.Level;
 /// </summary>
 internal static class HazardTemplates
 {
-    public const int HazardOrder = 15;
-
     /// <summary>Falls at 1.5 units per second; its flame hangs half a unit under the falling root so
     /// that it enters and leaves the view out of sight (see <see cref="TileTemplates.LineOffset"/>).</summary>
-    public static Prefab Fireball() => new("Fireball", root =>
+    /// <param name="chance">The share of copies that carry a fireball; the others are empty holders, so
+    /// that early levels meet fewer hazards on the same fixed timer.</param>
+    public static Prefab Fireball(float chance = 1f) => new("Fireball", root =>
     {
+        root.AddComponent<TilesDestroy>();
+        if (!Carries(root, chance))
+            return;
         root.tag = "fire";
         root.AddComponent<FireRockScript>().isFireRock = true;
-        root.AddComponent<TilesDestroy>();
         GameObject flame = root.AddChild("Flame", new Vector3(0f, TileTemplates.LineOffset, 0f));
         flame.tag = "fire";
         var look = flame.AddComponent<SpriteRenderer>();
         look.sprite = GameArt.Shared.Fireball;
-        look.sortingOrder = HazardOrder;
+        look.sortingOrder = DrawOrder.Fireballs;
         var circle = flame.AddComponent<CircleCollider2D>();
         circle.radius = 0.3f;
         circle.isTrigger = true;
     });
 
     /// <summary>A rock tile that hangs where it was placed, its rock picture tumbling.</summary>
-    public static Prefab Rock(Prefab coin) => new("Rock", root =>
+    public static Prefab Rock(Prefab coin, float chance = 1f) => new("Rock", root =>
     {
-        root.tag = "enemy";
         root.AddComponent<TilesDestroy>();
+        if (!Carries(root, chance))
+            return;
+        root.tag = "enemy";
         TileTemplates.RockTile(root, new Vector3(0f, TileTemplates.LineOffset, 0f), coin);
     });
+
+    private static bool Carries(GameObject root, float chance) => chance >= 1f || root.Engine.Random.value < chance;
 }

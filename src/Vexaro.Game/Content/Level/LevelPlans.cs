@@ -1,172 +1,123 @@
 using System.Numerics;
 using Vexaro.Platform.Rendering;
+using static Vexaro.Game.Content.Level.RowKind;
 
 namespace Vexaro.Game.Content.Level;
 
 /// <summary>
-/// The fourteen levels' aircraft and skies. Loops keep to 3.5 to 6.2 above the jet (the view reaches
-/// 8.9 above it, and its top holds the score panel), within the spawn band of ±2.6 across, so the
-/// aircraft are targets to chase, not walls. The rows of tiles that climb past every two seconds hide
-/// a high aircraft far longer than a low one, so levels 1 to 6, which carry a kill goal (a few kills
-/// of 50 hits each), fly two to four aircraft on low, crossing loops: a pilot who keeps
-/// under them with the single-shot F-16 meets a goal in well under a minute and a half, a real player
-/// in one to three minutes. Later levels fly more aircraft, faster, and shoot more.
+/// The fourteen levels, from a gentle first sky to a hard last one. The climb is in what a level
+/// holds: its rows leave fewer ways through (two open places a row in level 1, none from level 10,
+/// with rock tiles and sliding tiles coming in on the way), more of the hazard timer's copies carry
+/// a fireball or a rock, and more aircraft fly faster with guns that fire sooner and rounds that
+/// fall faster.
+///
+/// Each aircraft flies a loop of its own inside a lane, and lanes keep a whole aircraft apart
+/// (1.3 across the two halves of the view, 1.3 between the heights), so aircraft never pile on one
+/// another, even when one comes back behind the others after being shot down. Lanes keep to 3.3
+/// to 6.7 above the jet (the view reaches 8.9 above it, and its top holds the score panel), within
+/// the spawn band of ±2.6 across, so the aircraft are targets to chase. Levels 1 to 6 carry a kill
+/// goal (a few kills of 50 hits each, in one run) and fly their aircraft low.
 /// </summary>
 internal static class LevelPlans
 {
+    /// <summary>Half a lane across, from the middle: an aircraft of the left half never comes within
+    /// 1.4 of one of the right half.</summary>
+    private const float HalfInner = 0.7f;
+    private const float HalfOuter = 2.4f;
+
     public static LevelPlan For(int level) => level switch
     {
-        1 => new LevelPlan(
-            new[] { Sweep(4.2f), Sweep(5.9f) },
-            new[] { new AircraftPlan(0, 1.2f, 0, 0, 0f), new AircraftPlan(1, 1.5f, 1, 1, 0f) },
-            5.5f, 4, Tint("#ffffffd0")),
-        2 => new LevelPlan(
-            new[] { Ring(0f, 4.9f, 2.2f, 1.2f, 8), Sweep(6.1f), Sweep(3.7f) },
-            new[]
-            {
-                new AircraftPlan(0, 1.8f, 0, 0, 0f), new AircraftPlan(0, 1.8f, 0, 4, 0f),
-                new AircraftPlan(2, 1.4f, 1, 0, 2.6f), new AircraftPlan(1, 1.0f, 2, 1, 0f),
-            },
-            5.5f, 5, Tint("#fff3e0d0")),
-        3 => new LevelPlan(
-            new[] { Diamond(0f, 4.9f, 2.3f, 1.3f), Zigzag(4.4f, 0.6f) },
-            new[]
-            {
-                new AircraftPlan(1, 2.0f, 0, 0, 2.4f), new AircraftPlan(1, 2.0f, 0, 2, 0f),
-                new AircraftPlan(3, 1.6f, 1, 0, 2.4f), new AircraftPlan(3, 1.6f, 1, 4, 0f),
-            },
-            6f, 4, Tint("#e3f2fdd0")),
-        4 => new LevelPlan(
-            new[] { Box(-2.2f, 3.5f, 2.2f, 5.6f), Ring(0f, 4.4f, 1.4f, 0.8f, 6) },
-            new[]
-            {
-                new AircraftPlan(2, 2.0f, 0, 0, 2.2f), new AircraftPlan(2, 2.0f, 0, 2, 0f),
-                new AircraftPlan(0, 1.5f, 1, 0, 0f), new AircraftPlan(0, 1.5f, 1, 3, 2.2f),
-            },
-            6f, 5, Tint("#fce4ecd0")),
-        5 => new LevelPlan(
-            new[] { Ring(0f, 4.7f, 2.3f, 1.1f, 10), Reverse(Ring(0f, 4.5f, 1.6f, 0.9f, 8)) },
-            new[]
-            {
-                new AircraftPlan(3, 2.1f, 0, 0, 2.0f), new AircraftPlan(3, 2.1f, 0, 5, 2.0f),
-                new AircraftPlan(1, 1.8f, 1, 0, 2.0f), new AircraftPlan(1, 1.8f, 1, 4, 0f),
-            },
-            6.5f, 4, Tint("#ede7f6d0")),
-        6 => new LevelPlan(
-            new[] { Ring(0f, 5.0f, 2.3f, 1.1f, 10), Reverse(Zigzag(4.0f, 0.4f)) },
-            new[]
-            {
-                new AircraftPlan(0, 2.4f, 0, 0, 1.8f), new AircraftPlan(0, 2.4f, 0, 5, 0f),
-                new AircraftPlan(2, 2.2f, 1, 0, 1.8f), new AircraftPlan(2, 2.2f, 1, 4, 1.8f),
-            },
-            6.5f, 5, Tint("#fff8e1d0")),
-        7 => new LevelPlan(
-            new[] { Diamond(0f, 4.9f, 2.4f, 1.3f), Sweep(4.0f) },
-            new[]
-            {
-                new AircraftPlan(1, 2.6f, 0, 0, 1.8f), new AircraftPlan(1, 2.6f, 0, 2, 1.8f),
-                new AircraftPlan(3, 2.0f, 1, 0, 0f),
-            },
-            7f, 4, Tint("#e0f7fad0")),
-        8 => new LevelPlan(
-            new[] { Box(-2.4f, 3.6f, 2.4f, 6.2f), Reverse(Box(-1.2f, 4.2f, 1.2f, 5.6f)) },
-            new[]
-            {
-                new AircraftPlan(0, 2.6f, 0, 0, 1.7f), new AircraftPlan(0, 2.6f, 0, 2, 1.7f),
-                new AircraftPlan(2, 2.0f, 1, 0, 1.7f), new AircraftPlan(2, 2.0f, 1, 2, 0f),
-            },
-            7f, 5, Tint("#f3e5f5d0")),
-        9 => new LevelPlan(
-            new[] { Ring(0f, 4.9f, 2.4f, 1.3f, 12) },
-            new[]
-            {
-                new AircraftPlan(3, 2.8f, 0, 0, 1.6f), new AircraftPlan(3, 2.8f, 0, 4, 0f),
-                new AircraftPlan(3, 2.8f, 0, 8, 1.6f),
-            },
-            7.5f, 6, Tint("#ffebeed0")),
-        10 => new LevelPlan(
-            new[] { Reverse(Diamond(0f, 4.9f, 2.4f, 1.3f)), Ring(0f, 4.9f, 1.0f, 0.7f, 6), Sweep(6.1f) },
-            new[]
-            {
-                new AircraftPlan(1, 2.8f, 0, 0, 1.6f), new AircraftPlan(1, 2.8f, 0, 2, 1.6f),
-                new AircraftPlan(0, 1.6f, 1, 0, 0f), new AircraftPlan(2, 2.2f, 2, 0, 1.6f),
-                new AircraftPlan(2, 2.2f, 2, 1, 0f),
-            },
-            7.5f, 5, Tint("#e8f5e9d0")),
-        11 => new LevelPlan(
-            new[] { Zigzag(6.1f, 1.3f), Reverse(Ring(0f, 4.8f, 2.2f, 1.2f, 10)) },
-            new[]
-            {
-                new AircraftPlan(2, 3.0f, 0, 0, 1.5f), new AircraftPlan(0, 2.6f, 1, 0, 1.5f),
-                new AircraftPlan(0, 2.6f, 1, 5, 0f), new AircraftPlan(3, 3.0f, 0, 5, 1.5f),
-            },
-            8f, 4, Tint("#fff3e0c0")),
-        12 => new LevelPlan(
-            new[] { Box(-2.5f, 3.5f, 2.5f, 6.2f), Diamond(0f, 4.85f, 1.4f, 0.9f) },
-            new[]
-            {
-                new AircraftPlan(3, 3.0f, 0, 0, 1.4f), new AircraftPlan(3, 3.0f, 0, 1, 0f),
-                new AircraftPlan(3, 3.0f, 0, 2, 1.4f), new AircraftPlan(3, 3.0f, 0, 3, 0f),
-                new AircraftPlan(1, 2.2f, 1, 0, 1.4f),
-            },
-            8f, 6, Tint("#e1f5fed0")),
-        13 => new LevelPlan(
-            new[] { Ring(0f, 4.9f, 2.4f, 1.3f, 12), Reverse(Ring(0f, 4.9f, 1.4f, 0.8f, 8)) },
-            new[]
-            {
-                new AircraftPlan(0, 3.2f, 0, 0, 1.3f), new AircraftPlan(0, 3.2f, 0, 6, 1.3f),
-                new AircraftPlan(2, 2.4f, 1, 0, 1.3f), new AircraftPlan(2, 2.4f, 1, 4, 0f),
-            },
-            8.5f, 5, Tint("#fbe9e7d0")),
-        _ => new LevelPlan(
-            new[] { Zigzag(6.1f, 0.9f), Reverse(Zigzag(4.6f, 0.8f)), Diamond(0f, 4.9f, 2.4f, 1.3f) },
-            new[]
-            {
-                new AircraftPlan(1, 3.2f, 0, 0, 1.2f), new AircraftPlan(3, 3.2f, 1, 0, 1.2f),
-                new AircraftPlan(3, 3.2f, 1, 5, 0f), new AircraftPlan(0, 2.8f, 2, 0, 1.2f),
-                new AircraftPlan(0, 2.8f, 2, 2, 1.2f),
-            },
-            9f, 6, Tint("#ede7f6c0")),
+        1 => Plan(new[] { Sweep(3.8f), Wave(5.6f, 0.3f) },
+            new[] { Jet(0, 1.2f, 0f), Jet(1, 1.4f, 0f) },
+            bulletSpeed: 5.5f, rows: new[] { Open2, Open2, Open2 }, fire: 0.25f, rock: 0.25f, clouds: 4, tint: "#ffffffd0"),
+        2 => Plan(new[] { Left(Box(3.55f, 3.95f)), Right(Box(3.55f, 3.95f)), Sweep(5.5f) },
+            new[] { Jet(0, 1.3f, 0f), Jet(0, 1.3f, 0f), Jet(1, 1.5f, 3.0f) },
+            bulletSpeed: 5.5f, rows: new[] { Open2, Open2, Open1 }, fire: 0.35f, rock: 0.35f, clouds: 5, tint: "#fff3e0d0"),
+        3 => Plan(new[] { Wave(3.8f, 0.4f), Left(Box(5.1f, 5.9f)), Right(Box(5.1f, 5.9f)) },
+            new[] { Jet(1, 1.5f, 2.8f), Jet(3, 1.4f, 0f), Jet(3, 1.4f, 2.8f) },
+            bulletSpeed: 6f, rows: new[] { Open2, Open1, Open1 }, fire: 0.4f, rock: 0.4f, clouds: 4, tint: "#e3f2fdd0"),
+        4 => Plan(new[] { Left(Box(3.45f, 3.95f)), Right(Box(3.45f, 3.95f)), Left(Box(5.25f, 5.75f)), Right(Box(5.25f, 5.75f)) },
+            new[] { Jet(2, 1.5f, 2.6f), Jet(2, 1.5f, 0f), Jet(0, 1.6f, 0f), Jet(0, 1.6f, 2.6f) },
+            bulletSpeed: 6f, rows: new[] { Open1, Open1, Open1 }, fire: 0.5f, rock: 0.5f, clouds: 5, tint: "#fce4ecd0"),
+        5 => Plan(new[] { Wave(3.7f, 0.4f), Left(Box(5.0f, 5.4f)), Right(Box(5.0f, 5.4f)), Sweep(6.7f) },
+            new[] { Jet(3, 1.7f, 2.4f), Jet(1, 1.6f, 2.4f), Jet(1, 1.6f, 0f), Jet(3, 1.8f, 2.4f) },
+            bulletSpeed: 6.5f, rows: new[] { Open1, Rock, Full }, fire: 0.55f, rock: 0.55f, clouds: 4, tint: "#ede7f6d0"),
+        6 => Plan(new[] { Left(Sweep(3.6f)), Right(Sweep(3.6f)), Sweep(4.9f), Sweep(6.2f) },
+            new[] { Jet(0, 1.8f, 2.2f), Jet(0, 1.8f, 0f), Jet(2, 2.0f, 2.2f), Jet(2, 2.0f, 2.2f) },
+            bulletSpeed: 6.5f, rows: new[] { Open1, Rock, Rock }, fire: 0.6f, rock: 0.6f, clouds: 5, tint: "#fff8e1d0"),
+        7 => Plan(new[] { Left(Sweep(3.6f)), Right(Sweep(3.6f)), Wave(4.9f, 0f), Left(Sweep(6.2f)) },
+            new[] { Jet(1, 2.2f, 2.0f), Jet(1, 2.2f, 2.0f), Jet(3, 2.4f, 2.0f), Jet(0, 2.0f, 2.0f) },
+            bulletSpeed: 7f, rows: new[] { Open1, Full, Full }, fire: 0.65f, rock: 0.65f, clouds: 4, tint: "#e0f7fad0"),
+        8 => Plan(new[] { Left(Sweep(3.6f)), Right(Sweep(3.6f)), Left(Sweep(4.9f)), Right(Sweep(4.9f)), Sweep(6.2f) },
+            new[] { Jet(0, 2.3f, 1.8f), Jet(0, 2.3f, 1.8f), Jet(2, 2.2f, 1.8f), Jet(2, 2.2f, 0f), Jet(1, 2.6f, 1.8f) },
+            bulletSpeed: 7f, rows: new[] { Full, Full, RockOpen }, fire: 0.75f, rock: 0.75f, clouds: 5, tint: "#f3e5f5d0"),
+        9 => Plan(new[] { Left(Sweep(3.6f)), Right(Sweep(3.6f)), Sweep(4.9f), Left(Sweep(6.2f)), Right(Sweep(6.2f)) },
+            new[] { Jet(3, 2.4f, 1.7f), Jet(3, 2.4f, 1.7f), Jet(3, 2.8f, 1.7f), Jet(1, 2.4f, 1.7f), Jet(1, 2.4f, 0f) },
+            bulletSpeed: 7.5f, rows: new[] { Full, Rock, Rock }, fire: 0.8f, rock: 0.8f, clouds: 6, tint: "#ffebeed0"),
+        10 => Plan(new[] { Left(Sweep(3.6f)), Right(Sweep(3.6f)), Left(Sweep(4.9f)), Right(Sweep(4.9f)), Sweep(6.2f) },
+            new[] { Jet(1, 2.6f, 1.6f), Jet(1, 2.6f, 1.6f), Jet(0, 2.6f, 1.6f), Jet(0, 2.6f, 1.6f), Jet(2, 2.8f, 1.6f) },
+            bulletSpeed: 7.5f, rows: new[] { Full, Rock, RockOpen }, fire: 0.85f, rock: 0.85f, clouds: 5, tint: "#e8f5e9d0"),
+        11 => Plan(SixLanes(),
+            new[] { Jet(2, 2.6f, 1.5f), Jet(2, 2.6f, 1.5f), Jet(0, 2.8f, 1.5f), Jet(0, 2.8f, 1.5f), Jet(3, 2.8f, 1.5f), Jet(3, 2.8f, 0f) },
+            bulletSpeed: 8f, rows: new[] { Full, Full, Full }, fire: 0.9f, rock: 0.9f, clouds: 4, tint: "#fff3e0c0"),
+        12 => Plan(SixLanes(),
+            new[] { Jet(3, 2.8f, 1.4f), Jet(3, 2.8f, 1.4f), Jet(1, 2.8f, 1.4f), Jet(1, 2.8f, 1.4f), Jet(3, 3.0f, 1.4f), Jet(3, 3.0f, 1.4f) },
+            bulletSpeed: 8f, rows: new[] { Full, Full, Rock }, fire: 0.95f, rock: 0.95f, clouds: 6, tint: "#e1f5fed0"),
+        13 => Plan(SixLanes(),
+            new[] { Jet(0, 3.0f, 1.3f), Jet(0, 3.0f, 1.3f), Jet(2, 3.0f, 1.3f), Jet(2, 3.0f, 1.3f), Jet(0, 3.2f, 1.3f), Jet(0, 3.2f, 1.3f) },
+            bulletSpeed: 8.5f, rows: new[] { Full, Rock, Sliding }, fire: 0.95f, rock: 0.95f, clouds: 5, tint: "#fbe9e7d0"),
+        _ => Plan(SixLanes(),
+            new[] { Jet(1, 3.2f, 1.1f), Jet(1, 3.2f, 1.1f), Jet(3, 3.2f, 1.1f), Jet(3, 3.2f, 1.1f), Jet(0, 3.2f, 1.1f), Jet(0, 3.2f, 1.1f) },
+            bulletSpeed: 9.5f, rows: new[] { Rock, Sliding, Full }, fire: 1f, rock: 1f, clouds: 6, tint: "#ede7f6c0"),
+    };
+
+    private static LevelPlan Plan(Vector2[][] paths, AircraftPlan[] aircraft, float bulletSpeed, RowKind[] rows,
+                                  float fire, float rock, int clouds, string tint)
+    {
+        // One loop an aircraft, in order; each starts at a point of its own so the level does not open in step.
+        for (int i = 0; i < aircraft.Length; i++)
+            aircraft[i] = aircraft[i] with { Path = i, StartPoint = i };
+        return new LevelPlan(paths, aircraft, bulletSpeed, rows, fire, rock, clouds, Color.FromHex(tint));
+    }
+
+    private static AircraftPlan Jet(int variant, float speed, float gunDelay) => new(variant, speed, 0, 0, gunDelay);
+
+    /// <summary>Both halves at three heights a whole aircraft apart.</summary>
+    private static Vector2[][] SixLanes() => new[]
+    {
+        Left(Sweep(3.6f)), Right(Sweep(3.6f)), Left(Sweep(4.9f)), Right(Sweep(4.9f)), Left(Sweep(6.2f)), Right(Sweep(6.2f)),
     };
 
     /// <summary>Across the view and back at one height.</summary>
     private static Vector2[] Sweep(float y) => new[] { new Vector2(-2.3f, y), new Vector2(2.3f, y) };
 
-    /// <summary>An ellipse of <paramref name="points"/> waypoints, counter-clockwise from the right.</summary>
-    private static Vector2[] Ring(float cx, float cy, float rx, float ry, int points)
-    {
-        var ring = new Vector2[points];
-        for (int i = 0; i < points; i++)
-        {
-            float a = 2f * MathF.PI * i / points;
-            ring[i] = new Vector2(cx + rx * MathF.Cos(a), cy + ry * MathF.Sin(a));
-        }
-        return ring;
-    }
-
-    private static Vector2[] Diamond(float cx, float cy, float rx, float ry) => new[]
-    {
-        new Vector2(cx, cy + ry), new Vector2(cx + rx, cy), new Vector2(cx, cy - ry), new Vector2(cx - rx, cy),
-    };
-
-    private static Vector2[] Box(float x0, float y0, float x1, float y1) => new[]
-    {
-        new Vector2(x0, y0), new Vector2(x1, y0), new Vector2(x1, y1), new Vector2(x0, y1),
-    };
-
     /// <summary>Across the view in five dips of <paramref name="depth"/>, and back the same way.</summary>
-    private static Vector2[] Zigzag(float y, float depth) => new[]
+    private static Vector2[] Wave(float y, float depth) => new[]
     {
-        new Vector2(-2.4f, y), new Vector2(-1.2f, y - depth), new Vector2(0f, y), new Vector2(1.2f, y - depth),
-        new Vector2(2.4f, y), new Vector2(1.2f, y - depth), new Vector2(0f, y), new Vector2(-1.2f, y - depth),
+        new Vector2(-2.3f, y), new Vector2(-1.15f, y - depth), new Vector2(0f, y), new Vector2(1.15f, y - depth),
+        new Vector2(2.3f, y), new Vector2(1.15f, y - depth), new Vector2(0f, y), new Vector2(-1.15f, y - depth),
     };
 
-    private static Vector2[] Reverse(Vector2[] path)
+    /// <summary>A loop round a box from one side of the view to the other, between two heights.</summary>
+    private static Vector2[] Box(float y0, float y1) => new[]
     {
-        var reversed = (Vector2[])path.Clone();
-        Array.Reverse(reversed);
-        return reversed;
-    }
+        new Vector2(-2.3f, y0), new Vector2(2.3f, y0), new Vector2(2.3f, y1), new Vector2(-2.3f, y1),
+    };
 
-    private static Color Tint(string hex) => Color.FromHex(hex);
+    /// <summary>A full-width path squeezed into the left half of the view.</summary>
+    private static Vector2[] Left(Vector2[] path) => Squeeze(path, -HalfOuter, -HalfInner);
+
+    /// <summary>The same into the right half, mirrored, so the two halves fly against each other.</summary>
+    private static Vector2[] Right(Vector2[] path) => Squeeze(path, HalfOuter, HalfInner);
+
+    private static Vector2[] Squeeze(Vector2[] path, float from, float to)
+    {
+        var squeezed = new Vector2[path.Length];
+        for (int i = 0; i < path.Length; i++)
+        {
+            float t = (path[i].X + 2.3f) / 4.6f;
+            squeezed[i] = new Vector2(from + (to - from) * t, path[i].Y);
+        }
+        return squeezed;
+    }
 }

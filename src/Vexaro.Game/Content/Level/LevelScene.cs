@@ -91,7 +91,7 @@ public static class LevelScene
             segment.transform.position = new Vector3(0f, i * SegmentHeight, trackSettingScript.JumpedDepth);
             var look = segment.AddComponent<SpriteRenderer>();
             look.sprite = art;
-            look.sortingOrder = -100;
+            look.sortingOrder = DrawOrder.Track;
             FitSprite(segment, art, ViewWidth, SegmentHeight);
             segment.AddComponent<trackSettingScript>();
         }

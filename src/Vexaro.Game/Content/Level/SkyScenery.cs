@@ -9,8 +9,6 @@ namespace Vexaro.Game.Content.Level;
 /// <summary>The level's drifting clouds, spread over the first view, in the level's tint.</summary>
 internal static class SkyScenery
 {
-    public const int CloudOrder = -50;
-
     public static void Build(LevelContext ctx, LevelPlan plan)
     {
         float jetY = ctx.Jet.transform.position.Y;
@@ -22,7 +20,7 @@ internal static class SkyScenery
             cloud.transform.position = new Vector3(random.Range(-4.4f, 4.4f), jetY + height, 0f);
             var look = cloud.AddComponent<SpriteRenderer>();
             look.sprite = GameArt.Shared.Cloud((i + ctx.Level) % GameArt.CloudVariants);
-            look.sortingOrder = CloudOrder;
+            look.sortingOrder = DrawOrder.Clouds;
             look.color = plan.CloudTint;
             cloud.AddComponent<CloudMovement>();
         }

@@ -15,9 +15,6 @@ namespace Vexaro.Game.Content.Level;
 /// </summary>
 internal static class TileTemplates
 {
-    public const int TileOrder = 10;
-    public const int LabelOrder = 11;
-    public const int CoinOrder = 5;
     public const float TileSize = 1.2f;
     public static readonly float[] Columns = { -2.6f, -1.3f, 0f, 1.3f, 2.6f };
 
@@ -42,7 +39,7 @@ internal static class TileTemplates
         coin.tag = PickupTags.Coin;
         var look = coin.AddComponent<SpriteRenderer>();
         look.sprite = GameArt.Shared.Coin;
-        look.sortingOrder = CoinOrder;
+        look.sortingOrder = DrawOrder.Coins;
         var circle = coin.AddComponent<CircleCollider2D>();
         circle.radius = 0.3f;
         circle.isTrigger = true;
@@ -53,6 +50,17 @@ internal static class TileTemplates
         coin.AddComponent<TilesDestroy>(); // an uncollected coin goes as it leaves the view
     });
 
+    /// <summary>The row a <see cref="RowKind"/> names.</summary>
+    public static Prefab Row(RowKind kind, int level, Prefab coin) => kind switch
+    {
+        RowKind.Full => PlainRow(level, coin),
+        RowKind.Sliding => SlidingRow(level, coin),
+        RowKind.Rock => OpenRow("RockRow", level, coin, gaps: 0, rock: true),
+        RowKind.RockOpen => OpenRow("RockRow", level, coin, gaps: 1, rock: true),
+        RowKind.Open1 => OpenRow("OpenRow", level, coin, gaps: 1, rock: false),
+        _ => OpenRow("OpenRow", level, coin, gaps: 2, rock: false),
+    };
+
     /// <summary>Five tiles in a line.</summary>
     public static Prefab PlainRow(int level, Prefab coin) => new("TileRow", row =>
     {
@@ -61,14 +69,34 @@ internal static class TileTemplates
             Tile(row, c, new Vector3(Columns[c], LineOffset, 0f), StyleOf(level, c), coin);
     });
 
-    /// <summary>Four tiles and a softer rock tile in a column drawn anew for each copy.</summary>
-    public static Prefab RockRow(int level, Prefab coin) => new("RockRow", row =>
+    /// <summary>
+    /// A line of five places with <paramref name="gaps"/> of them left open and, when asked, one of the
+    /// others a softer rock tile; both drawn anew for each copy, so the way through moves row by row.
+    /// </summary>
+    public static Prefab OpenRow(string name, int level, Prefab coin, int gaps, bool rock) => new(name, row =>
     {
         row.AddComponent<TilesDestroy>();
-        int rockColumn = row.Engine.Random.Range(0, Columns.Length);
+        var random = row.Engine.Random;
+        Span<bool> open = stackalloc bool[Columns.Length];
+        for (int g = 0; g < gaps; g++)
+        {
+            int column = random.Range(0, Columns.Length);
+            while (open[column])
+                column = (column + 1) % Columns.Length;
+            open[column] = true;
+        }
+        int rockColumn = -1;
+        if (rock)
+        {
+            rockColumn = random.Range(0, Columns.Length);
+            while (open[rockColumn])
+                rockColumn = (rockColumn + 1) % Columns.Length;
+        }
         for (int c = 0; c < Columns.Length; c++)
         {
             var at = new Vector3(Columns[c], LineOffset, 0f);
+            if (open[c])
+                continue;
             if (c == rockColumn)
                 RockTile(row, at, coin);
             else
@@ -99,49 +127,76 @@ internal static class TileTemplates
         tile.tag = "enemy";
         var look = tile.AddComponent<SpriteRenderer>();
         look.sprite = GameArt.Shared.Tile(style);
-        look.sortingOrder = TileOrder;
+        look.sortingOrder = DrawOrder.Tiles;
         AddTileParts(tile, coin, isRock: false);
         return tile;
     }
 
-    /// <summary>A rock tile: softer than a plain one, its tumbling rock picture hidden when it breaks.</summary>
+    /// <summary>
+    /// A rock tile: softer than a plain one, round where tiles are square, drawn in front of them and
+    /// numbered in amber, so that one standing in a row reads as a rock. It tumbles in the view's
+    /// plane: the tumble turns a hub whose own x axis points at the viewer, so the boulder spins
+    /// like a wheel and keeps its whole shape at every angle, and its round box is what it draws.
+    /// The hub (child 3, after the three the tile expects) is the rock hidden when the tile breaks.
+    /// </summary>
     public static GameObject RockTile(GameObject parent, Vector3 at, Prefab coin)
     {
         GameObject tile = parent.AddChild("RockTile", at);
         tile.tag = "enemy";
         EnemyTileScript script = AddTileParts(tile, coin, isRock: true);
-        GameObject rock = tile.AddChild("RockArt"); // child 3, after the three the tile expects
-        var look = rock.AddComponent<SpriteRenderer>();
+        GameObject hub = tile.AddChild("RockArt");
+        hub.transform.localRotation = FacingViewer;
+        hub.AddComponent<FireRockScript>().isRock = true;
+        GameObject boulder = hub.AddChild("Boulder");
+        boulder.transform.localRotation = Quaternion.Inverse(FacingViewer);
+        var look = boulder.AddComponent<SpriteRenderer>();
         look.sprite = GameArt.Shared.Rock;
-        look.sortingOrder = TileOrder;
-        rock.AddComponent<FireRockScript>().isRock = true;
-        script.RockObj = rock;
+        look.sortingOrder = DrawOrder.Rocks;
+        script.RockObj = hub;
         return tile;
     }
 
+    /// <summary>A quarter turn about y: it lays an object's x axis along the line of sight.</summary>
+    private static readonly Quaternion FacingViewer = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+
+    /// <summary>Radius of a rock tile's round box: the drawn boulder's, less its soft edge.</summary>
+    public const float RockRadius = 0.5f;
+
+    /// <summary>The number on a rock: amber, where a tile's is white.</summary>
+    private static readonly Color RockNumber = Color.FromHex("#ffd08a");
+
     private static EnemyTileScript AddTileParts(GameObject tile, Prefab coin, bool isRock)
     {
-        var box = tile.AddComponent<BoxCollider2D>();
-        box.size = new Vector2(TileSize, TileSize);
-        box.isTrigger = true;
+        if (isRock)
+        {
+            var circle = tile.AddComponent<CircleCollider2D>();
+            circle.radius = RockRadius;
+            circle.isTrigger = true;
+        }
+        else
+        {
+            var box = tile.AddComponent<BoxCollider2D>();
+            box.size = new Vector2(TileSize, TileSize);
+            box.isTrigger = true;
+        }
 
         GameObject label = tile.AddChild("Label", new Vector3(0f, 0.06f, 0f));
         var text = label.AddComponent<TextMesh>();
         text.characterSize = 0.5f;
-        text.sortingOrder = LabelOrder;
-        text.color = Color.white;
+        text.sortingOrder = DrawOrder.TileLabels;
+        text.color = isRock ? RockNumber : Color.white;
 
         GameObject effect = tile.AddChild("Break");
         var flash = effect.AddComponent<SpriteRenderer>();
         flash.sprite = GameArt.Shared.TileBreak;
-        flash.sortingOrder = LabelOrder + 1;
+        flash.sortingOrder = DrawOrder.TileBreak;
         effect.AddComponent<FlashFade>();
         effect.SetActive(false);
 
         GameObject bar = tile.AddChild("PowerBar", new Vector3(0f, -0.44f, 0f));
         var barLook = bar.AddComponent<SpriteRenderer>();
         barLook.sprite = GameArt.Shared.TileBar;
-        barLook.sortingOrder = LabelOrder;
+        barLook.sortingOrder = DrawOrder.TileLabels;
 
         var script = tile.AddComponent<EnemyTileScript>();
         script.Coin = coin;
