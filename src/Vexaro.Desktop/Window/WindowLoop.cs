@@ -102,7 +102,7 @@ internal sealed class WindowLoop
     private void DrawFrame()
     {
         double now = Raylib.GetTime();
-        Vector2 shake = device.Shake.Offset(now, MathF.Max(3f, view.Width * 0.012f));
+        Vector2 shake = device.Shake.Offset(now, ViewShake.AmplitudeFor(view.Width));
         Raylib.BeginDrawing();
         device.Toast.Drawn(now);
         renderer.Draw(engine, view, shake, device.Toast, now);

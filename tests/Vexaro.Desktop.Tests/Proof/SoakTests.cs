@@ -44,7 +44,8 @@ public sealed class SoakTests
 
             Assert.True(result.Errors == 0, $"{result.Errors} error lines, first: {string.Join(" | ", result.ErrorLines)}");
             Assert.True(result.Observer.Inconsistency is null, result.Observer.Inconsistency);
-            Assert.True(result.Bot.RunsStarted >= 1 && result.Observer.Deaths >= 1, result.Summary());
+            // The early levels are gentle enough that the bot may meet the mission before it first crashes.
+            Assert.True(result.Bot.RunsStarted >= 1 && result.Observer.Deaths + result.Bot.Missions >= 1, result.Summary());
 
             double shownFirst = result.Median(s => s.ShownObjects, last: false);
             double shownLast = result.Median(s => s.ShownObjects, last: true);

@@ -13,6 +13,12 @@ public sealed class ViewShake
     /// <summary>A phone vibrates as long as asked; a window that shakes for minutes helps nobody.</summary>
     public const double MaxSeconds = 10;
 
+    /// <summary>
+    /// The furthest the shake moves the view, as a share of the view's width. The world is drawn
+    /// further than this past every edge of the view, so the shake never shows what lies beyond.
+    /// </summary>
+    public const float MaxViewFraction = 0.03f;
+
     private const double SlotSeconds = 0.025;
     private const double EaseSeconds = 0.08;
 
@@ -28,6 +34,11 @@ public sealed class ViewShake
     public void Stop() => endsAt = double.NegativeInfinity;
 
     public bool IsShaking(double now) => now < endsAt;
+
+    /// <summary>How far the shake moves a view <paramref name="viewWidth"/> pixels wide: 1.2 % of it,
+    /// at least 3 pixels to be felt on a small window, and never past <see cref="MaxViewFraction"/>.</summary>
+    public static float AmplitudeFor(int viewWidth) =>
+        MathF.Min(MathF.Max(3f, viewWidth * 0.012f), viewWidth * MaxViewFraction);
 
     /// <summary>The view's offset at <paramref name="now"/>, up to <paramref name="amplitude"/> pixels each way.</summary>
     public Vector2 Offset(double now, float amplitude)

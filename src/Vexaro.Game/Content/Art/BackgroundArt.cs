@@ -5,15 +5,21 @@ using Vexaro.Platform.Rendering.Raster;
 namespace Vexaro.Game.Content.Art;
 
 /// <summary>
-/// The level backgrounds (7.2 × 12.6 units): a calm ground or sky seen from above, one terrain and
-/// palette per level. Every pixel is shaded from coordinates in world units (x 0..7.2 across, y
-/// 0..12.6 down) by noise that repeats over the height, so the track can stack copies without a
+/// The level backgrounds: a calm ground or sky seen from above, one terrain and palette per level,
+/// 7.2 units across as the view is plus a margin on each side, and 12.6 high. The margin is drawn
+/// past the view's edges, so that when the view shakes no edge of the world shows. Every pixel is
+/// shaded from coordinates in world units (x 0..7.2 across the view, the margins beyond, y 0..12.6 down) by noise that repeats over the height, so the track can stack copies without a
 /// seam. Low contrast and soft colours keep the play objects, which are saturated and outlined,
 /// standing out.
 /// </summary>
 internal static class BackgroundArt
 {
     public const float Width = 7.2f;
+
+    /// <summary>How far the picture reaches past each side of the view.</summary>
+    public const float Margin = 0.3f;
+
+    public const float PaintedWidth = Width + 2f * Margin;
     public const float Height = 12.6f;
     public const int Levels = 14;
 
@@ -25,7 +31,7 @@ internal static class BackgroundArt
         int index = Index(level);
         LevelPalette palette = LevelPalette.Levels[index];
         var noise = new TileNoise(palette.Seed);
-        int w = (int)MathF.Round(Width * ArtScale.Background), h = (int)MathF.Round(Height * ArtScale.Background);
+        int w = (int)MathF.Round(PaintedWidth * ArtScale.Background), h = (int)MathF.Round(Height * ArtScale.Background);
         var image = new PixelImage(w, h);
         byte[] rgba = image.Rgba;
         LevelPalette p = palette;
@@ -37,7 +43,7 @@ internal static class BackgroundArt
             float y = (py + 0.5f) * step;
             for (int px = 0; px < w; px++)
             {
-                float x = (px + 0.5f) * step;
+                float x = (px + 0.5f) * step - Margin;
                 Color c = Shade(in p, noise, x, y);
                 float grain = 1f + (noise.Unit(px, py, 99) - 0.5f) * GrainAmount(p.Kind);
                 int i = (py * w + px) * 4;

@@ -26,7 +26,10 @@ internal static class LandPainter
         field = Tone.Mix(field, p.Base, 0.35f); // neighbouring fields differ gently: the ground stays calm
         // Furrows run across or along each field.
         float furrow = MathF.Sin((n.Unit(col, row, 3) < 0.5f ? xw : y) * (80f * MathF.Tau / BackgroundArt.Height)) * 0.03f;
-        float edge = MathF.Min(MathF.Min(xw - Columns[col], Columns[col + 1] - xw),
+        // Hedges run between fields, not along the sides of the picture.
+        float left = col == 0 ? float.MaxValue : xw - Columns[col];
+        float right = col == Columns.Length - 2 ? float.MaxValue : Columns[col + 1] - xw;
+        float edge = MathF.Min(MathF.Min(left, right),
                                MathF.Min(shifted / rowH - MathF.Floor(shifted / rowH), MathF.Ceiling(shifted / rowH) - shifted / rowH) * rowH);
         Color c = Tone.Shade(field, 1f + furrow);
         c = Tone.Mix(c, Tone.Shade(p.Shadow, 0.75f), Tone.Smooth(0.06f, 0.02f, edge) * 0.6f);

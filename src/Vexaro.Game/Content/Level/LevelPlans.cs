@@ -14,7 +14,7 @@ namespace Vexaro.Game.Content.Level;
 /// Each aircraft flies a loop of its own inside a lane, and lanes keep a whole aircraft apart
 /// (1.3 across the two halves of the view, 1.3 between the heights), so aircraft never pile on one
 /// another, even when one comes back behind the others after being shot down. Lanes keep to 3.3
-/// to 6.7 above the jet (the view reaches 8.9 above it, and its top holds the score panel), within
+/// to 6.3 above the jet (the view reaches 8.9 above it, and its top holds the score panel), within
 /// the spawn band of ±2.6 across, so the aircraft are targets to chase. Levels 1 to 6 carry a kill
 /// goal (a few kills of 50 hits each, in one run) and fly their aircraft low.
 /// </summary>
@@ -39,8 +39,8 @@ internal static class LevelPlans
         4 => Plan(new[] { Left(Box(3.45f, 3.95f)), Right(Box(3.45f, 3.95f)), Left(Box(5.25f, 5.75f)), Right(Box(5.25f, 5.75f)) },
             new[] { Jet(2, 1.5f, 2.6f), Jet(2, 1.5f, 0f), Jet(0, 1.6f, 0f), Jet(0, 1.6f, 2.6f) },
             bulletSpeed: 6f, rows: new[] { Open1, Open1, Open1 }, fire: 0.5f, rock: 0.5f, clouds: 5, tint: "#fce4ecd0"),
-        5 => Plan(new[] { Wave(3.7f, 0.4f), Left(Box(5.0f, 5.4f)), Right(Box(5.0f, 5.4f)), Sweep(6.7f) },
-            new[] { Jet(3, 1.7f, 2.4f), Jet(1, 1.6f, 2.4f), Jet(1, 1.6f, 0f), Jet(3, 1.8f, 2.4f) },
+        5 => Plan(new[] { Left(Sweep(3.6f)), Right(Sweep(3.6f)), Left(Wave(4.9f, 0f)), Right(Wave(4.9f, 0f)) },
+            new[] { Jet(3, 1.7f, 2.4f), Jet(3, 1.7f, 0f), Jet(1, 1.6f, 2.4f), Jet(1, 1.6f, 2.4f) },
             bulletSpeed: 6.5f, rows: new[] { Open1, Rock, Full }, fire: 0.55f, rock: 0.55f, clouds: 4, tint: "#ede7f6d0"),
         6 => Plan(new[] { Left(Sweep(3.6f)), Right(Sweep(3.6f)), Sweep(4.9f), Sweep(6.2f) },
             new[] { Jet(0, 1.8f, 2.2f), Jet(0, 1.8f, 0f), Jet(2, 2.0f, 2.2f), Jet(2, 2.0f, 2.2f) },

@@ -92,7 +92,8 @@ public static class LevelScene
             var look = segment.AddComponent<SpriteRenderer>();
             look.sprite = art;
             look.sortingOrder = DrawOrder.Track;
-            FitSprite(segment, art, ViewWidth, SegmentHeight);
+            // As wide as its picture, which reaches past both sides of the view (see BackgroundArt).
+            FitSprite(segment, art, art.worldSize.X, SegmentHeight);
             segment.AddComponent<trackSettingScript>();
         }
     }

@@ -72,16 +72,21 @@ internal static class TileTemplates
     /// <summary>
     /// A line of five places with <paramref name="gaps"/> of them left open and, when asked, one of the
     /// others a softer rock tile; both drawn anew for each copy, so the way through moves row by row.
+    /// The middle place is never open: a jet that only holds its line still meets a tile in every row,
+    /// and the ways through are found by steering.
     /// </summary>
     public static Prefab OpenRow(string name, int level, Prefab coin, int gaps, bool rock) => new(name, row =>
     {
         row.AddComponent<TilesDestroy>();
         var random = row.Engine.Random;
         Span<bool> open = stackalloc bool[Columns.Length];
+        int middle = Columns.Length / 2;
         for (int g = 0; g < gaps; g++)
         {
-            int column = random.Range(0, Columns.Length);
-            while (open[column])
+            int column = random.Range(0, Columns.Length - 1);
+            if (column >= middle)
+                column++;
+            while (open[column] || column == middle)
                 column = (column + 1) % Columns.Length;
             open[column] = true;
         }
