@@ -5,15 +5,17 @@ namespace Vexaro.Game.Content.Art;
 /// <summary>The deadly things that are not aircraft: the tumbling rock, the falling fireball, the explosion.</summary>
 internal static class HazardArt
 {
-    /// <summary>A faceted boulder (1.1 × 1.1): lit top-left, with craters and cracks; it spins, so no up.</summary>
+    /// <summary>A faceted boulder (1.1 × 1.1): a sunlit crown and a thick dark rim, with craters and cracks; it spins, so no up.</summary>
     public static Sprite Rock()
     {
         var c = ArtScale.WorldCanvas(1.1f, 1.1f);
         var outline = Shapes.Lumpy(55, 55, 48, 46, 13, 0.16f, 11);
         c.Poly(Tone.Hex("#2a211c"), outline);
-        var body = Shapes.Lumpy(55, 55, 45.5f, 43.5f, 13, 0.16f, 11);
-        c.Poly(Tone.Linear(20, 15, 90, 95, Tone.Hex("#a08672"), Tone.Hex("#4a3a31")), body);
-        c.Poly(Tone.Alpha(Tone.Hex("#c9b29c"), 0.55f), 24, 30, 40, 16, 62, 14, 56, 30, 36, 40);  // lit facet
+        var body = Shapes.Lumpy(55, 55, 43.5f, 41.5f, 13, 0.16f, 11);
+        c.Poly(Tone.Linear(20, 15, 90, 95, Tone.Hex("#b59c86"), Tone.Hex("#4a3a31")), body);
+        // A sunlit crown over a thick dark rim: the light reads on a dark ground, the rim on a light one.
+        c.Poly(Tone.Alpha(Tone.Hex("#fbf4ea"), 0.95f), 16, 40, 24, 22, 42, 12, 64, 10, 74, 20, 60, 30, 40, 34, 26, 46);
+        c.Poly(Tone.Alpha(Tone.Hex("#e9dccb"), 0.8f), 24, 48, 40, 38, 58, 34, 50, 46, 34, 54);
         c.Poly(Tone.Alpha(Tone.Hex("#2e241f"), 0.45f), 60, 92, 84, 80, 94, 58, 80, 70, 64, 78); // shadow facet
         foreach ((float x, float y, float r) in new[] { (66f, 44f, 8f), (38f, 66f, 6f), (70f, 72f, 4.5f), (44f, 38f, 3.5f) })
         {

@@ -82,7 +82,8 @@ internal static class LevelJet
         GameObject trail = Picture(model, Parts[1], art.JetFlame, new Vector3(0f, -1.35f, 0.01f), JetOrder - 2,
                                    new Color(1f, 0.85f, 0.6f, 0.35f));
         trail.transform.localScale = new Vector3(0.6f, 1.6f, 1f);
-        Light(model, Parts[2], art, -0.55f, new Color(1f, 0.3f, 0.3f, 0.95f));
+        // Nothing on the jet is red or round and hot like an enemy round: its wing lights are cool.
+        Light(model, Parts[2], art, -0.55f, new Color(0.35f, 0.85f, 1f, 0.95f));
         Light(model, Parts[3], art, 0.55f, new Color(0.35f, 1f, 0.5f, 0.95f));
         return model;
     }

@@ -167,6 +167,9 @@ internal static class TileTemplates
     /// <summary>Radius of a rock tile's round box: the drawn boulder's, less its soft edge.</summary>
     public const float RockRadius = 0.5f;
 
+    /// <summary>The soft dot of the art (0.22 across) grown to sit under a rock's number.</summary>
+    private const float BadgeScale = 3f;
+
     /// <summary>The number on a rock: amber, where a tile's is white.</summary>
     private static readonly Color RockNumber = Color.FromHex("#ffd08a");
 
@@ -190,6 +193,16 @@ internal static class TileTemplates
         text.characterSize = 0.5f;
         text.sortingOrder = DrawOrder.TileLabels;
         text.color = isRock ? RockNumber : Color.white;
+        if (isRock)
+        {
+            // A dark round badge under a rock's number sets it apart from a tile's beside it.
+            GameObject badge = label.AddChild("Badge");
+            badge.transform.localScale = new Vector3(BadgeScale, BadgeScale, 1f);
+            var disc = badge.AddComponent<SpriteRenderer>();
+            disc.sprite = GameArt.Shared.Light;
+            disc.color = new Color(0.1f, 0.06f, 0.03f, 0.9f);
+            disc.sortingOrder = DrawOrder.TileLabels - 1;
+        }
 
         GameObject effect = tile.AddChild("Break");
         var flash = effect.AddComponent<SpriteRenderer>();
