@@ -58,10 +58,11 @@ public static class PlaneSelectionScene
         ui.Picture(stats, "CoinIcon", ui.Art.Coin, UiPlace.Centre(-236f, -14f, 40f, 40f));
         screen.HighScoreTxt = Stat(ui, stats, "BEST", nameof(PlayerSelectionScript.HighScoreTxt), 160f);
 
-        screen.BackBtn = ui.IconButton(p, Code(1), "prev", UiPlace.Centre(-300f, ArrowY, 96f, 150f), ArrowFace,
-                                       () => screen.OnBtnClick(1), iconScale: 0.7f).gameObject;
-        screen.nextBtn = ui.IconButton(p, Code(2), "next", UiPlace.Centre(300f, ArrowY, 96f, 150f), ArrowFace,
-                                       () => screen.OnBtnClick(2), iconScale: 0.7f).gameObject;
+        const string Coded = nameof(PlayerSelectionScript.OnBtnClick);
+        screen.BackBtn = ui.NumberedIcon(p, Coded, screen.OnBtnClick, 1, "prev", UiPlace.Centre(-300f, ArrowY, 96f, 150f), ArrowFace,
+                                         iconScale: 0.7f).gameObject;
+        screen.nextBtn = ui.NumberedIcon(p, Coded, screen.OnBtnClick, 2, "next", UiPlace.Centre(300f, ArrowY, 96f, 150f), ArrowFace,
+                                         iconScale: 0.7f).gameObject;
 
         Transform card = ui.Panel(p, "PlaneCard", UiPlace.Bottom(0f, 310f, 660f, 360f)).transform;
         screen.PlaneName = ui.Label(card, nameof(PlayerSelectionScript.PlaneName), "", UiPlace.Centre(0f, 140f, 600f, 70f),
@@ -84,14 +85,14 @@ public static class PlaneSelectionScene
         screen.planepriceGO.SetActive(false);
 
         GameObject buy = ui.Group(card, nameof(PlayerSelectionScript.buyBtnGO), UiPlace.Centre(0f, -115f, 600f, 100f), active: false);
-        screen.BuyBtn = ui.Button(buy.transform, Code(3), "BUY", UiPlace.Centre(0f, 0f, 320f, 100f), UiPalette.Shop,
-                                  () => screen.OnBtnClick(3));
+        screen.BuyBtn = ui.Numbered(buy.transform, Coded, screen.OnBtnClick, 3, "BUY", UiPlace.Centre(0f, 0f, 320f, 100f),
+                                    UiPalette.Shop);
         screen.buyBtnGO = buy;
 
         // The way to the levels goes with Select, so a jet that is not owned cannot be taken there.
         GameObject select = ui.Group(card, nameof(PlayerSelectionScript.SelectBtn), UiPlace.Centre(0f, -115f, 600f, 100f));
-        ui.Button(select.transform, Code(4), "SELECT", UiPlace.Centre(-150f, 0f, 270f, 100f), UiPalette.Secondary,
-                  () => screen.OnBtnClick(4));
+        ui.Numbered(select.transform, Coded, screen.OnBtnClick, 4, "SELECT", UiPlace.Centre(-150f, 0f, 270f, 100f),
+                    UiPalette.Secondary);
         ui.Button(select.transform, nameof(PlayerSelectionScript.goToLevel), ScreenWords.Levels, UiPlace.Centre(150f, 0f, 270f, 100f),
                   UiPalette.Primary, screen.goToLevel);
         screen.SelectBtn = select;
@@ -119,6 +120,4 @@ public static class PlaneSelectionScene
         ui.Label(card, name + "Caption", caption, UiPlace.Centre(x, 30f, 260f, 34f), UiPalette.SmallSize, UiPalette.Muted);
         return ui.Label(card, name, "0", UiPlace.Centre(x, -14f, 260f, 52f), UiPalette.ValueSize, UiPalette.Gold, bold: true);
     }
-
-    private static string Code(int code) => "OnBtnClick:" + code.ToString(CultureInfo.InvariantCulture);
 }

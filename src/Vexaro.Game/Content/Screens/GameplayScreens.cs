@@ -45,6 +45,5 @@ public static class GameplayScreens
     }
 
     /// <summary>The name of a numbered button: "OnButtonClick:" and its number.</summary>
-    public static string NumberedButton(int number) =>
-        "OnButtonClick:" + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string NumberedButton(int number) => NumberedButtons.Name(nameof(GameGUIController.OnButtonClick), number);
 }
