@@ -76,7 +76,7 @@ public sealed class ScreenTextTests
         var values = jet.GetComponent<ValuesSettingScript>()!;
         values.SetScore(10);
         jet.GetComponent<playerFiring>()!.countcoins = 9;
-        Hit(host, jet);
+        ScreenStates.Hit(host);
         values.SetScore(1); // a bullet still in flight scores after the hit: not banked
         host.Run(1f);
         host.Engine.Ads.CloseShowing();
@@ -136,14 +136,33 @@ public sealed class ScreenTextTests
     }
 
     [Theory]
-    [InlineData("Hud")]
-    [InlineData("Standing")]
-    [InlineData("Result")]
-    [InlineData("OnButtonClick:2")]
-    [InlineData("OnButtonClick:3")]
-    public void Points_carry_the_one_points_mark_wherever_they_are_shown(string holder)
+    [InlineData(1, "150", "300")]
+    [InlineData(2, "300", "600")]
+    [InlineData(3, "500", "800")]
+    [InlineData(4, "1000", null)] // the same price in both places: no offer
+    public void The_plane_panel_sells_a_jet_as_an_offer_against_the_hangars_price(int jet, string price, string? hangar)
     {
         using GameHost host = GameHost.Real("level_1");
+        host.Step();
+        host.Click("showPlayerSelPannle");
+        GameObject mark = host.Engine.Objects.FindByName("lock" + jet)!;
+        Assert.Equal(price, Descendants(mark).Single(d => d.name == "Price").GetComponent<Text>()!.text);
+        GameObject? struck = Descendants(mark).SingleOrDefault(d => d.name == "HangarPrice");
+        Assert.Equal(hangar, struck?.GetComponent<Text>()!.text);
+        Assert.Equal(hangar is not null, Descendants(mark).Any(d => d.name == "HangarPriceStrike"));
+        Assert.Equal(hangar is not null, Descendants(mark).Any(d => d.name == "OfferTag"));
+    }
+
+    [Theory]
+    [InlineData("level_1", "Hud")]
+    [InlineData("level_1", "Standing")]
+    [InlineData("level_1", "Result")]
+    [InlineData("level_1", "OnButtonClick:2")]
+    [InlineData("level_1", "OnButtonClick:3")]
+    [InlineData("PlayerSelection", "Standing")]
+    public void Points_carry_the_one_points_mark_wherever_they_are_shown(string scene, string holder)
+    {
+        using GameHost host = GameHost.Real(scene);
         host.Step();
         var art = Vexaro.Game.Content.Art.GameArt.Shared;
         GameObject o = host.Engine.Objects.FindByName(holder, includeHidden: true)!;
@@ -163,15 +182,6 @@ public sealed class ScreenTextTests
         host.Click("watchVideo");
         Assert.True(host.Shown("showVideoPanel"));
         Assert.False(host.Shown("videonotfound"));
-    }
-
-    private static void Hit(GameHost host, GameObject jet)
-    {
-        GameObject rock = host.Engine.CreateObject("Rock");
-        rock.tag = "enemy";
-        rock.transform.position = jet.GetComponentInChildren<PlayerChild>()!.transform.position;
-        rock.AddComponent<BoxCollider2D>().isTrigger = true;
-        host.Step(3);
     }
 
     private static IEnumerable<GameObject> Descendants(GameObject o)

@@ -67,7 +67,11 @@ public sealed class OverlayRenderer
             left += r.Height * 0.9f;
         }
         var textBox = new Rectangle(left, r.Y, r.X + r.Width - left - r.Height * 0.2f, r.Height);
-        text.DrawInBox(banner.Headline, textBox, r.Height * 0.34f, TextAnchor.MiddleCenter, true, Ink, outline: false, wrap: false);
+        // One line that always fits: a long headline is set smaller rather than cut.
+        float size = r.Height * 0.34f, width = text.Measure(banner.Headline, size, bold: true);
+        if (width > textBox.Width && width > 0f)
+            size *= textBox.Width / width;
+        text.DrawInBox(banner.Headline, textBox, size, TextAnchor.MiddleCenter, true, Ink, outline: false, wrap: false);
     }
 
     private void DrawFullScreen(FullScreenAdView advert, AdOverlayLayout layout, double now)

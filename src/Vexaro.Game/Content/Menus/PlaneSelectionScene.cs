@@ -55,8 +55,9 @@ public static class PlaneSelectionScene
         ui.Label(p, "Title", ScreenWords.Hangar, UiPlace.Top(0f, 70f, 300f, 70f), UiPalette.HeadingSize, bold: true);
         Transform stats = ui.Panel(p, "Standing", UiPlace.Top(0f, 190f, 640f, 120f)).transform;
         screen.TotalCoinsTxt = Stat(ui, stats, "COINS", nameof(PlayerSelectionScript.TotalCoinsTxt), -160f);
-        ui.Picture(stats, "CoinIcon", ui.Art.Coin, UiPlace.Centre(-236f, -14f, 40f, 40f));
+        ui.CoinIcon(stats, "CoinIcon", UiPlace.Centre(-236f, -14f, 40f, 40f));
         screen.HighScoreTxt = Stat(ui, stats, "BEST", nameof(PlayerSelectionScript.HighScoreTxt), 160f);
+        ui.PointsIcon(stats, "PointsIcon", UiPlace.Centre(84f, -14f, 40f, 40f));
 
         const string Coded = nameof(PlayerSelectionScript.OnBtnClick);
         screen.BackBtn = ui.NumberedIcon(p, Coded, screen.OnBtnClick, 1, "prev", UiPlace.Centre(-300f, ArrowY, 96f, 150f), ArrowFace,
@@ -78,7 +79,7 @@ public static class PlaneSelectionScene
 
         Image price = ui.Panel(card, nameof(PlayerSelectionScript.planepriceGO), UiPlace.Centre(0f, -15f, 300f, 64f),
                                UiPalette.CardInner);
-        ui.Picture(price.transform, "CoinIcon", ui.Art.Coin, UiPlace.Centre(-90f, 0f, 40f, 40f));
+        ui.CoinIcon(price.transform, "CoinIcon", UiPlace.Centre(-90f, 0f, 40f, 40f));
         screen.CurrentPlanePriceTxt = ui.Label(price.transform, nameof(PlayerSelectionScript.CurrentPlanePriceTxt), "0",
                                                UiPlace.Centre(30f, 0f, 200f, 56f), UiPalette.ValueSize, UiPalette.Gold, bold: true);
         screen.planepriceGO = price.gameObject;

@@ -1,0 +1,41 @@
+#!/usr/bin/env bash
+# Takes a screenshot of every screen state a player can reach (the list the layout test walks) in
+# a 540x960 window under a virtual display (into a throw-away folder, or FOLDER when given), composes
+# them in the order of play into one contact sheet, docs/shots/contact-sheet.jpg, and copies the
+# README's pictures from them into docs/shots/.  Usage: scripts/screen-shots.sh [FOLDER]
+# Needs xvfb-run and ImageMagick's montage (apt: xvfb imagemagick); a documentation tool only.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+
+dotnet="${DOTNET:-dotnet}"
+if [[ $# -gt 0 ]]; then
+  out="$1"
+else
+  out="$(mktemp -d)"
+  trap 'rm -rf "$out"' EXIT
+fi
+mapfile -t shots < <(xvfb-run -a -s "-screen 0 1280x1024x24" "$dotnet" run scripts/screen-shots.cs -- "$out")
+labels=()
+for shot in "${shots[@]}"; do
+  labels+=(-label "$(basename "$shot" .png)" "$shot")
+done
+montage "${labels[@]}" -font DejaVu-Sans -pointsize 15 -fill white -background '#1b2440' \
+  -geometry 216x384+8+8 -tile 6x -quality 88 docs/shots/contact-sheet.jpg
+# The README's pictures: its name, then the state it shows.
+while read -r name state; do
+  cp "$out/$state.png" "docs/shots/$name.png"
+done <<'PICKS'
+main-menu main-menu
+level1-play level1-play
+level7-play level7-play
+start-panel start-panel-banner
+game-over game-over
+mission-complete mission-complete
+plane-selection hangar
+plane-selection-buy hangar-jet-to-buy
+level-selection levels-level-1
+pause pause
+plane-panel plane-panel
+continue continue
+PICKS
+echo "docs/shots/contact-sheet.jpg: ${#shots[@]} screen states"

@@ -1,0 +1,145 @@
+using Vexaro.Game.ads;
+using Vexaro.Game.gameplay;
+using Vexaro.Game.weapons;
+using Vexaro.Platform.Objects;
+using Vexaro.Platform.Physics;
+using Vexaro.Platform.Store;
+
+namespace Vexaro.Testing;
+
+/// <summary>One screen state a player can reach: the scene it starts on, a store to start from, how
+/// to get there, and whether the share toast is up.</summary>
+public sealed record ScreenState(string Name, string Scene, Action<GameHost> Reach, bool Toast = false,
+                                 Action<PersistentStore>? Store = null)
+{
+    /// <summary>The real scenes with the store prepared, one frame run, the state reached.</summary>
+    public GameHost Open()
+    {
+        GameHost host = GameHost.Real(Scene, Store);
+        host.Step();
+        Reach(host);
+        return host;
+    }
+}
+
+/// <summary>
+/// Every screen state a player can reach, on the real scenes, with and without the bottom banner
+/// (asked for by the main menu's Play and never taken down), the loading cards, the share toast,
+/// the controls hint and a full-screen advert. The layout test walks them all; the screenshots of
+/// the docs are taken of them.
+/// </summary>
+public static class ScreenStates
+{
+    public static IReadOnlyList<ScreenState> All { get; } =
+    [
+        new("main-menu", "NewGamePlay", _ => { }),
+        new("main-menu-quit", "NewGamePlay", h => Click(h, "exit_click")),
+        new("main-menu-loading", "NewGamePlay", h => { Click(h, "play_click"); h.Run(1f); }),
+        new("main-menu-shared", "NewGamePlay", h => Click(h, "share_click"), Toast: true),
+        new("main-menu-banner", "NewGamePlay", Banner),
+        new("main-menu-banner-shared", "NewGamePlay", h => { Banner(h); Click(h, "share_click"); }, Toast: true),
+        new("hangar", "PlayerSelection", Banner),
+        new("hangar-jet-to-buy", "PlayerSelection", h => { Banner(h); Click(h, "OnBtnClick:2"); h.Run(1f); }),
+        new("hangar-jet-affordable", "PlayerSelection", h => { Banner(h); Click(h, "OnBtnClick:2"); h.Run(1f); },
+            Store: s => s.SetInt("CCoins", 5000)),
+        new("levels", "level_Selection", Banner),
+        new("levels-level-1", "level_Selection", h => { Banner(h); Click(h, "SelectScene:level_1"); }),
+        new("levels-locked", "level_Selection", h => { Banner(h); Click(h, "SelectScene:level_9"); }),
+        new("levels-loading", "level_Selection", h =>
+        {
+            Banner(h);
+            Click(h, "SelectScene:level_1");
+            Click(h, "LoadLevel");
+            h.Run(1.2f);
+        }),
+        new("start-panel", "level_1", _ => { }),
+        new("start-panel-banner", "level_1", Banner),
+        new("start-panel-shared", "level_1", h => { Banner(h); Click(h, "OnButtonClick:5"); }, Toast: true),
+        new("start-panel-level-7", "level_7", Banner),
+        new("plane-panel", "level_1", h => { Banner(h); Click(h, "showPlayerSelPannle"); }),
+        new("plane-panel-owned", "level_1", h => { Banner(h); Click(h, "showPlayerSelPannle"); },
+            Store: s => { s.SetInt("p2", 1); s.SetInt("p3", 1); s.SetInt("plyr", 2); s.SetInt("CCoins", 420); }),
+        new("quit-panel", "level_1", h => { Banner(h); Click(h, "showExitPannel"); }),
+        new("level1-play", "level_1", h => { Banner(h); Click(h, "OnButtonClick:8"); h.Run(2.5f); }),
+        new("level7-play", "level_7", h => { Banner(h); Click(h, "OnButtonClick:8"); h.Run(2.5f); }),
+        new("pause", "level_1", h => { Banner(h); Click(h, "OnButtonClick:8"); h.Run(1f); Click(h, "pause"); }),
+        new("pause-advert", "level_1", h => { Banner(h); Click(h, "OnButtonClick:8"); Click(h, "pause"); h.Run(1f); }),
+        new("continue", "level_1", h => { Banner(h); Fly(h, 1f); OutOfArmor(h); }),
+        new("continue-no-video", "level_1", h =>
+        {
+            Banner(h);
+            Fly(h, 1f);
+            OutOfArmor(h);
+            Click(h, "videoNotFounfnc");
+        }),
+        new("game-over", "level_1", h =>
+        {
+            Banner(h);
+            Fly(h, 2f);
+            GameObject jet = h.Engine.Objects.FindWithTag("Player")!;
+            jet.GetComponent<ValuesSettingScript>()!.SetScore(120);
+            jet.GetComponent<playerFiring>()!.countcoins = 9;
+            Hit(h);
+            h.Run(1.5f);
+            h.Engine.Ads.CloseShowing();
+            h.Step(2);
+        }, Store: s => { s.SetInt("totalpts", 70); s.SetInt("highscore", 240); s.SetInt("CCoins", 36); }),
+        new("game-over-advert", "level_1", h => { Fly(h, 1f); Screens().GameOverMthod(); h.Run(1f); }),
+        new("mission-complete", "level_1", h =>
+        {
+            Banner(h);
+            Fly(h, 1f);
+            for (int i = 0; i < 3; i++)
+                Screens().ring_count_fnc();
+            h.Run(2.2f);
+            h.Engine.Ads.CloseShowing();
+            h.Step();
+        }),
+    ];
+
+    /// <summary>Clicks the shown button of that name as a person would, then runs a frame.</summary>
+    public static void Click(GameHost host, string name)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        (host.Engine.Ui.FindButton(name) ?? throw new InvalidOperationException($"no shown button '{name}'")).Click();
+        host.Step();
+    }
+
+    /// <summary>Something deadly meets the jet's hit box: the run ends as it does on a tile.</summary>
+    public static void Hit(GameHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        GameObject jet = host.Engine.Objects.FindWithTag("Player")!;
+        GameObject rock = host.Engine.CreateObject("Rock");
+        rock.tag = "enemy";
+        rock.transform.position = jet.GetComponentInChildren<PlayerChild>()!.transform.position;
+        rock.AddComponent<BoxCollider2D>().isTrigger = true;
+        host.Step(3);
+    }
+
+    /// <summary>The health bar runs empty, and the controller offers the continue panel.</summary>
+    private static void OutOfArmor(GameHost host)
+    {
+        if (host.Engine.Objects.FindWithTag("Player")?.GetComponent<playerFiring>()?.health is { } bar)
+            bar.fillAmount = 0f;
+        Screens().FuncForVideo();
+        host.Step();
+    }
+
+    private static GameGUIController Screens() =>
+        GameGUIController.instance ?? throw new InvalidOperationException("no screen controller has started");
+
+    /// <summary>Play, then fly for a while.</summary>
+    private static void Fly(GameHost host, float seconds)
+    {
+        Click(host, "OnButtonClick:8");
+        host.Run(seconds);
+    }
+
+    /// <summary>The bottom banner the main menu's Play asks for, which stays up on every later screen.</summary>
+    private static void Banner(GameHost host)
+    {
+        new GoogleMobileAdsDemoScript(host.Engine).ShowBanner();
+        host.Run(0.6f);
+    }
+}
