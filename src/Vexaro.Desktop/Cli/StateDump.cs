@@ -133,6 +133,8 @@ public static class StateDump
         var places = new List<UiElementPlace>();
         UiLayout.Collect(engine.Ui, places);
         UiLayout.CollectAdverts(engine.Ads, places);
+        if (SaveNotice.Text(engine.Store.SaveProblem) is not null)
+            UiLayout.AddSaveNotice(places);
         if (engine.Device is IToastDisplay { ToastShown: true })
             UiLayout.AddToast(places);
         var json = new JsonArray();

@@ -22,6 +22,12 @@ public static class OverlayPlaces
 
     public static UiRect FullScreen { get; } = new(0f, 0f, CanvasWidth, CanvasHeight);
 
+    /// <summary>
+    /// The notice that progress cannot be saved: a thin strip along the foot of the bottom banner
+    /// strip, which the screens leave free and the game's own banner (at the top) never takes.
+    /// </summary>
+    public static UiRect SaveNotice { get; } = new(0f, 0f, CanvasWidth, 40f);
+
     /// <summary>The share toast: a pill centred over the banner strip.</summary>
     public static UiRect Toast { get; } = new((CanvasWidth - 440f) / 2f, BannerStrip + 8f, 440f, 64f);
 

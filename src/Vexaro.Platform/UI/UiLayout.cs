@@ -13,6 +13,7 @@ public static class UiLayout
     public const string BannerPanel = "banner";
     public const string AdvertPanel = "advert";
     public const string ToastPanel = "toast";
+    public const string NoticePanel = "notice";
 
     /// <summary>The UI's shown elements (objects with a graphic or a button), bottom first.</summary>
     public static void Collect(UiSystem ui, List<UiElementPlace> into)
@@ -43,6 +44,13 @@ public static class UiLayout
         if (ads.Showing is { } advert)
             into.Add(new UiElementPlace(advert.Kind.ToString(), AdvertPanel, OverlayPlaces.FullScreen, into.Count)
                      { IsControl = true, IsBackdrop = true, PanelIsModal = true });
+    }
+
+    /// <summary>The notice that progress cannot be saved, over the UI and the banners.</summary>
+    public static void AddSaveNotice(List<UiElementPlace> into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        into.Add(new UiElementPlace("saveNotice", NoticePanel, OverlayPlaces.SaveNotice, into.Count) { IsText = true });
     }
 
     /// <summary>The share toast, last of all.</summary>

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
 using Vexaro.Desktop.Tests.Desktop;
 
@@ -109,6 +110,28 @@ public sealed class StoreFileOddityTests : IDisposable
         AssertUnsavedAtTheEnd(run, errors[1]);
         Assert.Equal(original, File.ReadAllBytes(data.StorePath));
         Assert.Equal(new[] { "store.db", "vexaro.log" }, Directory.GetFiles(data.Data).Select(f => Path.GetFileName(f)).Order().ToArray());
+    }
+
+    [Fact]
+    public void A_store_of_a_later_version_is_played_on_memory_with_the_notice_on_screen_and_left_byte_for_byte()
+    {
+        data.Store(s => s.SetInt("highscore", 40));
+        Execute("ALTER TABLE entries ADD COLUMN saved_at INTEGER; PRAGMA user_version = 2");
+        byte[] original = File.ReadAllBytes(data.StorePath);
+
+        ScriptRun run = data.Run($"expect store highscore 40\n{Tours.LevelRun(data)}", "level_1");
+
+        string[] errors = ErrorLines(run).ToArray();
+        Assert.Equal(2, errors.Length);
+        Assert.Contains("was written by a newer version of the game (store version 2, this one knows 1); it is left as it is", errors[0]);
+        Assert.Contains("changes of this session were not saved (the store was made by a newer version of the game)", errors[1]);
+        Assert.Equal(3, run.ExitCode);
+        JsonObject dump = JsonNode.Parse(File.ReadAllText(data.DumpPath("before")))!.AsObject();
+        Assert.Equal("the store was made by a newer version of the game", (string?)dump["saving"]!["problem"]);
+        JsonNode notice = Assert.Single(dump["ui"]!.AsArray(), e => (string?)e!["panel"] == "notice")!;
+        Assert.Equal(("saveNotice", 0.0, 0.0), ((string?)notice["name"], (double)notice["x"]!, (double)notice["y"]!));
+        Assert.Equal(original, File.ReadAllBytes(data.StorePath));
+        Assert.Empty(Directory.GetFiles(data.Data, "*.damaged-*"));
     }
 
     /// <summary>A session that could not keep its progress says so when it ends, and ends with exit code 3.</summary>

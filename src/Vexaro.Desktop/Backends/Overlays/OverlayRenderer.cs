@@ -6,6 +6,7 @@ using Vexaro.Desktop.Backends.Typography;
 using Vexaro.Platform.Loop;
 using Vexaro.Platform.Rendering;
 using Vexaro.Platform.Services.Ads;
+using Vexaro.Platform.UI;
 using GameColor = Vexaro.Platform.Rendering.Color;
 using RayColor = Raylib_cs.Color;
 
@@ -29,7 +30,6 @@ public sealed class OverlayRenderer
     private static readonly GameColor PaleText = GameColor.FromHex("#dfe7f5");
 
     private readonly TextPainter text;
-    private readonly SaveNotice saveNotice = new();
     private readonly SpriteTextures textures;
 
     public OverlayRenderer(TextPainter text, SpriteTextures textures)
@@ -44,8 +44,8 @@ public sealed class OverlayRenderer
         IReadOnlyList<BannerView> banners = engine.Ads.VisibleBanners;
         for (int i = 0; i < banners.Count; i++)
             DrawBanner(banners[i], layout.Banner(banners[i]));
-        if (saveNotice.Text(engine.Store.SaveProblem, now) is { } notice)
-            DrawNotice(notice, view);
+        if (SaveNotice.Text(engine.Store.SaveProblem) is { } notice)
+            DrawNotice(notice, layout.InWindow(OverlayPlaces.SaveNotice));
         if (engine.Ads.Showing is { } advert)
             DrawFullScreen(advert, layout, engine.Time.unscaledTimeAsDouble);
         if (toast is not null && toast.IsVisible(now))
@@ -150,17 +150,15 @@ public sealed class OverlayRenderer
         Raylib.DrawLineEx(c + new Vector2(-arm, arm), c + new Vector2(arm, -arm), thick, white);
     }
 
-    private void DrawNotice(string message, LetterboxViewport view)
+    private void DrawNotice(string message, Rectangle strip)
     {
-        float height = view.Height * 0.03f;
-        float size = height * 0.62f;
-        float room = view.Width * 0.94f;
+        float size = strip.Height * 0.55f;
+        float room = strip.Width * 0.94f;
         float width = text.Measure(message, size, bold: false);
         if (width > room)
             size *= room / width;
-        var strip = new Rectangle(view.X, view.Y + view.Height - height, view.Width, height);
-        Raylib.DrawRectangleRec(strip, PremultipliedColor.From(0.45f, 0.1f, 0.08f, 0.85f));
-        text.DrawInBox(message, strip, size, TextAnchor.MiddleCenter, false, GameColor.white, outline: false, wrap: false);
+        Raylib.DrawRectangleRec(strip, PremultipliedColor.From(0.06f, 0.07f, 0.1f, 0.8f));
+        text.DrawInBox(message, strip, size, TextAnchor.MiddleCenter, false, Gold, outline: false, wrap: false);
     }
 
     private void DrawToast(string message, float opacity, Rectangle pill)
