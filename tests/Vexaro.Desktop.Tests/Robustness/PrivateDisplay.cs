@@ -62,6 +62,16 @@ internal sealed class PrivateDisplay : IDisposable
 }
 
 /// <summary>A test that starts its own X server: skipped without Xvfb, unless windows are required (CI).</summary>
+public sealed class XvfbFactAttribute : FactAttribute
+{
+    public XvfbFactAttribute()
+    {
+        if (VirtualDisplay.Server is null && !DesktopEnvironment.Required)
+            Skip = "Xvfb is not installed";
+    }
+}
+
+/// <inheritdoc cref="XvfbFactAttribute"/>
 public sealed class XvfbTheoryAttribute : TheoryAttribute
 {
     public XvfbTheoryAttribute()

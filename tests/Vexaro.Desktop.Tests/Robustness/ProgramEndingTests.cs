@@ -106,30 +106,50 @@ public sealed class ProgramEndingTests : IDisposable
         AssertEndedKeepingProgress(run, code, line, data, dump);
     }
 
-    [Theory]
-    [InlineData(null, "vexaro: no display: DISPLAY is not set, and the window needs an X server (on Wayland, Xwayland); --headless runs without a window")]
-    [InlineData(":{free}", "vexaro: no display: no X server answers at DISPLAY=:{free}; --headless runs without a window")]
-    [InlineData("no GLX", "vexaro: no OpenGL: the X server at DISPLAY={display} has no GLX extension; --headless runs without a window")]
-    public void Without_a_display_or_OpenGL_the_window_is_a_message_and_exit_1_and_nothing_is_touched(string? display, string line)
+    [XvfbFact]
+    public void Without_an_audio_device_the_window_plays_silent_with_one_line()
     {
-        if (!OperatingSystem.IsLinux())
-            Assert.Fail("the display checks are the X server's, on Linux");
-        using PrivateDisplay? server = display == "no GLX" && VirtualDisplay.Server is not null ? PrivateDisplay.Start("-extension", "GLX") : null;
-        if (display == "no GLX" && server is null)
+        using PrivateDisplay display = PrivateDisplay.Start();
+        string data = Path.Combine(folder, "data");
+        // Neither PulseAudio nor ALSA can find a device; miniaudio has nothing else to try.
+        var environment = new Dictionary<string, string>
         {
-            Assert.False(DesktopEnvironment.Required, "Xvfb is required for the display without OpenGL");
-            return; // no Xvfb here to offer a display without OpenGL
-        }
+            ["DISPLAY"] = display.Name, ["PULSE_SERVER"] = "unix:/nonexistent", ["ALSA_CONFIG_PATH"] = "/nonexistent",
+        };
+
+        using ChildProcess run = BuiltProgram.Start(environment, "--frames", "30", "--data-dir", data);
+        Assert.True(run.WaitForExit(Ending), "the program did not end");
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}:\n{run.Errors}");
+        Assert.Contains(Vexaro.Desktop.Window.WindowHost.NoAudioDeviceLine, File.ReadAllLines(Path.Combine(data, "vexaro.log")));
+    }
+
+    [LinuxTheory]
+    [InlineData("", "vexaro: no display: DISPLAY is not set, and the window needs an X server (on Wayland, Xwayland); --headless runs without a window")]
+    [InlineData(":{free}", "vexaro: no display: no X server answers at DISPLAY=:{free}; --headless runs without a window")]
+    public void Without_a_display_the_window_is_a_message_and_exit_1_and_nothing_is_touched(string display, string line)
+    {
         string free = (500 + Random.Shared.Next(300)).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        string value = server?.Name ?? display?.Replace("{free}", free) ?? "";
+        AssertNoWindow(display.Replace("{free}", free), line.Replace("{free}", free));
+    }
+
+    [XvfbFact]
+    public void On_an_X_server_without_OpenGL_the_window_is_a_message_and_exit_1_and_nothing_is_touched()
+    {
+        using PrivateDisplay display = PrivateDisplay.Start("-extension", "GLX");
+        AssertNoWindow(display.Name, $"vexaro: no OpenGL: the X server at DISPLAY={display.Name} has no GLX extension; --headless runs without a window");
+    }
+
+    private void AssertNoWindow(string display, string line)
+    {
         string data = Path.Combine(folder, "data");
 
-        using ChildProcess run = BuiltProgram.Start(new Dictionary<string, string> { ["DISPLAY"] = value, ["WAYLAND_DISPLAY"] = "" },
+        using ChildProcess run = BuiltProgram.Start(new Dictionary<string, string> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = "" },
                                                     "--frames", "5", "--mute", "--data-dir", data);
         Assert.True(run.WaitForExit(Ending), "the program did not end");
 
         Assert.True(run.ExitCode == 1, $"exit {run.ExitCode}:\n{run.Errors}");
-        Assert.Equal(line.Replace("{free}", free).Replace("{display}", value), run.Errors.Split(Environment.NewLine)[0]);
+        Assert.Equal(line, run.Errors.Split(Environment.NewLine)[0]);
         Assert.False(Directory.Exists(data), "a run that could not start made its data folder");
     }
 
