@@ -6,8 +6,8 @@ namespace Vexaro.Platform.Services.Ads;
 /// <summary>
 /// Our advertising SDK look-alike, one per engine. Requests return at once; loads complete, full-screen
 /// adverts time out and every event is raised only from <see cref="Update"/>, which the engine calls
-/// once per frame on the game thread. The house network serves our own adverts after a short load;
-/// offline fails every load, as a phone without network does. What the house adverts say and what a
+/// once per frame on the game thread. The house network serves house adverts after a short load;
+/// offline fails every load, as a phone without network does. What those adverts say and what a
 /// rewarded video grants are the game's (<see cref="IHouseAdContent"/>).
 /// </summary>
 public sealed class AdsSdk
