@@ -32,8 +32,12 @@ internal sealed class ContactGrid
 
     public int PairCount { get; private set; }
 
-    /// <summary>The side of a cell in the last search, in world units.</summary>
-    public float CellSize { get; private set; }
+    /// <summary>
+    /// The side of a cell, in world units: twice the mean size of the colliders of the last search,
+    /// leaving out the few far larger than the rest. Taken from the last search so that the colliders
+    /// are read once; any size gives the same pairs, a fitting one only fewer comparisons.
+    /// </summary>
+    public float CellSize { get; private set; } = 1f;
 
     /// <summary>Finds the pairs among the first <paramref name="count"/> proxies whose bounds overlap.</summary>
     public void Find(ColliderProxy[] items, int count)
@@ -48,10 +52,17 @@ internal sealed class ContactGrid
             cellX1 = new int[size];
             cellY1 = new int[size];
         }
-        CellSize = ChooseCellSize(items, count);
-        float inverse = 1f / CellSize;
+        int buckets = 64;
+        while (buckets < 2 * count)
+            buckets <<= 1;
+        if (bucketStart.Length < buckets + 1)
+            bucketStart = new int[buckets + 1];
+        Array.Clear(bucketStart, 0, buckets + 1);
+        int mask = buckets - 1;
+        float inverse = 1f / CellSize, usual = 2f * CellSize;
+        double sum = 0, usualSum = 0;
+        int sized = 0, usualSized = 0, listed = 0;
 
-        int listed = 0;
         for (int i = 0; i < count; i++)
         {
             Bounds2D b = items[i].Bounds;
@@ -60,6 +71,11 @@ internal sealed class ContactGrid
                 AddLarge(i);
                 continue;
             }
+            float extent = Size(b);
+            if (float.IsFinite(extent))
+                (sum, sized) = (sum + extent, sized + 1);
+            if (extent <= usual)
+                (usualSum, usualSized) = (usualSum + extent, usualSized + 1);
             int x0 = Cell(b.MinX, inverse), y0 = Cell(b.MinY, inverse), x1 = Cell(b.MaxX, inverse), y1 = Cell(b.MaxY, inverse);
             long cells = ((long)x1 - x0 + 1) * ((long)y1 - y0 + 1);
             if (cells > MaxCellsPerCollider)
@@ -69,9 +85,13 @@ internal sealed class ContactGrid
             }
             (cellX0[i], cellY0[i], cellX1[i], cellY1[i]) = (x0, y0, x1, y1);
             listed += (int)cells;
+            for (int y = y0; y <= y1; y++)
+                for (int x = x0; x <= x1; x++)
+                    bucketStart[Bucket(x, y, mask)]++;
         }
+        CellSize = NextCellSize(usualSized > 0 ? usualSum / usualSized : sized > 0 ? sum / sized : 0);
 
-        int buckets = FillBuckets(count, listed);
+        FillBuckets(count, listed, buckets);
         for (int k = 0; k < buckets; k++)
         {
             if (bucketStart[k + 1] - bucketStart[k] > 1)
@@ -81,26 +101,9 @@ internal sealed class ContactGrid
             PairsOfLarge(items, count, large[k]);
     }
 
-    /// <summary>Twice the mean size of the colliders, leaving out the few far larger than the rest.</summary>
-    private static float ChooseCellSize(ColliderProxy[] items, int count)
+    private static float NextCellSize(double meanSize)
     {
-        double sum = 0;
-        int n = 0;
-        for (int i = 0; i < count; i++)
-        {
-            float size = Size(items[i].Bounds);
-            if (float.IsFinite(size))
-                (sum, n) = (sum + size, n + 1);
-        }
-        double cap = n == 0 ? 0 : 4 * sum / n;
-        (sum, n) = (0, 0);
-        for (int i = 0; i < count; i++)
-        {
-            float size = Size(items[i].Bounds);
-            if (size <= cap)
-                (sum, n) = (sum + size, n + 1);
-        }
-        float cell = n == 0 ? 0f : (float)(CellsPerSize * sum / n);
+        float cell = (float)(CellsPerSize * meanSize);
         return cell > 1e-3f && float.IsFinite(cell) ? cell : 1f; // points only: any cell will do
     }
 
@@ -120,28 +123,14 @@ internal sealed class ContactGrid
     private static int Bucket(int x, int y, int mask) => (int)((uint)(x * 73856093 ^ y * 19349663) & (uint)mask);
 
     /// <summary>
-    /// A counting sort of the listed colliders' cells into buckets: bucket k holds entries
-    /// bucketStart[k] to bucketStart[k + 1], in snapshot order.
+    /// The counting sort of the listed colliders' cells into buckets, whose sizes the search has
+    /// counted: afterwards bucket k holds entries bucketStart[k] to bucketStart[k + 1], in snapshot order.
     /// </summary>
-    private int FillBuckets(int count, int listed)
+    private void FillBuckets(int count, int listed, int buckets)
     {
-        int buckets = 64;
-        while (buckets < listed)
-            buckets <<= 1;
-        if (bucketStart.Length < buckets + 1)
-            bucketStart = new int[buckets + 1];
         if (entries.Length < listed)
             entries = new Entry[Math.Max(listed, entries.Length * 2)];
         int mask = buckets - 1;
-        Array.Clear(bucketStart, 0, buckets + 1);
-        for (int i = 0; i < count; i++)
-        {
-            if (cellX0[i] == int.MinValue)
-                continue;
-            for (int y = cellY0[i]; y <= cellY1[i]; y++)
-                for (int x = cellX0[i]; x <= cellX1[i]; x++)
-                    bucketStart[Bucket(x, y, mask)]++;
-        }
         for (int k = 1; k < buckets; k++)
             bucketStart[k] += bucketStart[k - 1]; // now each bucket's end
         bucketStart[buckets] = listed;
@@ -155,7 +144,6 @@ internal sealed class ContactGrid
                 for (int x = cellX0[i]; x <= cellX1[i]; x++)
                     entries[--bucketStart[Bucket(x, y, mask)]] = new Entry(i, x, y);
         }
-        return buckets;
     }
 
     private void PairsInBucket(ColliderProxy[] items, int from, int to)
