@@ -10,6 +10,6 @@ set -euo pipefail
 cd "$(dirname "$0")/.."
 export VEXARO_FUZZ_FRAMES="${1:-200000}"
 if [ -n "${2:-}" ]; then export VEXARO_FUZZ_SEED="$2"; fi
-exec dotnet test tests/Vexaro.Desktop.Tests -c Release \
-  --filter "FullyQualifiedName~Vexaro.Desktop.Tests.Proof.FuzzTests.Random_input_on_every_scene_keeps_every_invariant" \
+exec dotnet test tests/Vexaro.Proof.Tests -c Release \
+  --filter "FullyQualifiedName~Vexaro.Proof.Tests.FuzzTests.Random_input_on_every_scene_keeps_every_invariant" \
   --logger "console;verbosity=detailed"

@@ -11,5 +11,5 @@ set -euo pipefail
 cd "$(dirname "$0")/.."
 export VEXARO_SOAK_MINUTES="${1:-60}"
 if [ -n "${2:-}" ]; then export VEXARO_SOAK_LEVELS="$2"; fi
-exec dotnet test tests/Vexaro.Desktop.Tests -c Release --filter "FullyQualifiedName~Vexaro.Desktop.Tests.Proof.SoakTests" \
+exec dotnet test tests/Vexaro.Proof.Tests -c Release --filter "FullyQualifiedName~Vexaro.Proof.Tests.SoakTests" \
   --logger "console;verbosity=detailed"

@@ -12,6 +12,12 @@ public static class TestLanes
     /// <summary>The real program killed again and again.</summary>
     public const string CrashProof = "lane: crash proof";
 
-    /// <summary>Short runs of the built program: the window, the sound, odd arguments.</summary>
+    /// <summary>The built program stopped every way it can end, some of its runs side by side.</summary>
+    public const string ProgramEndings = "lane: program endings";
+
+    /// <summary>The built program in a real window: the picture, the sound, the terminal.</summary>
+    public const string Window = "lane: window";
+
+    /// <summary>Short headless runs of the built program: odd arguments, odd data folders.</summary>
     public const string ChildPrograms = "lane: built program";
 }

@@ -12,7 +12,7 @@ namespace Vexaro.Desktop.Tests.Robustness;
 /// ending (signals, the display going away) keeps what was earned, and a machine with no window
 /// to offer gets a message rather than a crash.
 /// </summary>
-[Collection(TestLanes.ChildPrograms)]
+[Collection(TestLanes.ProgramEndings)]
 public sealed class ProgramEndingTests : IDisposable
 {
     private static readonly TimeSpan Ending = TimeSpan.FromSeconds(30);

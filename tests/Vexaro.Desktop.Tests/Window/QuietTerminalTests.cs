@@ -8,6 +8,7 @@ namespace Vexaro.Desktop.Tests.Window;
 /// sound libraries print nothing, and the one line a player may need (no sound device) is all
 /// there is. --verbose or VEXARO_LOG=stderr put the log on the terminal as well.
 /// </summary>
+[Collection(TestLanes.Window)]
 public sealed class QuietTerminalTests
 {
     [WindowFact]

@@ -7,7 +7,7 @@ namespace Vexaro.Desktop.Tests.Window;
 /// 30 frames at a window size that is not 9:16, writes its last frame as PNG and exits cleanly; the
 /// picture has the window's size, black bars beside the letterboxed viewport and the scene inside.
 /// </summary>
-[Collection(TestLanes.ChildPrograms)]
+[Collection(TestLanes.Window)]
 public sealed class RealWindowTests
 {
     private const int Width = 720;

@@ -4,7 +4,7 @@ namespace Vexaro.Desktop.Tests.Window;
 /// The game's fire and coin sounds played by the real program through raylib's audio reach the
 /// sound server: its default sink's monitor, recorded meanwhile, is not silent.
 /// </summary>
-[Collection(TestLanes.ChildPrograms)]
+[Collection(TestLanes.Window)]
 public sealed class SoundOutputTests
 {
     /// <summary>A sample louder than this is sound, not the noise floor of a null sink (which is 0).</summary>

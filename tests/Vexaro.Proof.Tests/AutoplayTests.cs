@@ -4,7 +4,7 @@ using Vexaro.Game.gameplay;
 using Vexaro.Testing;
 using Vexaro.Platform.Loop;
 
-namespace Vexaro.Desktop.Tests.Proof;
+namespace Vexaro.Proof.Tests;
 
 /// <summary>The bot on the real game: it finds its way to a level, plays, restarts, and repeats itself for a seed.</summary>
 public sealed class AutoplayTests

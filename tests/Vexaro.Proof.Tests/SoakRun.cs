@@ -7,7 +7,7 @@ using Vexaro.Platform.Loop;
 using Vexaro.Platform.Services;
 using Vexaro.Platform.Services.Device;
 
-namespace Vexaro.Desktop.Tests.Proof;
+namespace Vexaro.Proof.Tests;
 
 /// <summary>
 /// One level played by the autoplay bot for a stretch of simulated time, headless, every frame

@@ -3,7 +3,7 @@ using Vexaro.Platform.Loop;
 using Vexaro.Platform.Objects;
 using Vexaro.Platform.Store;
 
-namespace Vexaro.Desktop.Tests.Proof;
+namespace Vexaro.Proof.Tests;
 
 /// <summary>
 /// Watches a soak from outside after every frame, to say afterwards whether the store stayed

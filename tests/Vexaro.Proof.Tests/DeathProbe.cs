@@ -2,7 +2,7 @@ using Vexaro.Game.gameplay;
 using Vexaro.Platform.Objects;
 using Vexaro.Platform.Physics;
 
-namespace Vexaro.Desktop.Tests.Proof;
+namespace Vexaro.Proof.Tests;
 
 /// <summary>
 /// Rides on the jet's hit box beside <see cref="PlayerChild"/> and notes the score each deadly

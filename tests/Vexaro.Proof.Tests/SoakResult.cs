@@ -1,6 +1,6 @@
 using Vexaro.Desktop.Tooling;
 
-namespace Vexaro.Desktop.Tests.Proof;
+namespace Vexaro.Proof.Tests;
 
 /// <summary>What one soak of one level found.</summary>
 public sealed record SoakResult(

@@ -9,7 +9,7 @@ using Vexaro.Platform.Loop;
 using Vexaro.Platform.Services;
 using Xunit.Abstractions;
 
-namespace Vexaro.Desktop.Tests.Proof;
+namespace Vexaro.Proof.Tests;
 
 /// <summary>
 /// The fuzz: seeded random input over every scene with the invariants checked after every frame.

@@ -2,7 +2,7 @@ using System.Globalization;
 using Vexaro.Game.Content;
 using Xunit.Abstractions;
 
-namespace Vexaro.Desktop.Tests.Proof;
+namespace Vexaro.Proof.Tests;
 
 /// <summary>
 /// The soak: every level scene played by the autoplay bot, restarting after each death. Short here
