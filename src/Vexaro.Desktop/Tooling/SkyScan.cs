@@ -35,8 +35,9 @@ public sealed class SkyScan
         Collect(engine, "fire", jetY);
         Collect(engine, "bulet", jetY);
         Collect(engine, PickupTags.Coin, jetY);
-        foreach (string tag in PickupTags.All)
-            Collect(engine, tag, jetY);
+        IReadOnlyList<string> pickups = PickupTags.All;
+        for (int i = 0; i < pickups.Count; i++) // by index: a foreach over the interface would allocate
+            Collect(engine, pickups[i], jetY);
     }
 
     private void Collect(Engine engine, string tag, float jetY)
