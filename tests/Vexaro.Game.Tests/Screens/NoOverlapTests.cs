@@ -19,7 +19,7 @@ public sealed class NoOverlapTests
         using GameHost host = state.Open();
         List<UiElementPlace> screen = UiOverlaps.Screen(host.Engine, state.Toast);
         Assert.Contains(screen, p => p.IsControl);
-        List<string> faults = UiOverlaps.Find(screen);
+        List<string> faults = UiCovers.Find(screen);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
@@ -34,12 +34,12 @@ public sealed class NoOverlapTests
             new("Card", "Loading", new UiRect(150, 150, 400, 200), 3) { PanelIsModal = true },
             new(UiLayout.BannerPanel, UiLayout.BannerPanel, new UiRect(40, 0, 640, 100), 4) { IsControl = true },
         };
-        List<string> faults = UiOverlaps.Find(places);
+        List<string> faults = UiCovers.Find(places);
         Assert.Equal(2, faults.Count);
         Assert.Contains(faults, f => f.StartsWith("Menu/Play", StringComparison.Ordinal) && f.Contains("Loading/Card", StringComparison.Ordinal));
         Assert.Contains(faults, f => f.StartsWith("Menu/Hint", StringComparison.Ordinal) && f.Contains("banner", StringComparison.Ordinal));
 
         places[3] = places[3] with { Rect = new UiRect(90, 90, 220, 120) }; // the card now hides Play whole
-        Assert.DoesNotContain(UiOverlaps.Find(places), f => f.StartsWith("Menu/Play", StringComparison.Ordinal));
+        Assert.DoesNotContain(UiCovers.Find(places), f => f.StartsWith("Menu/Play", StringComparison.Ordinal));
     }
 }

@@ -1,13 +1,15 @@
 using Vexaro.Platform.Loop;
 using Vexaro.Platform.Objects;
 using Vexaro.Platform.Store;
+using Vexaro.Platform.UI;
 
 namespace Vexaro.Desktop.Tooling.Fuzz;
 
 /// <summary>
 /// What must hold after every frame, whatever the input: the time scale is one of the three the game
-/// uses, the jet stays inside its steering band, no stored balance is negative, and every stored key
-/// is a known key of its own type. Each check gives null when it holds, or what was found.
+/// uses, the jet stays inside its steering band, no stored balance is negative, every stored key
+/// is a known key of its own type, and no text or button is covered by a panel that is not modal
+/// over it. Each check gives null when it holds, or what was found.
 /// </summary>
 public static class FuzzInvariants
 {
@@ -24,8 +26,35 @@ public static class FuzzInvariants
             if (!(x >= -SteeringBand && x <= SteeringBand))
                 return $"the jet at x {x:R}, outside ±{SteeringBand}";
         }
-        return CheckStore(engine.Store);
+        return CheckStore(engine.Store) ?? CheckCovers(engine);
     }
+
+    /// <summary>The screen's UI and adverts: the first text or control covered by another panel that is not modal over it.</summary>
+    public static string? CheckCovers(Engine engine)
+    {
+        List<UiElementPlace> places = buffer ??= [];
+        places.Clear();
+        UiLayout.Collect(engine.Ui, places);
+        UiLayout.CollectAdverts(engine.Ads, places);
+        // Most frames show what the last one showed; the pairs are compared only when the layout moved.
+        var layout = new HashCode();
+        foreach (UiElementPlace p in places)
+        {
+            layout.Add(p.Rect);
+            layout.Add(p.Panel);
+            layout.Add((p.IsText, p.IsControl, p.IsBackdrop, p.PanelIsModal));
+        }
+        int hash = layout.ToHashCode();
+        if (hash == lastLayout && places.Count == lastCount)
+            return null;
+        (lastLayout, lastCount) = (hash, places.Count);
+        List<string> covers = UiCovers.Find(places);
+        return covers.Count == 0 ? null : covers[0];
+    }
+
+    [ThreadStatic] private static List<UiElementPlace>? buffer;
+    [ThreadStatic] private static int lastLayout;
+    [ThreadStatic] private static int lastCount;
 
     public static string? CheckStore(PersistentStore store)
     {
