@@ -21,13 +21,20 @@ public sealed class ScriptParser
     /// <param name="sceneNames">The build order, which "expect scene" must name; any name when null.</param>
     public ScriptParser(IReadOnlyList<string>? sceneNames = null) => this.sceneNames = sceneNames;
 
-    /// <summary>Reads and parses a file; a file that cannot be read is one error.</summary>
+    /// <summary>The largest script read: far beyond any written by hand or recorded.</summary>
+    public const int MaxScriptBytes = 16 * 1024 * 1024;
+
+    /// <summary>Reads and parses a file; a file that cannot be read, or is larger than <see cref="MaxScriptBytes"/>, is one error.</summary>
     public ScriptParseResult ParseFile(string path)
     {
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            if (Vexaro.Platform.Services.FileKind.NotRegular(path) is { } kind)
+                return new ScriptParseResult(null, [$"{path}: cannot read the script: it is {kind}, not a regular file"]);
+            if (Vexaro.Platform.Services.BoundedFile.Read(path, MaxScriptBytes) is not { } bytes)
+                return new ScriptParseResult(null, [$"{path}: the script is larger than {MaxScriptBytes / (1024 * 1024)} MB"]);
+            text = new System.Text.UTF8Encoding(false).GetString(bytes.AsSpan().StartsWith((byte[])[0xEF, 0xBB, 0xBF]) ? bytes[3..] : bytes);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException
                                        or ArgumentException or NotSupportedException)

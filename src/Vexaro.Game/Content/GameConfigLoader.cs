@@ -45,7 +45,7 @@ internal static class GameConfigLoader
                 return Reject(log, path, $"is {kind}, not a regular file");
             if (file.Length > MaxFileBytes)
                 return Reject(log, path, $"is {file.Length} bytes, more than the {MaxFileBytes} a configuration file may hold");
-            if (ReadBounded(path) is not { } read)
+            if (BoundedFile.Read(path, (int)MaxFileBytes) is not { } read)
                 return Reject(log, path, $"holds more than the {MaxFileBytes} bytes a configuration file may hold");
             bytes = read;
         }
@@ -251,21 +251,6 @@ internal static class GameConfigLoader
         if (LinkHost.Problem(LinkHost.AsWritten(host), out _) is { } why)
             return $"names a host that links must not open: {why}";
         return null;
-    }
-
-    /// <summary>
-    /// The whole file, read by what actually arrives rather than by its reported length (a device
-    /// reports 0 and never ends); null when it holds more than <see cref="MaxFileBytes"/>.
-    /// </summary>
-    private static byte[]? ReadBounded(string path)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 1);
-        var buffer = new byte[MaxFileBytes + 1];
-        int total = 0;
-        int read;
-        while (total < buffer.Length && (read = stream.Read(buffer, total, buffer.Length - total)) > 0)
-            total += read;
-        return total > MaxFileBytes ? null : buffer[..total];
     }
 
     private static GameConfig Reject(GameLog log, string path, string problem)
