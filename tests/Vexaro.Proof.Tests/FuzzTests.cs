@@ -51,40 +51,33 @@ public sealed class FuzzTests
     [Fact]
     public void An_episode_replays_from_its_script_to_the_same_state()
     {
-        string folder = Path.Combine(Path.GetTempPath(), "vexaro-fuzz-replay-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        try
+        using var temp = new TempFolder("fuzz-replay");
+        string folder = temp.Path;
+        const int frames = 3000, gameSeed = 77;
+        string scene = GameScenes.LevelName(1);
+        string path = Path.Combine(folder, "episode.vxs");
+        var script = new FuzzScript(path, GameScenes.Create().Names.ToList(), new[] { "replay test" });
+        string? played = null;
+        var episode = new FuzzEpisode(new Random(5), 60) { Finished = e => played = Fingerprint(e) };
+
+        Assert.Null(episode.Play(scene, gameSeed, frames, script, FuzzEpisode.RandomPrelude(new Random(9))));
+        File.WriteAllText(path, script.Text);
+
+        string? replayed = null;
+        var options = new RunOptions
         {
-            const int frames = 3000, gameSeed = 77;
-            string scene = GameScenes.LevelName(1);
-            string path = Path.Combine(folder, "episode.vxs");
-            var script = new FuzzScript(path, GameScenes.Create().Names.ToList(), new[] { "replay test" });
-            string? played = null;
-            var episode = new FuzzEpisode(new Random(5), 60) { Finished = e => played = Fingerprint(e) };
-
-            Assert.Null(episode.Play(scene, gameSeed, frames, script, FuzzEpisode.RandomPrelude(new Random(9))));
-            File.WriteAllText(path, script.Text);
-
-            string? replayed = null;
-            var options = new RunOptions
-            {
-                Headless = true, Scene = scene, Seed = gameSeed, Frames = frames, ScriptPath = path,
-                DataDir = Path.Combine(folder, "data"),
-            };
-            new HeadlessRunner(options, GameScenes.Create(), TextWriter.Null, TextWriter.Null)
-            {
-                Log = new GameLog { EchoToStderr = false },
-                CreateAutoplay = null,
-                Finished = e => replayed = Fingerprint(e),
-            }.Run();
-
-            Assert.NotNull(played);
-            Assert.Equal(played, replayed);
-        }
-        finally
+            Headless = true, Scene = scene, Seed = gameSeed, Frames = frames, ScriptPath = path,
+            DataDir = Path.Combine(folder, "data"),
+        };
+        new HeadlessRunner(options, GameScenes.Create(), TextWriter.Null, TextWriter.Null)
         {
-            Directory.Delete(folder, recursive: true);
-        }
+            Log = new GameLog { EchoToStderr = false },
+            CreateAutoplay = null,
+            Finished = e => replayed = Fingerprint(e),
+        }.Run();
+
+        Assert.NotNull(played);
+        Assert.Equal(played, replayed);
     }
 
     [Fact]

@@ -36,28 +36,22 @@ public sealed class SoakTests
     public void The_bot_plays_the_level_with_no_error_a_consistent_store_and_no_growth(string level)
     {
         double minutes = Minutes();
-        string folder = Path.Combine(Path.GetTempPath(), "vexaro-soak-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            SoakResult result = SoakRun.Play(level, minutes, seed: 7, folder, sampleSeconds: minutes >= 10 ? 10 : 2);
-            output.WriteLine(result.Summary());
+        using var temp = new TempFolder("soak");
+        string folder = temp.Path;
+        SoakResult result = SoakRun.Play(level, minutes, seed: 7, folder, sampleSeconds: minutes >= 10 ? 10 : 2);
+        output.WriteLine(result.Summary());
 
-            Assert.True(result.Errors == 0, $"{result.Errors} error lines, first: {string.Join(" | ", result.ErrorLines)}");
-            Assert.True(result.Observer.Inconsistency is null, result.Observer.Inconsistency);
-            // The early levels are gentle enough that the bot may meet the mission before it first crashes.
-            Assert.True(result.Bot.RunsStarted >= 1 && result.Observer.Deaths + result.Bot.Missions >= 1, result.Summary());
+        Assert.True(result.Errors == 0, $"{result.Errors} error lines, first: {string.Join(" | ", result.ErrorLines)}");
+        Assert.True(result.Observer.Inconsistency is null, result.Observer.Inconsistency);
+        // The early levels are gentle enough that the bot may meet the mission before it first crashes.
+        Assert.True(result.Bot.RunsStarted >= 1 && result.Observer.Deaths + result.Bot.Missions >= 1, result.Summary());
 
-            double shownFirst = result.Median(s => s.ShownObjects, last: false);
-            double shownLast = result.Median(s => s.ShownObjects, last: true);
-            Assert.True(shownLast <= shownFirst * 1.25 + 40, $"shown objects grew: {result.Summary()}");
-            double heapFirst = result.Median(s => s.HeapBytes, last: false);
-            double heapLast = result.Median(s => s.HeapBytes, last: true);
-            Assert.True(heapLast <= heapFirst * 1.15 + 4e6, $"managed heap grew: {result.Summary()}");
-        }
-        finally
-        {
-            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
-        }
+        double shownFirst = result.Median(s => s.ShownObjects, last: false);
+        double shownLast = result.Median(s => s.ShownObjects, last: true);
+        Assert.True(shownLast <= shownFirst * 1.25 + 40, $"shown objects grew: {result.Summary()}");
+        double heapFirst = result.Median(s => s.HeapBytes, last: false);
+        double heapLast = result.Median(s => s.HeapBytes, last: true);
+        Assert.True(heapLast <= heapFirst * 1.15 + 4e6, $"managed heap grew: {result.Summary()}");
     }
 
     private static double Minutes() =>

@@ -31,18 +31,19 @@ public sealed class WriteProtection : IDisposable
 
     public static WriteProtection Apply(string path) => new(path);
 
-    /// <summary>Why this system cannot make a file unwritable for this process, or null when it can.</summary>
+    /// <summary>Why this system cannot make a file and a folder unwritable for this process, or null when it can.</summary>
     public static string? Unavailable => unavailable.Value;
 
     private static readonly Lazy<string?> unavailable = new(() =>
     {
         using var folder = new TempFolder("write-protection-probe");
         string file = folder.File("probe");
+        Directory.CreateDirectory(folder.File("inner"));
         File.WriteAllText(file, "");
-        using var protection = Apply(file);
-        return protection.Enforced
+        using WriteProtection ofFile = Apply(file), ofFolder = Apply(folder.File("inner"));
+        return ofFile.Enforced && ofFolder.Enforced
             ? null
-            : "this system cannot make a file unwritable for the user running the tests (no permission bits, or root without chattr)";
+            : "this system lets the test process write to read-only files or folders (no permission bits, or root without chattr)";
     });
 
     public void Dispose()

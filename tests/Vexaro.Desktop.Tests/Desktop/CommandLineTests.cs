@@ -104,24 +104,18 @@ public sealed class CommandLineTests
     public void A_data_folder_from_the_environment_that_is_a_file_is_an_argument_error(
         string variable, string value, string expected)
     {
-        string file = Path.Combine(Path.GetTempPath(), "vexaro-env-" + Guid.NewGuid().ToString("N"));
+        using var temp = new TempFolder("env");
+        string file = temp.File("a-file");
         File.WriteAllText(file, "keep me");
-        try
-        {
-            var errors = new StringWriter();
-            var env = new Dictionary<string, string> { [variable] = value.Replace("{file}", file), ["HOME"] = "/nonexistent" };
+        var errors = new StringWriter();
+        var env = new Dictionary<string, string> { [variable] = value.Replace("{file}", file), ["HOME"] = "/nonexistent" };
 
-            int code = new CommandLineApp(new StringWriter(), errors, getEnv: n => env.GetValueOrDefault(n))
-                .Run(["--headless", "--frames", "1"]);
+        int code = new CommandLineApp(new StringWriter(), errors, getEnv: n => env.GetValueOrDefault(n))
+            .Run(["--headless", "--frames", "1"]);
 
-            Assert.Equal(CommandLineResult.UsageExitCode, code);
-            Assert.Equal(expected.Replace("{file}", file), errors.ToString().Split('\n')[0].TrimEnd());
-            Assert.Equal("keep me", File.ReadAllText(file));
-        }
-        finally
-        {
-            File.Delete(file);
-        }
+        Assert.Equal(CommandLineResult.UsageExitCode, code);
+        Assert.Equal(expected.Replace("{file}", file), errors.ToString().Split('\n')[0].TrimEnd());
+        Assert.Equal("keep me", File.ReadAllText(file));
     }
 
     [Theory]

@@ -8,11 +8,12 @@ namespace Vexaro.Desktop.Tests.Robustness;
 [Collection(TestLanes.ChildPrograms)]
 public sealed class DataFolderFileKindTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "vexaro-kinds-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder temp = new("kinds");
+    private readonly string folder;
 
-    public DataFolderFileKindTests() => Directory.CreateDirectory(folder);
+    public DataFolderFileKindTests() => folder = temp.Path;
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => temp.Dispose();
 
     [LinuxTheory]
     [InlineData("store.db", "fifo", 0, "error: store: {path} is a FIFO, not a regular file; it is left as it is and progress is kept in memory only this session")]

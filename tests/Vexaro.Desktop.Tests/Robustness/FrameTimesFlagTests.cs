@@ -10,9 +10,13 @@ namespace Vexaro.Desktop.Tests.Robustness;
 public sealed class FrameTimesFlagTests : IDisposable
 {
     private static readonly CommandLine Parser = new(["NewGamePlay", "level_1"]);
-    private readonly string file = Path.Combine(Path.GetTempPath(), "vexaro-frame-times-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder temp = new("frame-times");
 
-    public void Dispose() => File.Delete(file);
+    private readonly string file;
+
+    public FrameTimesFlagTests() => file = temp.File("frame-times.txt");
+
+    public void Dispose() => temp.Dispose();
 
     [Fact]
     public void The_flag_names_the_file_stays_out_of_the_help_and_needs_the_window()

@@ -17,18 +17,19 @@ public sealed class ProgramEndingTests : IDisposable
 {
     private static readonly TimeSpan Ending = TimeSpan.FromSeconds(30);
 
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "vexaro-ending-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder temp = new("ending");
+    private readonly string folder;
 
     public ProgramEndingTests()
     {
-        Directory.CreateDirectory(folder);
+        folder = temp.Path;
         File.WriteAllText(Script, "store marker 7\nautoplay on\nwait 86400\n");
     }
 
     /// <summary>Marks the store, then plays level 1 with the bot for a day: long enough for anything to end it first.</summary>
     private string Script => Path.Combine(folder, "long.vxs");
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => temp.Dispose();
 
     [Fact]
     public void A_second_game_on_a_folder_in_use_is_refused_in_one_line_and_touches_nothing_while_other_folders_run()

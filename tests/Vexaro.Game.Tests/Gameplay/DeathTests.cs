@@ -104,32 +104,26 @@ public sealed class DeathTests
     [Fact]
     public void The_bank_and_high_score_reach_storage_at_once()
     {
-        string folder = Path.Combine(Path.GetTempPath(), "vexaro-death-" + Guid.NewGuid().ToString("N"));
+        using var temp = new TempFolder("death");
+        string folder = temp.Path;
         var log = new GameLog { EchoToStderr = false };
-        try
+        var scene = new DeathScene();
+        using (var engine = new Engine(new EngineOptions
         {
-            var scene = new DeathScene();
-            using (var engine = new Engine(new EngineOptions
-            {
-                Scenes = new SceneCatalog(new[] { new SceneDefinition("test", e => scene.Build(e, "enemy")) }),
-                Log = log,
-                Store = PersistentStore.Open(folder, log),
-            }))
-            {
-                engine.LoadScene("test");
-                engine.Frame(GameHost.Frame60);
-                scene.Score = 75;
-                scene.Hazard.transform.position = scene.Jet.transform.position;
-                for (int i = 0; i < 3; i++)
-                    engine.Frame(GameHost.Frame60); // well inside the store's own two-second timer
+            Scenes = new SceneCatalog(new[] { new SceneDefinition("test", e => scene.Build(e, "enemy")) }),
+            Log = log,
+            Store = PersistentStore.Open(folder, log),
+        }))
+        {
+            engine.LoadScene("test");
+            engine.Frame(GameHost.Frame60);
+            scene.Score = 75;
+            scene.Hazard.transform.position = scene.Jet.transform.position;
+            for (int i = 0; i < 3; i++)
+                engine.Frame(GameHost.Frame60); // well inside the store's own two-second timer
 
-                using PersistentStore reader = PersistentStore.Open(folder, log);
-                Assert.Equal((75, 75), (reader.GetInt("totalpts"), reader.GetInt("highscore")));
-            }
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
+            using PersistentStore reader = PersistentStore.Open(folder, log);
+            Assert.Equal((75, 75), (reader.GetInt("totalpts"), reader.GetInt("highscore")));
         }
     }
 

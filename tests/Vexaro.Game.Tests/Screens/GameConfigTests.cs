@@ -9,12 +9,14 @@ namespace Vexaro.Game.Tests.Screens;
 
 public sealed class GameConfigTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "vexaro-config-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder temp = new("config");
     private readonly GameLog log = new() { EchoToStderr = false };
 
-    public GameConfigTests() => Directory.CreateDirectory(folder);
+    private readonly string folder;
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public GameConfigTests() => folder = temp.Path;
+
+    public void Dispose() => temp.Dispose();
 
     [Fact]
     public void No_file_gives_the_defaults_without_an_error()

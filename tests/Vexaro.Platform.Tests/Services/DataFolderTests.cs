@@ -37,23 +37,17 @@ public sealed class DataFolderTests
     [Fact]
     public void DataFolder_EnsureExistsCreatesOrExplains()
     {
-        string root = Path.Combine(Path.GetTempPath(), "vexaro-tests", $"DataFolder_Ensure-{Guid.NewGuid():N}");
-        try
-        {
-            string nested = Path.Combine(root, "a", "b");
-            Assert.Equal(nested, DataFolder.EnsureExists(nested));
-            Assert.True(Directory.Exists(nested));
-            Assert.Equal(nested, DataFolder.EnsureExists(nested)); // already there
+        using var temp = new TempFolder("DataFolder_Ensure");
+        string root = temp.Path;
+        string nested = Path.Combine(root, "a", "b");
+        Assert.Equal(nested, DataFolder.EnsureExists(nested));
+        Assert.True(Directory.Exists(nested));
+        Assert.Equal(nested, DataFolder.EnsureExists(nested)); // already there
 
-            string file = Path.Combine(root, "file");
-            File.WriteAllText(file, "");
-            var error = Assert.Throws<IOException>(() => DataFolder.EnsureExists(Path.Combine(file, "data")));
-            Assert.Contains($"cannot create the data folder '{Path.Combine(file, "data")}'", error.Message);
-        }
-        finally
-        {
-            Directory.Delete(root, recursive: true);
-        }
+        string file = Path.Combine(root, "file");
+        File.WriteAllText(file, "");
+        var error = Assert.Throws<IOException>(() => DataFolder.EnsureExists(Path.Combine(file, "data")));
+        Assert.Contains($"cannot create the data folder '{Path.Combine(file, "data")}'", error.Message);
     }
 
     private static Func<string, string?> Env(string pairs)

@@ -42,26 +42,19 @@ public sealed class GameLogTests
     [Fact]
     public void GameLog_AttachedFileGetsEveryLineAtOnce()
     {
-        string folder = Path.Combine(Path.GetTempPath(), "vexaro-tests", $"GameLog_File-{Guid.NewGuid():N}");
-        Directory.CreateDirectory(folder);
-        try
-        {
-            string path = Path.Combine(folder, "vexaro.log");
-            File.WriteAllText(path, "old run\n");
-            using var log = new GameLog { EchoToStderr = false };
-            log.Log("before attaching");
-            log.AttachFile(path);
-            log.Log("This is selected link  ____: 0");
-            log.Error("späť");
+        using var temp = new TempFolder("GameLog_File");
+        string folder = temp.Path;
+        string path = Path.Combine(folder, "vexaro.log");
+        File.WriteAllText(path, "old run\n");
+        using var log = new GameLog { EchoToStderr = false };
+        log.Log("before attaching");
+        log.AttachFile(path);
+        log.Log("This is selected link  ____: 0");
+        log.Error("späť");
 
-            // Read while the log is still open: nothing waits for a later flush.
-            using var reader = new StreamReader(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite), Encoding.UTF8);
-            Assert.Equal("old run\nThis is selected link  ____: 0\nerror: späť\n", reader.ReadToEnd().ReplaceLineEndings("\n"));
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        // Read while the log is still open: nothing waits for a later flush.
+        using var reader = new StreamReader(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite), Encoding.UTF8);
+        Assert.Equal("old run\nThis is selected link  ____: 0\nerror: späť\n", reader.ReadToEnd().ReplaceLineEndings("\n"));
     }
 
     [Fact]
@@ -79,28 +72,21 @@ public sealed class GameLogTests
     [Fact]
     public void GameLog_FileIsRotatedAtItsLimitKeepingOnePreviousFile()
     {
-        string folder = Path.Combine(Path.GetTempPath(), "vexaro-log-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        try
-        {
-            string path = Path.Combine(folder, "vexaro.log");
-            File.WriteAllText(path, new string('o', 900) + "\n"); // an earlier run's log, near the limit
-            using var log = new GameLog { EchoToStderr = false, FileLimitBytes = 1000 };
-            log.AttachFile(path);
-            for (int i = 0; i < 60; i++)
-                log.Log($"line {i:D2} " + new string('x', 40));
+        using var temp = new TempFolder("GameLog_Rotation");
+        string folder = temp.Path;
+        string path = Path.Combine(folder, "vexaro.log");
+        File.WriteAllText(path, new string('o', 900) + "\n"); // an earlier run's log, near the limit
+        using var log = new GameLog { EchoToStderr = false, FileLimitBytes = 1000 };
+        log.AttachFile(path);
+        for (int i = 0; i < 60; i++)
+            log.Log($"line {i:D2} " + new string('x', 40));
 
-            Assert.Equal(new[] { "vexaro.log", "vexaro.log.1" },
-                         Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
-            Assert.All(Directory.GetFiles(folder), f => Assert.True(new FileInfo(f).Length <= 1000, f));
-            string current = File.ReadAllText(path), previous = File.ReadAllText(path + ".1");
-            Assert.EndsWith("line 59 " + new string('x', 40) + Environment.NewLine, current);
-            Assert.DoesNotContain("ooo", previous); // the earlier run's file was replaced by a later rotation
-            Assert.Equal(60, log.TotalLines);
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        Assert.Equal(new[] { "vexaro.log", "vexaro.log.1" },
+                     Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.All(Directory.GetFiles(folder), f => Assert.True(new FileInfo(f).Length <= 1000, f));
+        string current = File.ReadAllText(path), previous = File.ReadAllText(path + ".1");
+        Assert.EndsWith("line 59 " + new string('x', 40) + Environment.NewLine, current);
+        Assert.DoesNotContain("ooo", previous); // the earlier run's file was replaced by a later rotation
+        Assert.Equal(60, log.TotalLines);
     }
 }

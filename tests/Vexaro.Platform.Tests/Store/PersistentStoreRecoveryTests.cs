@@ -77,7 +77,7 @@ public sealed class PersistentStoreRecoveryTests
         Assert.Equal(900, reopened.GetInt("highscore"));
     }
 
-    [ProtectedFolderFact]
+    [WriteProtectionFact]
     public void PersistentStore_ReadOnlyFolderKeepsWorkingInMemory()
     {
         using var folder = new TempFolder(nameof(PersistentStore_ReadOnlyFolderKeepsWorkingInMemory));
