@@ -40,7 +40,7 @@ done | xargs -P "$jobs" -L 1 sh -c '
 
 median() { sort -n | awk '{ v[NR] = $1 } END { if (NR == 0) print "-"; else if (NR % 2) printf "%.1f", v[(NR + 1) / 2]; else printf "%.1f", (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
 
-echo "| Level | Median run (s), ${short} s a seed | Runs | Ended by: tile / rock / fireball / aircraft / health | Mission met (seeds of $(wc -w <<<"$seeds")), ${long} s | Median time to the mission (s) |"
+echo "| Level | Median run (s), ${short} s a seed | Runs | Ended by: tile / rock tile / rock / fireball / aircraft / health | Mission met (seeds of $(wc -w <<<"$seeds")), ${long} s | Median time to the mission (s) |"
 echo "| ---: | ---: | ---: | --- | :---: | ---: |"
 for level in $levels; do
   files=()
@@ -49,7 +49,7 @@ for level in $levels; do
   runs=$(grep -h '"seconds"' "${files[@]}" | tr -dc '0-9.\n' | median)
   count=$(grep -h '"seconds"' "${files[@]}" | wc -l)
   causes=""
-  for c in '"tile"' '"rock"' '"fireball"' '"aircraft"'; do
+  for c in '"tile"' '"rock tile"' '"rock"' '"fireball"' '"aircraft"'; do
     causes+="$(cat "${files[@]}" | grep -c "\"cause\": $c" || true) / "
   done
   causes+="$(cat "${files[@]}" | grep -c '"end": "health"' || true)"

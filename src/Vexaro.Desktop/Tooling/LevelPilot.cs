@@ -34,7 +34,6 @@ internal sealed class LevelPilot
     private bool missionSeen;
     private double quietUntil;
     private float target = float.NaN;
-    private readonly List<GameObject> causeBuffer = new();
 
     /// <summary>Frames between two choices of the target.</summary>
     private const int PlanEvery = 2;
@@ -105,7 +104,8 @@ internal sealed class LevelPilot
             : null;
         if (end is not { } how)
             return;
-        string? cause = how == RunEnd.Crash && hitBox is not null ? CrashCause.Of(engine, hitBox, causeBuffer) : null;
+        // The wreck names what hit the jet the moment it is shown.
+        string? cause = how == RunEnd.Crash ? jet!.GetComponentInChildren<WreckCause>(includeHidden: true)?.Kind : null;
         stats.Runs.Add(new RunRecord(start, now - start, how, cause));
         stats.RunStartedAt = null;
     }

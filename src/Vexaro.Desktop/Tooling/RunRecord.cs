@@ -17,5 +17,5 @@ public enum RunEnd
 }
 
 /// <summary>One run of the bot: from the first frame of play to its end, in seconds of game time.</summary>
-/// <param name="Cause">What touched the jet when it crashed ("tile", "rock", "fireball", "aircraft"), else null.</param>
+/// <param name="Cause">What the wreck named when the jet crashed (the kinds of CrashCulprit), else null.</param>
 public sealed record RunRecord(float StartedAt, float Seconds, RunEnd End, string? Cause);

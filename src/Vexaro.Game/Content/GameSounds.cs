@@ -20,6 +20,7 @@ public static class GameSounds
     private static readonly Lazy<AudioClip> coin = new(BuildCoin);
     private static readonly Lazy<AudioClip> crash = new(BuildCrash);
     private static readonly Lazy<AudioClip> levelUp = new(BuildLevelUp);
+    private static readonly Lazy<AudioClip> flare = new(BuildFlare);
     private static readonly Lazy<AudioClip> button = new(BuildButton);
     private static readonly Lazy<AudioClip> levelSelectClick = new(BuildLevelSelectClick);
     private static readonly Lazy<AudioClip> menuMusic = new(BuildMenuMusic);
@@ -42,6 +43,9 @@ public static class GameSounds
 
     /// <summary>A rising major arpeggio ending on a held chord, 0.9 s.</summary>
     public static AudioClip LevelUp() => levelUp.Value;
+
+    /// <summary>A rising roar of flame: a jet caught by fire or by an aircraft, over the crash.</summary>
+    public static AudioClip Flare() => flare.Value;
 
     /// <summary>A short soft click for buttons, 0.05 s.</summary>
     public static AudioClip Button() => button.Value;
@@ -105,6 +109,16 @@ public static class GameSounds
         s.Echo(0.09f, 0.25f);
         s.LowPass(6000f);
         return s.ToClip("crash", 0.9f);
+    }
+
+    private static AudioClip BuildFlare()
+    {
+        var s = new SoundSynth(0.6f);
+        s.NoiseSweep(0f, 0.6f, 0.8f, new Envelope(0.04f, 0.3f, 0.3f, 0.2f), 400f, 6000f);
+        s.Tone(0f, 0.5f, 70f, 140f, Waveform.Sine, 0.5f, new Envelope(0.02f, 0.3f, 0.2f, 0.15f));
+        s.Drive(1.8f);
+        s.LowPass(7000f);
+        return s.ToClip("flare", 0.7f);
     }
 
     private static AudioClip BuildLevelUp()

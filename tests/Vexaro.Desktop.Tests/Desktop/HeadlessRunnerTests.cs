@@ -1,6 +1,8 @@
 using System.Runtime.InteropServices;
 using System.Text.Json.Nodes;
 using Vexaro.Desktop.Cli;
+using Vexaro.Desktop.Hosting;
+using Vexaro.Platform.Services;
 using Vexaro.Game.Content;
 
 namespace Vexaro.Desktop.Tests.Desktop;
@@ -28,6 +30,37 @@ public sealed class HeadlessRunnerTests : IDisposable
         Assert.Equal(0, run.ExitCode);
         Assert.Equal(expected, ran);
         Assert.Equal(expected / (double)fps, unscaled, 4); // every frame lasts exactly 1/fps
+    }
+
+    /// <summary>The bot's report of a hard level: every run with its length and how it ended, and
+    /// for each crash what the wreck named; an unwritable report fails the run.</summary>
+    [Fact]
+    public void The_autoplay_report_lists_each_run_and_what_ended_it()
+    {
+        string file = Path.Combine(harness.Folder, "report.json");
+        var options = new RunOptions
+        {
+            Headless = true, Autoplay = true, Scene = GameScenes.LevelName(14), Seconds = 120, AutoplayReportPath = file,
+        };
+        (int code, string errors) Run(RunOptions o)
+        {
+            var err = new StringWriter();
+            var runner = new HeadlessRunner(o with { DataDir = Path.Combine(harness.Folder, "data" + o.Seconds) }, GameScenes.Create(),
+                                            TextWriter.Null, err) { Log = new GameLog { EchoToStderr = false } };
+            return (runner.Run(), err.ToString());
+        }
+        (int code, _) = Run(options);
+        (int brokenCode, string brokenErrors) = Run(options with { Seconds = 1, AutoplayReportPath = harness.Folder });
+
+        Assert.Equal(0, code);
+        JsonArray runs = JsonNode.Parse(File.ReadAllText(file))!["runs"]!.AsArray();
+        Assert.True(runs.Count >= 2, $"{runs.Count} runs in two minutes of level 14");
+        Assert.All(runs, r => Assert.InRange((double)r!["seconds"]!, 0.0, 120.0));
+        Assert.Equal("unfinished", (string)runs[^1]!["end"]!);
+        string[] kinds = ["tile", "rock tile", "rock", "fireball", "aircraft"];
+        Assert.All(runs.Where(r => (string)r!["end"]! == "crash"), r => Assert.Contains((string)r!["cause"]!, kinds));
+        Assert.Equal(1, brokenCode);
+        Assert.Contains("--autoplay-report: cannot write", brokenErrors);
     }
 
     [Fact]

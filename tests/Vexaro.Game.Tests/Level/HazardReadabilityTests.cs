@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vexaro.Game.Content.Art;
 using Vexaro.Game.Content.Level;
+using Vexaro.Game.gameplay;
 using Vexaro.Game.level;
 using Vexaro.Platform.Objects;
 using Vexaro.Platform.Physics;
@@ -156,6 +157,36 @@ public sealed class HazardReadabilityTests
             }
             host.Step();
         }
+    }
+
+    /// <summary>A death reads: the wreck names what hit the jet, bursts in its style where they met,
+    /// and plays that burst's sound over the crash.</summary>
+    [Theory]
+    [InlineData("fireball", "FIREBALL", "explosion", "flare")]
+    [InlineData("rock", "ROCK", "tile-break", "tile-blast")]
+    [InlineData("tile", "TILE ", "tile-break", "tile-blast")]
+    public void The_wreck_says_what_hit_the_jet(string hazard, string caption, string burst, string sound)
+    {
+        using var host = GameHost.Real("level_1");
+        host.Play();
+        host.Step();
+        GameObject jet = host.FindJet();
+        var coin = TileTemplates.Coin();
+        Prefab culprit = hazard switch
+        {
+            "fireball" => HazardTemplates.Fireball(),
+            "rock" => HazardTemplates.Rock(coin),
+            _ => TileTemplates.PlainRow(1, coin),
+        };
+        int before = host.Audio.CountOf(sound);
+        host.Engine.Instantiate(culprit, jet.transform.position + new Vector3(0f, 0.5f, 0f), Quaternion.Identity);
+        host.Step(3);
+
+        WreckCause cause = jet.GetComponentInChildren<WreckCause>()!;
+        Assert.True(cause.gameObject.activeInHierarchy, "the wreck is shown");
+        Assert.StartsWith(caption, cause.caption!.text);
+        Assert.Equal(burst, cause.burst!.sprite!.name);
+        Assert.Equal(before + 1, host.Audio.CountOf(sound));
     }
 
     /// <summary>The components of an object and of everything under it, shown or not.</summary>

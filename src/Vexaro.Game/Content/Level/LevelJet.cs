@@ -68,6 +68,7 @@ internal static class LevelJet
         box.size = new Vector2(0.7f, 0.9f);
         box.isTrigger = true;
         hitBox.AddComponent<PlayerChild>();
+        WreckReading.Build(wreck, box);
 
         ctx.Jet = jet;
     }

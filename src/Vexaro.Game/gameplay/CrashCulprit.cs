@@ -3,17 +3,24 @@ using Vexaro.Platform.Loop;
 using Vexaro.Platform.Objects;
 using Vexaro.Platform.Physics;
 
-namespace Vexaro.Desktop.Tooling;
+namespace Vexaro.Game.gameplay;
 
 /// <summary>
-/// Names what a crashed jet ran into, from what overlaps its hit box (or, when the hazard has
-/// already moved on, what is nearest to it): a tile of a row, a rock, a fireball or an aircraft.
+/// What a crashed jet ran into: the deadly object ("enemy" or "fire") whose box touches the hit box,
+/// or the nearest one when none quite does, and what kind of thing it is.
 /// </summary>
-internal static class CrashCause
+public static class CrashCulprit
 {
+    public const string Tile = "tile";
+    public const string Rock = "rock";
+    public const string RockTile = "rock tile";
+    public const string Fireball = "fireball";
+    public const string Aircraft = "aircraft";
+
     private static readonly string[] DeadlyTags = { "enemy", "fire" };
 
-    public static string? Of(Engine engine, Collider2D hitBox, List<GameObject> buffer)
+    /// <param name="buffer">Reused for the look-up, so a death allocates nothing of its own.</param>
+    public static GameObject? Nearest(Engine engine, Collider2D hitBox, List<GameObject> buffer)
     {
         Bounds2D box = hitBox.GetBounds();
         float cx = (box.MinX + box.MaxX) * 0.5f, cy = (box.MinY + box.MaxY) * 0.5f;
@@ -25,7 +32,7 @@ internal static class CrashCause
             foreach (GameObject o in buffer)
             {
                 if (o.GetComponent<Collider2D>() is not { enabled: true } collider)
-                    continue;
+                    continue; // a holder without a box of its own (a row, a hazard's root)
                 Bounds2D b = collider.GetBounds();
                 float dx = MathF.Max(0f, MathF.Max(b.MinX - cx, cx - b.MaxX));
                 float dy = MathF.Max(0f, MathF.Max(b.MinY - cy, cy - b.MaxY));
@@ -37,18 +44,18 @@ internal static class CrashCause
                 }
             }
         }
-        return best is null ? null : KindOf(best);
+        return best;
     }
 
-    private static string KindOf(GameObject o)
+    public static string KindOf(GameObject o)
     {
         if (o.GetComponent<movement>() is not null)
-            return "aircraft";
+            return Aircraft;
         if (o.CompareTag("fire"))
-            return "fireball";
+            return Fireball;
         if (o.GetComponent<EnemyTileScript>() is not { IsRock: true })
-            return "tile";
+            return Tile;
         // The rock of the hazard timer hangs alone under its own holder; a row's rock stands among tiles.
-        return o.transform.parent?.gameObject.name == "Rock" ? "rock" : "rock tile";
+        return o.transform.parent?.gameObject.name == "Rock" ? Rock : RockTile;
     }
 }
