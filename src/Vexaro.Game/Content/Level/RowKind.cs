@@ -9,9 +9,6 @@ internal enum RowKind
     /// <summary>Four tiles, one place open.</summary>
     Open1,
 
-    /// <summary>Three tiles, a rock tile and one open place.</summary>
-    RockOpen,
-
     /// <summary>Five tiles, no way through but to break one.</summary>
     Full,
 

@@ -56,7 +56,6 @@ internal static class TileTemplates
         RowKind.Full => PlainRow(level, coin),
         RowKind.Sliding => SlidingRow(level, coin),
         RowKind.Rock => OpenRow("RockRow", level, coin, gaps: 0, rock: true),
-        RowKind.RockOpen => OpenRow("RockRow", level, coin, gaps: 1, rock: true),
         RowKind.Open1 => OpenRow("OpenRow", level, coin, gaps: 1, rock: false),
         _ => OpenRow("OpenRow", level, coin, gaps: 2, rock: false),
     };
