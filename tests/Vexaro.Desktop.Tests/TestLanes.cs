@@ -18,6 +18,9 @@ public static class TestLanes
     /// <summary>The built program in a real window: the picture, the sound, the terminal.</summary>
     public const string Window = "lane: window";
 
+    /// <summary>Window runs of the built program recorded, and their recordings replayed headless.</summary>
+    public const string RecordReplay = "lane: record and replay";
+
     /// <summary>Short headless runs of the built program: odd arguments, odd data folders.</summary>
     public const string ChildPrograms = "lane: built program";
 }

@@ -32,6 +32,7 @@ public sealed class CommandLine
     private readonly Option<string> size = Value("--size", "WxH", "Window size in pixels [default: 540x960].");
     private readonly Option<bool> fullscreen = Flag("--fullscreen", "Start fullscreen (F11 or Alt+Enter toggles it).");
     private readonly Option<string> record = Value("--record", "FILE", "Write the run as a .vxs script that replays it headless (--script FILE).");
+    private readonly Option<bool> noRecord = Flag("--no-record", "Windowed: keep no recording of this run (by default the last few are kept beside the log).");
     private readonly Option<bool> verbose = Flag("--verbose", "Windowed: also print the game's log and raylib's messages on the terminal.");
     private readonly Option<string> benchRender = Value("--bench-render", "N",
         "Draw N world sprites through the game's renderer and with bare raylib calls for --frames frames [default: 300]; print both frame times and their ratio.");
@@ -70,7 +71,7 @@ public sealed class CommandLine
         foreach (Option option in new Option[]
                  {
                      scene, dataDir, headless, frames, seconds, fps, seed, script, autoplay,
-                     screenshot, dump, ads, mute, size, fullscreen, verbose, benchRender, soundCheck, frameTimes, skipLayers, autoplayReport, version, help,
+                     screenshot, dump, ads, mute, size, fullscreen, record, noRecord, verbose, benchRender, soundCheck, frameTimes, skipLayers, autoplayReport, version, help,
                  })
             root.Options.Add(option);
         usage = new Lazy<string>(RenderUsage);
@@ -97,6 +98,7 @@ public sealed class CommandLine
             SoundCheck = result.GetValue(soundCheck),
             Fullscreen = result.GetValue(fullscreen),
             Verbose = result.GetValue(verbose),
+            NoRecord = result.GetValue(noRecord),
         };
         string? error = null;
         options = Read(result, scene, options, ref error, (o, v) => (o with { Scene = v }, OptionValues.Scene(v, sceneNames)));
@@ -149,6 +151,8 @@ public sealed class CommandLine
         });
         options = Read(result, autoplayReport, options, ref error, (o, v) =>
             (o with { AutoplayReportPath = v }, OptionValues.FilePath(v) ?? (o is { Autoplay: true, Headless: true } ? null : "reports the bot's headless play; add --headless --autoplay")));
+        if (error is null && options is { NoRecord: true, RecordPath: not null })
+            error = $"{noRecord.Name}: and --record cannot both be given";
         if (error is null && options is { SoundCheck: true, Headless: true })
             error = $"{soundCheck.Name}: plays through the audio device; leave out --headless";
         return error is null

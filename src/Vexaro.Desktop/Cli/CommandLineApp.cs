@@ -1,5 +1,6 @@
 using System.Reflection;
 using Vexaro.Desktop.Hosting;
+using Vexaro.Desktop.Recording;
 using Vexaro.Desktop.Modes;
 using Vexaro.Desktop.Window;
 using Vexaro.Game.Content;
@@ -137,6 +138,11 @@ public sealed class CommandLineApp
             return WindowHost.NoWindowExitCode;
         if (Claim(options) is { } refused)
             return refused;
+        options = drivers.Apply(options);
+        // Every window run is recorded: to --record's file, or beside the log for the last few runs.
+        string? recordPath = options.RecordPath
+                             ?? (options.NoRecord ? null : RecordingFolder.NewPath(options.DataDir!, DateTime.UtcNow));
+        RunRecorder? recorder = recordPath is null ? null : RunRecorder.Create(recordPath, errors);
         GameSession? session = null;
         // The same ending for a run that stops and for one whose display went away mid-frame.
         int Finish(int code)
@@ -147,13 +153,20 @@ public sealed class CommandLineApp
             if (session is not null && options.DumpPath is { } path
                 && !StateDump.TryWrite(session.Engine, path, output, errors))
                 code = Math.Max(code, 1);
-            return session?.End(code, errors) ?? code;
+            // Closed before the scene is torn down: what the teardown writes is the game's, not the host's.
+            recorder?.Dispose();
+            int ended = session?.End(code, errors) ?? code;
+            // Progress that could not be saved is a fault to report, and the recording shows the run.
+            if (session is { UnsavedChanges: > 0 })
+                recorder?.KeepFor(errors);
+            return ended;
         }
         try
         {
             int code = WindowHost.Run(options, services =>
             {
                 session = GameSession.Start(options, services, scenes, WindowLog(options), getEnv);
+                recorder?.Begin(session.Engine, options, "window");
                 drivers.Attach(services);
                 services.WhenDisplayLost?.Invoke(() =>
                 {
@@ -161,11 +174,19 @@ public sealed class CommandLineApp
                     Environment.Exit(Finish(1));
                 });
                 return session.Engine;
-            }, new StoppableDriver(drivers.Driver, stop));
+            }, new StoppableDriver(drivers.Driver, stop), recorder);
             return Finish(code);
+        }
+        catch (Exception ex)
+        {
+            // The log file keeps the error too: a window's terminal is often not there to read.
+            session?.Log.Error($"unexpected error: {ex}");
+            recorder?.KeepFor(errors);
+            throw;
         }
         finally
         {
+            recorder?.Dispose();
             session?.Dispose();
         }
     }

@@ -63,6 +63,9 @@ public sealed record RunOptions
     /// <summary>Write the run as a .vxs script that replays it headless; null = only a window run's own crash recording.</summary>
     public string? RecordPath { get; init; }
 
+    /// <summary>Windowed runs: keep no recording of the run (without it the last few are kept in the data folder).</summary>
+    public bool NoRecord { get; init; }
+
     /// <summary>Windowed runs: the game's log and raylib's messages also go to the terminal (a headless run always logs there).</summary>
     public bool Verbose { get; init; }
 

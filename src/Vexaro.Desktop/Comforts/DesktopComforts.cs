@@ -42,6 +42,8 @@ public sealed class DesktopComforts : IFrameDriver
 
     public int ExitCode => inner?.ExitCode ?? 0;
 
+    public float? NextFrameTime => inner?.NextFrameTime;
+
     /// <summary>The device services to hand to the engine: <paramref name="windowDevice"/> with the rumble.</summary>
     public IDeviceServices Device(IDeviceServices windowDevice) =>
         new GamepadRumble(windowDevice, () => pads.ConnectedMask, WindowSetup.NativeLogLevel(options));

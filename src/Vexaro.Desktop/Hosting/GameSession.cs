@@ -56,7 +56,7 @@ public sealed class GameSession : IDisposable
             log.AttachFile(Path.Combine(folder, LogFileName));
 
         // Opening the store reports a folder it cannot use itself and falls back to memory.
-        PersistentStore store = PersistentStore.Open(folder, log);
+        PersistentStore store = options.MemoryStore ? PersistentStore.InMemory(log) : PersistentStore.Open(folder, log);
         // Read once per run; a missing or broken file is logged and gives the defaults.
         GameConfig config = GameConfig.Load(Path.Combine(folder, GameConfig.FileName), log);
 

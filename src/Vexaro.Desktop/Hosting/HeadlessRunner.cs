@@ -1,4 +1,5 @@
 using Vexaro.Desktop.Cli;
+using Vexaro.Desktop.Recording;
 using Vexaro.Platform.Audio;
 using Vexaro.Platform.Loop;
 using Vexaro.Platform.Scenes;
@@ -19,7 +20,7 @@ public sealed class HeadlessRunner
     /// <summary>How long a run with no limit and no script lasts, in seconds of unscaled time.</summary>
     public const float DefaultSeconds = 60f;
 
-    private readonly RunOptions options;
+    private readonly RunOptions requested;
     private readonly SceneCatalog scenes;
     private readonly TextWriter output;
     private readonly TextWriter errors;
@@ -28,7 +29,7 @@ public sealed class HeadlessRunner
     /// <param name="errors">Standard error: script errors, failed expects.</param>
     public HeadlessRunner(RunOptions options, SceneCatalog scenes, TextWriter output, TextWriter errors)
     {
-        this.options = options;
+        requested = options;
         this.scenes = scenes;
         this.output = output;
         this.errors = errors;
@@ -59,32 +60,47 @@ public sealed class HeadlessRunner
     public int Run()
     {
         // A measured bot flies on past a met mission, so that a run's length is how long it survived.
-        Func<IFrameDriver>? createAutoplay = options.AutoplayReportPath is null || CreateAutoplay is null
+        Func<IFrameDriver>? createAutoplay = requested.AutoplayReportPath is null || CreateAutoplay is null
             ? CreateAutoplay
             : static () => new Tooling.AutoplayDriver(new Tooling.AutoplayOptions { AfterMission = Tooling.MissionChoice.PlayOn });
-        RunDrivers? drivers = RunDrivers.Create(options, scenes.Names.ToList(), output, errors, createAutoplay);
+        RunDrivers? drivers = RunDrivers.Create(requested, scenes.Names.ToList(), output, errors, createAutoplay);
         if (drivers is null)
             return 1;
         if (Claim?.Invoke() is { } refused)
             return refused;
+        // A recording's own settings (seed, first scene, a store of its own) win over the flags.
+        RunOptions options = drivers.Apply(requested);
         var services = new HostServices(new RecordingAudioOutput(), new RecordingDeviceServices(),
                                         new RecordingUrlLauncher(), Screenshots: null);
         GameSession session = GameSession.Start(options, services, scenes, Log, GetEnvironment);
+        RunRecorder? recorder = options.RecordPath is { } recordPath ? RunRecorder.Create(recordPath, errors) : null;
         try
         {
-            int code = Play(session, drivers, services);
-            return session.End(code, errors);
+            int code = Play(session, drivers, services, options, recorder);
+            // Closed before the scene is torn down: what the teardown writes is the game's, not the host's.
+            recorder?.Dispose();
+            int ended = session.End(code, errors);
+            if (session.UnsavedChanges > 0)
+                recorder?.KeepFor(errors);
+            return ended;
+        }
+        catch (Exception)
+        {
+            recorder?.KeepFor(errors);
+            throw;
         }
         finally
         {
+            recorder?.Dispose();
             session.Dispose();
         }
     }
 
-    private int Play(GameSession session, RunDrivers drivers, HostServices services)
+    private int Play(GameSession session, RunDrivers drivers, HostServices services, RunOptions options, RunRecorder? recorder)
     {
         drivers.Attach(services);
         Engine engine = session.Engine;
+        recorder?.Begin(engine, options, "headless");
         if (options.ScreenshotPath is not null)
             engine.Log.Log("screenshot skipped: headless run");
 
@@ -98,7 +114,10 @@ public sealed class HeadlessRunner
         {
             if (driver is not null && !driver.BeforeFrame(engine))
                 break;
-            engine.Frame(frameTime);
+            float length = driver?.NextFrameTime ?? frameTime;
+            recorder?.BeforeFrame(length);
+            engine.Frame(length);
+            recorder?.AfterFrame();
             frames++;
             driver?.AfterFrame(engine);
             if (engine.QuitRequested)

@@ -14,6 +14,12 @@ public interface IFrameDriver
     /// <summary>Called after each engine frame (and after drawing, in the window).</summary>
     void AfterFrame(Engine engine);
 
+    /// <summary>
+    /// Read after <see cref="BeforeFrame"/>: how long the coming frame lasts in seconds of unscaled
+    /// time, when the driver decides it (a replayed recording); null leaves it to the host.
+    /// </summary>
+    float? NextFrameTime => null;
+
     /// <summary>The process exit code once the run has ended (0 when all went well).</summary>
     int ExitCode { get; }
 }

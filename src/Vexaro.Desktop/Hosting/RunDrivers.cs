@@ -55,6 +55,9 @@ public sealed class RunDrivers
         return new RunDrivers(runner, runner);
     }
 
+    /// <summary>The options with the script's own run settings (a recording's seed, scene, store) applied.</summary>
+    public RunOptions Apply(RunOptions options) => Script?.Settings.ApplyTo(options) ?? options;
+
     /// <summary>Hands the host's services to the drivers once the engine exists.</summary>
     public void Attach(HostServices services) => Script?.Attach(services);
 

@@ -25,6 +25,5 @@ internal sealed class EffectExpectations
         return latest.Contains(text, StringComparison.Ordinal) ? null : $"{expected}, the latest was {Quoted(latest)}";
     }
 
-    private static string Quoted(string text) =>
-        "\"" + text.Replace("\\", "\\\\").Replace("\"", "\\\"").Replace("\n", "\\n").Replace("\t", "\\t") + "\"";
+    private static string Quoted(string text) => ScriptValues.Quote(text);
 }

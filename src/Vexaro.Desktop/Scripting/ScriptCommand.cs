@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vexaro.Desktop.Hosting;
+using Vexaro.Platform.Input;
 using Vexaro.Platform.Store;
 
 namespace Vexaro.Desktop.Scripting;
@@ -14,10 +15,19 @@ public sealed record ScriptCommand(int Line, ScriptCommandKind Kind)
     /// <summary>wait: seconds of unscaled time.</summary>
     public double Seconds { get; init; }
 
-    /// <summary>frames: how many.</summary>
+    /// <summary>frame: the length of each frame in seconds of unscaled time.</summary>
+    public float Length { get; init; }
+
+    /// <summary>key press, key down, key up: the key.</summary>
+    public KeyCode Key { get; init; }
+
+    /// <summary>frames, frame: how many; advert banner: which shown banner, from 0.</summary>
     public int Count { get; init; }
 
-    /// <summary>press, move: the viewport point, 0..1 each, 0 0 the top-left corner.</summary>
+    /// <summary>
+    /// press, move: the viewport point, 0..1 each, 0 0 the top-left corner. pointer: viewport
+    /// pixels as the engine takes them, 0 0 the bottom-left. viewport: its width and height.
+    /// </summary>
     public Vector2 Point { get; init; }
 
     /// <summary>store, expect store: the value, typed as written.</summary>
@@ -26,6 +36,6 @@ public sealed record ScriptCommand(int Line, ScriptCommandKind Kind)
     /// <summary>expect effect: the kind of effect the text is looked for in.</summary>
     public EffectKind? Effect { get; init; }
 
-    /// <summary>autoplay: on or off.</summary>
+    /// <summary>autoplay: on or off; pointer: held (down) or not (up); key down and key up: held or not.</summary>
     public bool On { get; init; }
 }

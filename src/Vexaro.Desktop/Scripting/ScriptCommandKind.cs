@@ -21,4 +21,14 @@ public enum ScriptCommandKind
     ExpectLog,
     ExpectEffect,
     Autoplay,
+
+    // What a recording replays: each frame's length, and the input and host actions before it.
+    Frame,
+    Pointer,
+    KeyPress,
+    KeyHold,
+    Viewport,
+    AdvertClose,
+    AdvertClick,
+    AdvertBanner,
 }

@@ -1,6 +1,9 @@
+using System.Globalization;
 using System.Numerics;
 using Vexaro.Desktop.Hosting;
 using Vexaro.Game.gameplay;
+using Vexaro.Platform.Input;
+using Vexaro.Platform.Services.Ads;
 using Vexaro.Platform.Store;
 
 namespace Vexaro.Desktop.Scripting;
@@ -14,7 +17,8 @@ namespace Vexaro.Desktop.Scripting;
 public sealed class ScriptParser
 {
     private const string Commands =
-        "wait, frames, click, press, move, release, key, store, screenshot, dump, expect, autoplay";
+        "wait, frames, click, press, move, release, key, store, screenshot, dump, expect, autoplay, "
+        + "run, frame, pointer, viewport, advert";
 
     private readonly IReadOnlyList<string>? sceneNames;
 
@@ -48,21 +52,32 @@ public sealed class ScriptParser
     {
         var commands = new List<ScriptCommand>();
         var errors = new List<string>();
+        ScriptSettings settings = ScriptSettings.None;
         string[] lines = text.Split('\n');
         for (int i = 0; i < lines.Length; i++)
         {
             string line = lines[i].Trim();
             if (line.Length == 0 || line.StartsWith('#'))
                 continue;
-            string? error = ParseLine(i + 1, line, out ScriptCommand? command);
+            string? error;
+            if (line == "run" || line.StartsWith("run ", StringComparison.Ordinal) || line.StartsWith("run\t", StringComparison.Ordinal))
+            {
+                error = commands.Count > 0
+                    ? "run: the run's settings come before every other command"
+                    : ParseSetting(Split(line).Tail, ref settings);
+            }
+            else
+            {
+                error = ParseLine(i + 1, line, out ScriptCommand? command);
+                if (error is null)
+                    commands.Add(command!);
+            }
             if (error is not null)
                 errors.Add($"{path}:{i + 1}: {error}");
-            else
-                commands.Add(command!);
         }
         return errors.Count > 0
             ? new ScriptParseResult(null, errors)
-            : new ScriptParseResult(new Script(path, commands), errors);
+            : new ScriptParseResult(new Script(path, commands) { Settings = settings }, errors);
     }
 
     private string? ParseLine(int number, string line, out ScriptCommand? command)
@@ -95,8 +110,17 @@ public sealed class ScriptParser
                 command = c with { Kind = ScriptCommandKind.Release };
                 return rest.Length > 0 ? "release takes nothing after it" : null;
             case "key":
-                command = c with { Kind = ScriptCommandKind.KeyBack };
-                return rest == "back" ? null : $"key: unknown key '{rest}' (the one key is: back)";
+                return ParseKey(c, rest, out command);
+            case "frame":
+                return ParseFrame(c, rest, out command);
+            case "pointer":
+                return ParsePointer(c, rest, out command);
+            case "viewport":
+                error = Pair(word, rest, "a width and a height in pixels", out Vector2 size);
+                command = c with { Kind = ScriptCommandKind.Viewport, Point = size };
+                return error ?? (size.X > 0 && size.Y > 0 ? null : "viewport: the width and height must be more than 0");
+            case "advert":
+                return ParseAdvert(c, rest, out command);
             case "store":
                 error = KeyAndValue(word, rest, out string key, out StoredValue value);
                 command = c with { Kind = ScriptCommandKind.Store, Text = key, Value = value };
@@ -125,7 +149,7 @@ public sealed class ScriptParser
         {
             case "scene":
                 command = c with { Kind = ScriptCommandKind.ExpectScene, Text = rest };
-                return Needs("expect scene", rest, "a scene name") ?? KnownScene(rest);
+                return Needs("expect scene", rest, "a scene name") ?? KnownScene(rest, "expect scene");
             case "state":
                 command = c with { Kind = ScriptCommandKind.ExpectState, Text = rest };
                 return Needs("expect state", rest, "a game state") ?? KnownState(rest);
@@ -149,6 +173,134 @@ public sealed class ScriptParser
         }
     }
 
+    /// <summary>"run seed N", "run scene NAME", "run ads house|offline", "run store memory".</summary>
+    private string? ParseSetting(string text, ref ScriptSettings settings)
+    {
+        (string what, string rest) = Split(text);
+        switch (what)
+        {
+            case "seed":
+                int seed = 0;
+                string? error = One("run seed", rest, "a number")
+                                ?? (int.TryParse(rest, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out seed)
+                                    ? null
+                                    : $"run seed: '{rest}' is not a whole number");
+                if (error is null)
+                    settings = settings with { Seed = seed };
+                return error;
+            case "scene":
+                error = Needs("run scene", rest, "a scene name") ?? KnownScene(rest, "run scene");
+                if (error is null)
+                    settings = settings with { Scene = rest };
+                return error;
+            case "ads":
+                if (rest is not ("house" or "offline"))
+                    return $"run ads: write 'run ads house' or 'run ads offline', not '{rest}'";
+                settings = settings with { Ads = rest == "house" ? AdNetworkMode.House : AdNetworkMode.Offline };
+                return null;
+            case "store":
+                if (rest != "memory")
+                    return $"run store: write 'run store memory', not '{rest}'";
+                settings = settings with { MemoryStore = true };
+                return null;
+            default:
+                return $"run: unknown setting '{what}' (settings: seed, scene, ads, store)";
+        }
+    }
+
+    /// <summary>"key back" (one frame), or "key press|down|up NAME" for the next frame (no time).</summary>
+    private static string? ParseKey(ScriptCommand c, string rest, out ScriptCommand? command)
+    {
+        command = null;
+        if (rest == "back")
+        {
+            command = c with { Kind = ScriptCommandKind.KeyBack };
+            return null;
+        }
+        (string action, string name) = Split(rest);
+        string keys = string.Join(", ", Enum.GetNames<KeyCode>());
+        if (action is not ("press" or "down" or "up"))
+            return $"key: write 'key back', or 'key press', 'key down' or 'key up' and a key, not '{rest}'";
+        if (!Enum.TryParse(name, ignoreCase: false, out KeyCode key) || !Enum.IsDefined(key) || char.IsDigit(name.FirstOrDefault()))
+            return $"key {action}: unknown key '{name}' (keys: {keys})";
+        command = action == "press"
+            ? c with { Kind = ScriptCommandKind.KeyPress, Key = key }
+            : c with { Kind = ScriptCommandKind.KeyHold, Key = key, On = action == "down" };
+        return null;
+    }
+
+    /// <summary>"frame SECONDS [N]": N frames (1 when left out), each lasting SECONDS of unscaled time.</summary>
+    private static string? ParseFrame(ScriptCommand c, string rest, out ScriptCommand? command)
+    {
+        command = null;
+        string[] parts = rest.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length is < 1 or > 2)
+            return "frame: needs a frame length in seconds and, if more than one frame, how many ('frame 0.016 3')";
+        string? error = ScriptValues.Float(parts[0], out float length);
+        if (error is null && length < 0f)
+            error = $"the frame length must be 0 or more, not {parts[0]}";
+        int count = 1;
+        if (error is null && parts.Length == 2)
+            error = ScriptValues.Count(parts[1], out count);
+        if (error is not null)
+            return $"frame: {error}";
+        command = c with { Kind = ScriptCommandKind.Frame, Length = length, Count = count };
+        return null;
+    }
+
+    /// <summary>"pointer down|up X Y", in viewport pixels from the bottom-left, for the next frame.</summary>
+    private static string? ParsePointer(ScriptCommand c, string rest, out ScriptCommand? command)
+    {
+        command = null;
+        (string state, string at) = Split(rest);
+        if (state is not ("down" or "up"))
+            return $"pointer: write 'pointer down X Y' or 'pointer up X Y', not '{rest}'";
+        string? error = Pair("pointer " + state, at, "X and Y in viewport pixels", out Vector2 point);
+        command = c with { Kind = ScriptCommandKind.Pointer, On = state == "down", Point = point };
+        return error;
+    }
+
+    /// <summary>"advert close", "advert click", "advert banner N": a press on an advert overlay.</summary>
+    private static string? ParseAdvert(ScriptCommand c, string rest, out ScriptCommand? command)
+    {
+        command = null;
+        (string what, string index) = Split(rest);
+        switch (what)
+        {
+            case "close" when index.Length == 0:
+                command = c with { Kind = ScriptCommandKind.AdvertClose };
+                return null;
+            case "click" when index.Length == 0:
+                command = c with { Kind = ScriptCommandKind.AdvertClick };
+                return null;
+            case "banner":
+                int n = 0;
+                string? error = One("advert banner", index, "which shown banner, from 0") ?? ScriptValues.Count(index, out n);
+                command = c with { Kind = ScriptCommandKind.AdvertBanner, Count = n };
+                return error is null ? null : $"advert banner: {error}";
+            default:
+                return $"advert: write 'advert close', 'advert click' or 'advert banner N', not '{rest}'";
+        }
+    }
+
+    private delegate string? FloatReader(string text, out float value);
+
+    /// <summary>Two numbers, each read by <paramref name="read"/>; <paramref name="what"/> says what they are when they are missing.</summary>
+    private static string? Pair(string word, string rest, string what, out Vector2 pair, FloatReader? read = null)
+    {
+        pair = default;
+        read ??= ScriptValues.Float;
+        string[] parts = rest.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length != 2)
+            return $"{word}: needs {what}";
+        float y = 0f;
+        string? error = read(parts[0], out float x) ?? read(parts[1], out y);
+        if (error is not null)
+            return $"{word}: {error}";
+        pair = new Vector2(x, y);
+        return null;
+    }
+
     /// <summary>"expect effect KIND TEXT": the text as it stands, or in double quotes with the store's escapes (\n for a line feed).</summary>
     private static string? ParseEffect(ScriptCommand c, string rest, out ScriptCommand? command)
     {
@@ -170,29 +322,18 @@ public sealed class ScriptParser
         return null;
     }
 
-    private string? KnownScene(string name) =>
+    private string? KnownScene(string name, string word) =>
         sceneNames is null || sceneNames.Contains(name, StringComparer.Ordinal)
             ? null
-            : $"expect scene: no scene named '{name}' (scenes: {string.Join(", ", sceneNames)})";
+            : $"{word}: no scene named '{name}' (scenes: {string.Join(", ", sceneNames)})";
 
     private static string? KnownState(string name) =>
         Enum.GetNames<playerControlScript.GameStates>().Contains(name, StringComparer.Ordinal)
             ? null
             : $"expect state: unknown state '{name}' (states: {string.Join(", ", Enum.GetNames<playerControlScript.GameStates>())})";
 
-    private static string? Point(string word, string rest, out Vector2 point)
-    {
-        point = default;
-        string[] parts = rest.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
-        if (parts.Length != 2)
-            return $"{word}: needs X and Y, 0 to 1 each (0 0 is the top-left), for example '{word} 0.5 0.8'";
-        float y = 0f;
-        string? error = ScriptValues.Fraction(parts[0], out float x) ?? ScriptValues.Fraction(parts[1], out y);
-        if (error is not null)
-            return $"{word}: {error}";
-        point = new Vector2(x, y);
-        return null;
-    }
+    private static string? Point(string word, string rest, out Vector2 point) =>
+        Pair(word, rest, $"X and Y, 0 to 1 each (0 0 is the top-left), for example '{word} 0.5 0.8'", out point, ScriptValues.Fraction);
 
     private static string? KeyAndValue(string word, string rest, out string key, out StoredValue value)
     {

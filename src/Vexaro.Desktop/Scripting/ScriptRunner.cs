@@ -31,6 +31,8 @@ public sealed class ScriptRunner : IFrameDriver
     private bool handBackPointer;
     private int next;
     private int framesLeft;
+    private float? frameLength;
+    private float? nextFrameTime;
     private double? waitUntil;
     private bool inputFrame;
     private bool releaseNext;
@@ -50,6 +52,9 @@ public sealed class ScriptRunner : IFrameDriver
         this.errors = errors;
         this.createAutoplay = createAutoplay;
     }
+
+    /// <summary>The script's run settings (its top "run" lines).</summary>
+    public ScriptSettings Settings => script.Settings;
 
     /// <summary>The script's file as it was named.</summary>
     public string ScriptPath => script.Path;
@@ -71,6 +76,9 @@ public sealed class ScriptRunner : IFrameDriver
 
     public int ExitCode => Faulted || FailedExpects > 0 ? 1 : 0;
 
+    /// <summary>The length of the coming frame while a "frame" command runs; null otherwise.</summary>
+    public float? NextFrameTime => nextFrameTime;
+
     private bool Busy => framesLeft > 0 || waitUntil is not null || inputFrame || releaseNext;
 
     /// <summary>Hands over the host's services once the engine exists (the screenshot taker).</summary>
@@ -81,6 +89,7 @@ public sealed class ScriptRunner : IFrameDriver
 
     public bool BeforeFrame(Engine engine)
     {
+        nextFrameTime = null;
         if (stopped)
             return false;
         if (autoplayOn)
@@ -141,6 +150,7 @@ public sealed class ScriptRunner : IFrameDriver
         if (framesLeft > 0)
         {
             framesLeft--;
+            nextFrameTime = frameLength;
             return true;
         }
         if (waitUntil is { } until)
@@ -153,9 +163,10 @@ public sealed class ScriptRunner : IFrameDriver
     }
 
     /// <summary>Commands that act on or look at the scene, which wait for a pending scene load.</summary>
+    /// <summary>A recording's commands never wait: they must land between the frames they were recorded between.</summary>
     private static bool LooksAtScene(ScriptCommandKind kind) =>
         kind is not (ScriptCommandKind.Wait or ScriptCommandKind.Frames or ScriptCommandKind.Store
-            or ScriptCommandKind.Autoplay);
+            or ScriptCommandKind.Autoplay or ScriptCommandKind.Frame) && !RecordedInput.Handles(kind);
 
     /// <summary>Runs or starts one command; false stops the script.</summary>
     private bool Run(Engine engine, ScriptCommand c)
@@ -167,7 +178,14 @@ public sealed class ScriptRunner : IFrameDriver
                 return true;
             case ScriptCommandKind.Frames:
                 framesLeft = c.Count;
+                frameLength = null;
                 return true;
+            case ScriptCommandKind.Frame:
+                framesLeft = c.Count;
+                frameLength = c.Length;
+                return true;
+            case var kind when RecordedInput.Handles(kind):
+                return RecordedInput.Apply(engine, c) is not { } problem || Fault(c, problem);
             case ScriptCommandKind.Click:
                 return Click(engine, c);
             case ScriptCommandKind.Press:

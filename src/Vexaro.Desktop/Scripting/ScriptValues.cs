@@ -40,6 +40,12 @@ internal static class ScriptValues
     public static string? Stored(string text, out StoredValue value)
     {
         value = default;
+        if (text is "NaN" or "Infinity" or "-Infinity")
+        {
+            // Written by recordings of a store that holds them; a person writes ordinary numbers.
+            value = new StoredValue(StoredType.Float, 0, float.Parse(text, CultureInfo.InvariantCulture), null);
+            return null;
+        }
         if (text.StartsWith('"'))
         {
             string? error = Unquote(text, out string s);
@@ -62,6 +68,53 @@ internal static class ScriptValues
             return null;
         }
         return $"'{text}' is not an integer, a float with a decimal point, or a string in double quotes";
+    }
+
+    /// <summary>A frame length or a pointer coordinate: a finite float, read exactly as written.</summary>
+    public static string? Float(string text, out float value)
+    {
+        if (!float.TryParse(text, Decimal | NumberStyles.AllowExponent, CultureInfo.InvariantCulture, out value)
+            || !float.IsFinite(value))
+            return $"'{text}' is not a number";
+        return null;
+    }
+
+    /// <summary>A float as <see cref="Float"/> and <see cref="Stored"/> read it back to the same bits.</summary>
+    public static string Write(float value)
+    {
+        string text = value.ToString("R", CultureInfo.InvariantCulture);
+        if (!float.IsFinite(value) || text.Contains('.'))
+            return text;
+        int exponent = text.IndexOf('E');
+        // A stored float needs its decimal point to read as a float and not an integer.
+        return exponent < 0 ? text + ".0" : text[..exponent] + ".0" + text[exponent..];
+    }
+
+    /// <summary>A stored value in the syntax <see cref="Stored"/> reads: the same type and value.</summary>
+    public static string Write(StoredValue value) => value.Type switch
+    {
+        StoredType.Int => value.Int.ToString(CultureInfo.InvariantCulture),
+        StoredType.Float => Write(value.Float),
+        _ => Quote(value.Text ?? ""),
+    };
+
+    /// <summary>A string in double quotes with the escapes <see cref="Stored"/> reads.</summary>
+    public static string Quote(string text)
+    {
+        var sb = new StringBuilder(text.Length + 2).Append('"');
+        foreach (char c in text)
+        {
+            switch (c)
+            {
+                case '"': sb.Append("\\\""); break;
+                case '\\': sb.Append("\\\\"); break;
+                case '\n': sb.Append("\\n"); break;
+                case '\t': sb.Append("\\t"); break;
+                case '\r': sb.Append("\\r"); break;
+                default: sb.Append(c); break;
+            }
+        }
+        return sb.Append('"').ToString();
     }
 
     /// <summary>How a stored value reads in messages: 5 (integer), 0.3 (float), "On" (string).</summary>
@@ -96,7 +149,8 @@ internal static class ScriptValues
                 case '\\': sb.Append('\\'); break;
                 case 'n': sb.Append('\n'); break;
                 case 't': sb.Append('\t'); break;
-                default: return $"{text}: unknown escape \\{text[i]} (use \\\" \\\\ \\n \\t)";
+                case 'r': sb.Append('\r'); break;
+                default: return $"{text}: unknown escape \\{text[i]} (use \\\" \\\\ \\n \\t \\r)";
             }
         }
         value = sb.ToString();

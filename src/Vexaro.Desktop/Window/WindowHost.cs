@@ -4,6 +4,7 @@ using Vexaro.Desktop.Backends.Input;
 using Vexaro.Desktop.Cli;
 using Vexaro.Desktop.Comforts;
 using Vexaro.Desktop.Hosting;
+using Vexaro.Desktop.Recording;
 using Vexaro.Platform.Loop;
 
 namespace Vexaro.Desktop.Window;
@@ -23,7 +24,9 @@ public static class WindowHost
     /// <summary>Exit code when no window can be opened (no display).</summary>
     public const int NoWindowExitCode = 1;
 
-    public static int Run(RunOptions options, Func<HostServices, Engine> createEngine, IFrameDriver? driver)
+    /// <param name="recorder">Writes the run as a replayable script; none when null.</param>
+    public static int Run(RunOptions options, Func<HostServices, Engine> createEngine, IFrameDriver? driver,
+                          RunRecorder? recorder = null)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(createEngine);
@@ -44,9 +47,11 @@ public static class WindowHost
             if (!windowOpen)
                 return NoWindowExitCode;
             start.Renderer!.Layers = DrawLayers.All & ~options.SkippedLayers;
-            var loop = new WindowLoop(engine, start.Renderer!, start.Device, start.Screenshots, new RaylibInputSource())
+            var loop = new WindowLoop(engine, start.Renderer!, start.Device, start.Screenshots,
+                                      new RaylibInputSource { Recorder = recorder })
             {
                 FrameTimes = frameTimes,
+                Recorder = recorder,
                 FirstFrameShown = () => ContentWarmUp.Rest(options.Scene, options.Mute),
             };
             loop.Run(options, comforts.Drive(engine, driver));

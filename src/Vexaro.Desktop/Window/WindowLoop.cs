@@ -6,6 +6,7 @@ using Vexaro.Desktop.Backends.Drawing;
 using Vexaro.Desktop.Backends.Input;
 using Vexaro.Desktop.Cli;
 using Vexaro.Desktop.Hosting;
+using Vexaro.Desktop.Recording;
 using Vexaro.Platform.Loop;
 
 namespace Vexaro.Desktop.Window;
@@ -39,6 +40,9 @@ internal sealed class WindowLoop
     /// <summary>Records each pass of the loop for --frame-times; null in normal runs.</summary>
     public FrameTimeRecorder? FrameTimes { get; init; }
 
+    /// <summary>Writes the run as a replayable script; null when it is not recorded.</summary>
+    public RunRecorder? Recorder { get; init; }
+
     /// <summary>Runs once, when the first frame has been shown.</summary>
     public Action? FirstFrameShown { get; init; }
 
@@ -57,7 +61,11 @@ internal sealed class WindowLoop
                 if (driver is not null && !driver.BeforeFrame(engine))
                     break;
                 bool sceneStarts = frames == 0 || engine.SceneLoadPending; // a pending scene loads in this frame
-                engine.Frame(Raylib.GetFrameTime());
+                // A replayed recording sets each frame's length; otherwise it is raylib's measured one.
+                float length = driver?.NextFrameTime ?? Raylib.GetFrameTime();
+                Recorder?.BeforeFrame(length);
+                engine.Frame(length);
+                Recorder?.AfterFrame();
                 if (sceneStarts)
                     FrameTimes?.SceneStarted(engine.ActiveScene.name);
                 frames++;

@@ -80,6 +80,9 @@ public sealed class InputState
     public void SetKeyHeld(KeyCode key, bool held) => keysHeld[(int)key] = held;
 
     public bool GetKeyDown(KeyCode key) => keysDown[(int)key];
+
+    /// <summary>Whether the key is held as its holder last said, apart from a press in this frame.</summary>
+    public bool GetKeyHeld(KeyCode key) => keysHeld[(int)key];
     public bool GetKey(KeyCode key) => keysHeld[(int)key] || keysDown[(int)key];
 
     /// <summary>Button 0 is the pointer; other buttons are never held.</summary>

@@ -142,6 +142,13 @@ public sealed class Engine : IDisposable
     public bool SceneLoadPending => pendingScene >= 0;
 
     /// <summary>
+    /// True while the engine runs game code: inside <see cref="Frame"/> and while it builds a scene
+    /// ahead of the first frame. What changes outside it (a store key, the input) was the host's
+    /// doing, which is how a recording tells the host's writes from the game's.
+    /// </summary>
+    public bool InFrame { get; private set; }
+
+    /// <summary>
     /// Builds the scene asked for now, outside a frame, so that a host can have it ready before its
     /// first frame (the window builds it while the window opens). Its components still start in the
     /// next frame, as after any load. Does nothing when no load is pending.
@@ -149,8 +156,17 @@ public sealed class Engine : IDisposable
     public void LoadPendingSceneNow()
     {
         current = this;
-        if (pendingScene >= 0)
+        if (pendingScene < 0)
+            return;
+        InFrame = true;
+        try
+        {
             LoadPendingScene();
+        }
+        finally
+        {
+            InFrame = false;
+        }
     }
 
     /// <summary>Asks the application to end; the store is flushed now and the back end closes.</summary>
@@ -168,6 +184,19 @@ public sealed class Engine : IDisposable
     /// advert SDK, audio bookkeeping and the store's own flush timer. Drawing is the back end's, after.
     /// </summary>
     public void Frame(float unscaledDelta)
+    {
+        InFrame = true;
+        try
+        {
+            RunFrame(unscaledDelta);
+        }
+        finally
+        {
+            InFrame = false;
+        }
+    }
+
+    private void RunFrame(float unscaledDelta)
     {
         current = this;
         Time.BeginFrame(unscaledDelta);

@@ -41,6 +41,9 @@ public sealed class PersistentStore : IDisposable
         this.log = log;
     }
 
+    /// <summary>Raised after a key took a new value (a write of the value it holds raises nothing).</summary>
+    public event Action<string, StoredValue>? Written;
+
     /// <summary>Every key and value, sorted by key (ordinal), as a snapshot for dumps.</summary>
     public IEnumerable<KeyValuePair<string, StoredValue>> Entries =>
         values.OrderBy(entry => entry.Key, StringComparer.Ordinal).ToArray();
@@ -180,6 +183,7 @@ public sealed class PersistentStore : IDisposable
         values[key] = value;
         if (!closed && (database != null || memoryOnlyReason != null))
             dirty.Add(key);
+        Written?.Invoke(key, value);
     }
 
     private void Flush()

@@ -27,7 +27,7 @@ public sealed class CommandLineTests
             CommandLineResult result = Parser.Parse([
                 "--scene", "level_1", "--data-dir", "/tmp/vx", "--headless", "--frames", "0", "--seconds", "2.5",
                 "--fps", "30", "--seed", "-7", "--script", script, "--autoplay", "--screenshot", "s.png",
-                "--dump", "-", "--ads", "OFFLINE", "--mute", "--size", "720X1280",
+                "--dump", "-", "--ads", "OFFLINE", "--mute", "--size", "720X1280", "--record", "r.vxs", "--verbose",
             ]);
 
             Assert.Equal(CommandLineRequest.Run, result.Request);
@@ -35,7 +35,7 @@ public sealed class CommandLineTests
             {
                 Scene = "level_1", DataDir = "/tmp/vx", Headless = true, Frames = 0, Seconds = 2.5f, Fps = 30,
                 Seed = -7, ScriptPath = script, Autoplay = true, ScreenshotPath = "s.png", DumpPath = "-",
-                Ads = AdNetworkMode.Offline, Mute = true, Width = 720, Height = 1280,
+                Ads = AdNetworkMode.Offline, Mute = true, Width = 720, Height = 1280, RecordPath = "r.vxs", Verbose = true,
             }, result.Options);
         }
         finally
@@ -72,6 +72,7 @@ public sealed class CommandLineTests
     [InlineData("--ads: 'cable' is not an advert network", "--ads", "cable")]
     [InlineData("--scene: no scene named 'level_99'", "--scene", "level_99")]
     [InlineData("--script: cannot read '/no/such/file.vxs'", "--script", "/no/such/file.vxs")]
+    [InlineData("--no-record: and --record cannot both be given", "--record", "r.vxs", "--no-record")]
     public void Bad_arguments_are_one_line_naming_the_argument(string expected, params string[] args)
     {
         CommandLineResult result = Parser.Parse(args);

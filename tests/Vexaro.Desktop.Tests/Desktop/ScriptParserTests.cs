@@ -1,5 +1,7 @@
 using System.Numerics;
 using Vexaro.Desktop.Scripting;
+using Vexaro.Platform.Input;
+using Vexaro.Platform.Services.Ads;
 using Vexaro.Platform.Store;
 
 namespace Vexaro.Desktop.Tests.Desktop;
@@ -44,6 +46,32 @@ public sealed class ScriptParserTests
         Assert.Equal((true, false), (c[19].On, c[20].On));
     }
 
+    [Fact]
+    public void A_recordings_commands_parse_with_its_run_settings_at_the_top()
+    {
+        const string text = "# recorded\nrun seed -4\nrun scene second\nrun ads offline\nrun store memory\n"
+            + "store coins 3\nviewport 540 960.5\npointer down 12.5 -3\npointer up 1E3 0\nkey press Escape\n"
+            + "key down LeftArrow\nkey up PadStart\nadvert close\nadvert click\nadvert banner 1\nframe 0.016\nframe 0 3\n";
+
+        ScriptParseResult result = Parser.Parse("rec.vxs", text);
+
+        Assert.True(result.Succeeded, string.Join("\n", result.Errors));
+        Assert.Equal(new ScriptSettings { Seed = -4, Scene = "second", Ads = AdNetworkMode.Offline, MemoryStore = true },
+                     result.Script!.Settings);
+        IReadOnlyList<ScriptCommand> c = result.Script.Commands;
+        Assert.Equal((ScriptCommandKind.Viewport, new Vector2(540f, 960.5f)), (c[1].Kind, c[1].Point));
+        Assert.Equal((ScriptCommandKind.Pointer, true, new Vector2(12.5f, -3f)), (c[2].Kind, c[2].On, c[2].Point));
+        Assert.Equal((false, new Vector2(1000f, 0f)), (c[3].On, c[3].Point));
+        Assert.Equal((ScriptCommandKind.KeyPress, KeyCode.Escape), (c[4].Kind, c[4].Key));
+        Assert.Equal((ScriptCommandKind.KeyHold, KeyCode.LeftArrow, true), (c[5].Kind, c[5].Key, c[5].On));
+        Assert.Equal((KeyCode.PadStart, false), (c[6].Key, c[6].On));
+        Assert.Equal([ScriptCommandKind.AdvertClose, ScriptCommandKind.AdvertClick, ScriptCommandKind.AdvertBanner],
+                     c.Skip(7).Take(3).Select(x => x.Kind));
+        Assert.Equal(1, c[9].Count);
+        Assert.Equal((ScriptCommandKind.Frame, 0.016f, 1), (c[10].Kind, c[10].Length, c[10].Count));
+        Assert.Equal((0f, 3), (c[11].Length, c[11].Count));
+    }
+
     [Theory]
     [InlineData("jump", "unknown command 'jump' (commands: wait, frames, click")]
     [InlineData("Wait 1", "unknown command 'Wait'")]
@@ -60,7 +88,7 @@ public sealed class ScriptParserTests
     [InlineData("press 1.5 0.5", "press: 1.5 is outside the viewport (0 to 1)")]
     [InlineData("move left up", "move: 'left' is not a number")]
     [InlineData("release now", "release takes nothing after it")]
-    [InlineData("key enter", "key: unknown key 'enter' (the one key is: back)")]
+    [InlineData("key enter", "key: write 'key back', or 'key press', 'key down' or 'key up' and a key, not 'enter'")]
     [InlineData("store coins", "store: needs a key and a value")]
     [InlineData("store coins many", "store coins: 'many' is not an integer, a float with a decimal point, or a string in double quotes")]
     [InlineData("store coins 99999999999", "store coins: 99999999999 does not fit a 32-bit integer")]
@@ -78,6 +106,22 @@ public sealed class ScriptParserTests
     [InlineData("expect store coins", "expect store: needs a key and a value")]
     [InlineData("expect store coins 1.5.2", "expect store coins: '1.5.2' is not a float")]
     [InlineData("expect log", "expect log: needs the text a log line contains")]
+    [InlineData("run speed 3", "run: unknown setting 'speed' (settings: seed, scene, ads, store)")]
+    [InlineData("run seed x", "run seed: 'x' is not a whole number")]
+    [InlineData("run scene nowhere", "run scene: no scene named 'nowhere'")]
+    [InlineData("run store file", "run store: write 'run store memory', not 'file'")]
+    [InlineData("frame", "frame: needs a frame length in seconds")]
+    [InlineData("frame -0.1", "frame: the frame length must be 0 or more, not -0.1")]
+    [InlineData("frame 0.1 x", "frame: 'x' is not a whole number")]
+    [InlineData("pointer held 1 2", "pointer: write 'pointer down X Y' or 'pointer up X Y'")]
+    [InlineData("pointer down 1", "pointer down: needs X and Y in viewport pixels")]
+    [InlineData("pointer up 1 NaN", "pointer up: 'NaN' is not a number")]
+    [InlineData("key press Tab", "key press: unknown key 'Tab' (keys: Escape, Return")]
+    [InlineData("key press 3", "key press: unknown key '3'")]
+    [InlineData("key hold Escape", "key: write 'key back', or 'key press', 'key down' or 'key up' and a key")]
+    [InlineData("viewport 0 10", "viewport: the width and height must be more than 0")]
+    [InlineData("advert open", "advert: write 'advert close', 'advert click' or 'advert banner N'")]
+    [InlineData("advert banner -1", "advert banner: '-1' is not a whole number")]
     [InlineData("expect effect sound", "expect effect: needs a kind (sound, vibration, share, link, ad) and the text")]
     [InlineData("expect effect noise beep", "expect effect: unknown kind 'noise' (kinds: sound, vibration, share, link, ad)")]
     [InlineData("expect effect share \"a\\qb\"", "expect effect share: \"a\\qb\": unknown escape \\q")]
@@ -93,9 +137,11 @@ public sealed class ScriptParserTests
     [Fact]
     public void Every_bad_line_of_a_file_is_reported_before_anything_runs()
     {
-        ScriptParseResult result = Parser.Parse("two.vxs", "wait x\nframes 1\nfly\n");
+        ScriptParseResult result = Parser.Parse("two.vxs", "wait x\nframes 1\nfly\nrun seed 2\n");
 
-        Assert.Equal(["two.vxs:1: wait: 'x' is not a number of seconds", "two.vxs:3: unknown command 'fly' (commands: wait, frames, click, press, move, release, key, store, screenshot, dump, expect, autoplay)"],
+        Assert.Equal(["two.vxs:1: wait: 'x' is not a number of seconds",
+                      "two.vxs:3: unknown command 'fly' (commands: wait, frames, click, press, move, release, key, store, screenshot, dump, expect, autoplay, run, frame, pointer, viewport, advert)",
+                      "two.vxs:4: run: the run's settings come before every other command"],
                      result.Errors);
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vexaro.Desktop.Recording;
 using Vexaro.Platform.Services.Ads;
 
 namespace Vexaro.Desktop.Backends.Overlays;
@@ -12,14 +13,21 @@ namespace Vexaro.Desktop.Backends.Overlays;
 public static class AdPressRouter
 {
     /// <summary>True when the press at <paramref name="window"/> (window pixels) belonged to an advert.</summary>
-    public static bool TakePress(AdsSdk ads, AdOverlayLayout layout, Vector2 window)
+    /// <param name="recorder">Told what the press did, so a replay does the same; none when null.</param>
+    public static bool TakePress(AdsSdk ads, AdOverlayLayout layout, Vector2 window, RunRecorder? recorder = null)
     {
         if (ads.Showing is not null)
         {
             if (AdOverlayLayout.Inside(layout.Close, window))
+            {
+                recorder?.AdvertClosed();
                 ads.CloseShowing();
+            }
             else if (AdOverlayLayout.Inside(layout.CallToAction, window))
+            {
+                recorder?.AdvertClicked();
                 ads.ClickShowing();
+            }
             return true;
         }
         IReadOnlyList<BannerView> banners = ads.VisibleBanners;
@@ -27,6 +35,7 @@ public static class AdPressRouter
         {
             if (AdOverlayLayout.Inside(layout.Banner(banners[i]), window))
             {
+                recorder?.BannerClicked(i);
                 banners[i].Click();
                 return true;
             }

@@ -1,0 +1,38 @@
+using System.Globalization;
+
+namespace Vexaro.Desktop.Recording;
+
+/// <summary>
+/// Where a window run keeps its own recording when --record names none: "recordings" in the data
+/// folder, beside the log, one file per run named by its start ("run-20261225-084500.vxs"). The
+/// last <see cref="Kept"/> runs are kept, so the run a player reports (a crash, or anything odd)
+/// is still there to send; older ones are deleted when a new run starts.
+/// </summary>
+public static class RecordingFolder
+{
+    public const string Name = "recordings";
+    public const int Kept = 5;
+
+    /// <summary>The path for a run starting now, after making room; null when the folder cannot be used.</summary>
+    public static string? NewPath(string dataFolder, DateTime startUtc)
+    {
+        string folder = Path.Combine(dataFolder, Name);
+        try
+        {
+            Directory.CreateDirectory(folder);
+            string[] old = Directory.GetFiles(folder, "run-*.vxs");
+            Array.Sort(old, StringComparer.Ordinal); // the names sort by start time
+            for (int i = 0; i <= old.Length - Kept; i++)
+                File.Delete(old[i]);
+            string stamp = startUtc.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+            string path = Path.Combine(folder, $"run-{stamp}.vxs");
+            for (int n = 2; File.Exists(path); n++)
+                path = Path.Combine(folder, $"run-{stamp}-{n}.vxs");
+            return path;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+}

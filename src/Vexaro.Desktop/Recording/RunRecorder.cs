@@ -1,0 +1,294 @@
+using System.Numerics;
+using System.Text;
+using Vexaro.Desktop.Cli;
+using Vexaro.Desktop.Scripting;
+using Vexaro.Platform.Input;
+using Vexaro.Platform.Loop;
+using Vexaro.Platform.Store;
+
+namespace Vexaro.Desktop.Recording;
+
+/// <summary>
+/// Writes a run, as it goes, as a .vxs script that replays it headless to the same end. The top
+/// says what the run started from: its seed, first scene, advert network and whole store (the
+/// replay keeps its store in memory and starts from these lines alone). Then, before each frame,
+/// whatever reached the engine from outside since the last one: the viewport's size when it
+/// changed, the pointer and keys as the engine took them, presses on advert overlays, store keys
+/// the host wrote (the window's remembered place, a script's store lines), and the frame with its
+/// unscaled length (a run of equal frames is one line). The game's own doing is never written:
+/// the replay does it again. Lines are buffered and flushed about once a second and at the end,
+/// so a frame costs a few formatted numbers; a recording that cannot be written is given up with
+/// one log line and the run goes on.
+/// </summary>
+public sealed class RunRecorder : IDisposable
+{
+    /// <summary>Frames between two flushes of the buffered file.</summary>
+    public const int FlushEveryFrames = 60;
+
+    private static readonly KeyCode[] Keys = Enum.GetValues<KeyCode>();
+    private static readonly string[] KeyNames = Enum.GetNames<KeyCode>();
+
+    private readonly StreamWriter writer;
+    private readonly List<string> hostLines = [];
+    private readonly bool[] keysHeld = new bool[Keys.Length];
+    private Engine? engine;
+    private Vector2 viewport = new(float.NaN);
+    private bool pointerHeld;
+    private Vector2 pointerAt;
+    private float pendingLength;
+    private int pendingFrames;
+    private long frames;
+    private bool broken;
+    private bool closed;
+
+    private RunRecorder(string path, StreamWriter writer)
+    {
+        Path = path;
+        this.writer = writer;
+    }
+
+    /// <summary>The recording's file, as named.</summary>
+    public string Path { get; }
+
+    /// <summary>
+    /// Opens (or replaces) the file, making its folder. Null, with the reason on
+    /// <paramref name="errors"/>, when it cannot be written: the run goes on unrecorded.
+    /// </summary>
+    public static RunRecorder? Create(string path, TextWriter errors)
+    {
+        try
+        {
+            string full = System.IO.Path.GetFullPath(path);
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(full)!);
+            var stream = new FileStream(full, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 1);
+            return new RunRecorder(path, new StreamWriter(stream, new UTF8Encoding(false), bufferSize: 64 * 1024));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            errors.WriteLine($"--record: cannot write '{path}': {ex.Message}; the run is not recorded");
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Writes the top of the recording once the engine exists, before its first frame: what the
+    /// run starts from. From here on, store keys written outside the engine's frames are the host's.
+    /// </summary>
+    /// <param name="host">"window" or "headless", for the header.</param>
+    public void Begin(Engine engine, RunOptions options, string host)
+    {
+        this.engine = engine;
+        string scene = options.Scene ?? engine.Scenes[0].Name;
+        Line($"# A recorded {host} run of Vexaro {CommandLineApp.Version}, started {DateTime.UtcNow:yyyy-MM-dd HH:mm:ss} UTC on {scene}.");
+        Line("# Replay it headless to the same end (its store stays in memory, no data folder is touched):");
+        Line("#   vexaro --headless --script THIS_FILE --dump -");
+        Line($"run seed {options.Seed}");
+        Line($"run scene {scene}");
+        Line($"run ads {(options.Ads == Platform.Services.Ads.AdNetworkMode.House ? "house" : "offline")}");
+        Line("run store memory");
+        foreach ((string key, StoredValue value) in engine.Store.Entries)
+            Line(StoreLine(key, value));
+        pointerHeld = engine.Input.GetMouseButton(0);
+        pointerAt = new Vector2(engine.Input.mousePosition.X, engine.Input.mousePosition.Y);
+        for (int k = 0; k < Keys.Length; k++)
+            keysHeld[k] = engine.Input.GetKeyHeld(Keys[k]);
+        engine.Store.Written += OnStoreWritten;
+    }
+
+    /// <summary>Right before the engine's frame: what reached it since the last one, then the frame.</summary>
+    public void BeforeFrame(float unscaledLength)
+    {
+        if (engine is not { } e || closed)
+            return;
+        bool quiet = hostLines.Count == 0;
+        foreach (string line in hostLines)
+            Line(line);
+        hostLines.Clear();
+        if (e.ViewportSize != viewport)
+        {
+            viewport = e.ViewportSize;
+            Line($"viewport {ScriptValues.Write(viewport.X)} {ScriptValues.Write(viewport.Y)}");
+            quiet = false;
+        }
+        quiet &= WriteKeys(e.Input);
+        quiet &= WritePointer(e.Input);
+        if (quiet && pendingFrames > 0 && pendingLength.Equals(unscaledLength))
+        {
+            pendingFrames++;
+            return;
+        }
+        WritePendingFrames();
+        pendingLength = unscaledLength;
+        pendingFrames = 1;
+    }
+
+    /// <summary>Right after the engine's frame: the input as the frame left it, for the next comparison.</summary>
+    public void AfterFrame()
+    {
+        if (engine is not { } e || closed)
+            return;
+        pointerHeld = e.Input.GetMouseButton(0);
+        pointerAt = new Vector2(e.Input.mousePosition.X, e.Input.mousePosition.Y);
+        if (++frames % FlushEveryFrames == 0)
+            Flush();
+    }
+
+    /// <summary>A press closed the full-screen advert (its "×").</summary>
+    public void AdvertClosed() => Host("advert close");
+
+    /// <summary>A press on the full-screen advert's button.</summary>
+    public void AdvertClicked() => Host("advert click");
+
+    /// <summary>A press on the shown banner of this index (<see cref="Platform.Services.Ads.AdsSdk.VisibleBanners"/>).</summary>
+    public void BannerClicked(int index) => Host($"advert banner {index}");
+
+    /// <summary>Writes out what is buffered, so a crash right after loses nothing before it.</summary>
+    public void Flush()
+    {
+        if (broken || closed)
+            return;
+        try
+        {
+            WritePendingFrames();
+            writer.Flush();
+        }
+        catch (IOException ex)
+        {
+            GiveUp(ex);
+        }
+    }
+
+    /// <summary>
+    /// The run failed (an unhandled error): closes the recording with everything up to the failure
+    /// and names it on <paramref name="errors"/>, so the player can send it with the report.
+    /// </summary>
+    public void KeepFor(TextWriter errors)
+    {
+        Dispose();
+        errors.WriteLine($"vexaro: this run was recorded in {Path}; please send it with your report "
+                         + $"(it replays the run: vexaro --headless --script \"{Path}\")");
+    }
+
+    /// <summary>Writes what the host did after the last frame, flushes and closes the file.</summary>
+    public void Dispose()
+    {
+        if (closed)
+            return;
+        if (engine is not null)
+            engine.Store.Written -= OnStoreWritten;
+        foreach (string line in hostLines)
+            Line(line);
+        hostLines.Clear();
+        Flush();
+        closed = true;
+        try
+        {
+            writer.Dispose();
+        }
+        catch (IOException)
+        {
+            // Everything was flushed just before; a failing close loses nothing more.
+        }
+    }
+
+    private void OnStoreWritten(string key, StoredValue value)
+    {
+        if (engine is { InFrame: false })
+            Host(StoreLine(key, value));
+    }
+
+    private void Host(string line)
+    {
+        if (!closed)
+            hostLines.Add(line);
+    }
+
+    private bool WriteKeys(InputState input)
+    {
+        bool quiet = true;
+        for (int k = 0; k < Keys.Length; k++)
+        {
+            bool held = input.GetKeyHeld(Keys[k]);
+            if (held != keysHeld[k])
+            {
+                keysHeld[k] = held;
+                Line($"key {(held ? "down" : "up")} {KeyNames[k]}");
+                quiet = false;
+            }
+            if (input.GetKeyDown(Keys[k]))
+            {
+                Line($"key press {KeyNames[k]}");
+                quiet = false;
+            }
+        }
+        return quiet;
+    }
+
+    /// <summary>
+    /// The pointer lines that bring the input as the last frame left it to what this frame sees,
+    /// through the same rules the engine applies to them: a press needs the pointer up first, and a
+    /// press let go before the frame still counts as a press.
+    /// </summary>
+    private bool WritePointer(InputState input)
+    {
+        bool held = input.GetMouseButton(0), pressed = input.GetMouseButtonDown(0);
+        var at = new Vector2(input.mousePosition.X, input.mousePosition.Y);
+        if (pressed)
+        {
+            if (pointerHeld)
+                Pointer(false, at);
+            Pointer(true, at);
+            if (!held)
+                Pointer(false, at);
+            return false;
+        }
+        if (held == pointerHeld && at == pointerAt)
+            return true;
+        Pointer(held, at);
+        return false;
+    }
+
+    private void Pointer(bool held, Vector2 at)
+    {
+        pointerHeld = held;
+        pointerAt = at;
+        Line($"pointer {(held ? "down" : "up")} {ScriptValues.Write(at.X)} {ScriptValues.Write(at.Y)}");
+    }
+
+    private void WritePendingFrames()
+    {
+        if (pendingFrames == 0)
+            return;
+        string length = ScriptValues.Write(pendingLength);
+        Line(pendingFrames == 1 ? $"frame {length}" : $"frame {length} {pendingFrames}", frameLine: true);
+        pendingFrames = 0;
+    }
+
+    private static string StoreLine(string key, StoredValue value) =>
+        key.Length == 0 || key.Any(char.IsWhiteSpace) || key.StartsWith('#')
+            ? $"# the store key {ScriptValues.Quote(key)} cannot be written in a script; the replay starts without it"
+            : $"store {key} {ScriptValues.Write(value)}";
+
+    private void Line(string line, bool frameLine = false)
+    {
+        if (broken)
+            return;
+        if (!frameLine)
+            WritePendingFrames();
+        try
+        {
+            writer.Write(line);
+            writer.Write('\n');
+        }
+        catch (IOException ex)
+        {
+            GiveUp(ex);
+        }
+    }
+
+    private void GiveUp(IOException ex)
+    {
+        broken = true;
+        engine?.Log.Error($"recording: cannot write '{Path}': {ex.Message}; the run goes on unrecorded");
+    }
+}
