@@ -16,6 +16,8 @@ internal sealed class StoppableDriver : IFrameDriver
 
     public int ExitCode => inner?.ExitCode ?? 0;
 
+    public float? NextFrameTime => inner?.NextFrameTime;
+
     public bool BeforeFrame(Engine engine) => !stop.IsCancellationRequested && (inner?.BeforeFrame(engine) ?? true);
 
     public void AfterFrame(Engine engine) => inner?.AfterFrame(engine);

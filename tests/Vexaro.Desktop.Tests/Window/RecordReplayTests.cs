@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Vexaro.Desktop.Tests.Desktop;
+using Vexaro.Testing.Machine;
 
 namespace Vexaro.Desktop.Tests.Window;
 
@@ -19,46 +20,32 @@ public sealed class RecordReplayTests
     {
         Assert.True(DesktopEnvironment.CanOpenWindow, DesktopEnvironment.NoWindowReason);
         string scenario = Path.Combine(ScenarioScriptTests.ScenarioFolder()!, "menu-flow.vxs");
-        DirectoryInfo temp = Directory.CreateTempSubdirectory("vexaro-replay-");
-        try
-        {
-            (string Name, string[] Args)[] runs =
-            [
-                ("the bot in level 1", ["--scene", "level_1", "--autoplay", "--seconds", "20"]),
-                ("the menus", ["--script", scenario]),
-            ];
-            string[] failures = Task.WhenAll(runs.Select(run => Task.Run(() => RecordAndReplay(temp.FullName, run.Name, run.Args))))
-                .GetAwaiter().GetResult().Where(f => f is not null).Select(f => f!).ToArray();
-            Assert.True(failures.Length == 0, string.Join("\n\n", failures));
-        }
-        finally
-        {
-            temp.Delete(recursive: true);
-        }
+        using var temp = new TempFolder("replay");
+        (string Name, string[] Args)[] runs =
+        [
+            ("the bot in level 1", ["--scene", "level_1", "--autoplay", "--seconds", "20"]),
+            ("the menus", ["--script", scenario]),
+        ];
+        string[] failures = Task.WhenAll(runs.Select(run => Task.Run(() => RecordAndReplay(temp.Path, run.Name, run.Args))))
+            .GetAwaiter().GetResult().Where(f => f is not null).Select(f => f!).ToArray();
+        Assert.True(failures.Length == 0, string.Join("\n\n", failures));
     }
 
     [WindowFact]
     public void A_window_run_keeps_its_recording_beside_the_log_unless_told_not_to()
     {
         Assert.True(DesktopEnvironment.CanOpenWindow, DesktopEnvironment.NoWindowReason);
-        DirectoryInfo temp = Directory.CreateTempSubdirectory("vexaro-kept-");
-        try
+        using var temp = new TempFolder("kept");
+        foreach ((string flag, int kept) in new[] { ("--mute", 1), ("--no-record", 1), ("--mute", 2) })
         {
-            foreach ((string flag, int kept) in new[] { ("--mute", 1), ("--no-record", 1), ("--mute", 2) })
-            {
-                string data = Path.Combine(temp.FullName, "data");
-                (string program, List<string> args) = ChildProcess.Vexaro("--frames", "5", "--data-dir", data, flag);
-                (program, args) = DesktopEnvironment.InWindow(program, args);
-                ChildProcess run = ChildProcess.Run(program, args, TimeSpan.FromMinutes(2));
-                Assert.True(run.ExitCode == 0, run.Describe());
-                string[] recordings = Directory.GetFiles(Path.Combine(data, "recordings"), "run-*.vxs");
-                Assert.True(recordings.Length == kept, $"after a run with {flag}: {string.Join(", ", recordings)}");
-                Assert.All(recordings, r => Assert.Contains("frame ", File.ReadAllText(r)));
-            }
-        }
-        finally
-        {
-            temp.Delete(recursive: true);
+            string data = temp.File("data");
+            (string program, List<string> args) = BuiltProgram.Command("--frames", "5", "--data-dir", data, flag);
+            (program, args) = DesktopEnvironment.InWindow(program, args);
+            ProcessResult run = ChildProcess.Run(program, args, TimeSpan.FromMinutes(2));
+            Assert.True(run.ExitCode == 0, run.Describe());
+            string[] recordings = Directory.GetFiles(Path.Combine(data, "recordings"), "run-*.vxs");
+            Assert.True(recordings.Length == kept, $"after a run with {flag}: {string.Join(", ", recordings)}");
+            Assert.All(recordings, r => Assert.Contains("frame ", File.ReadAllText(r)));
         }
     }
 
@@ -67,16 +54,16 @@ public sealed class RecordReplayTests
     {
         string folder = Path.Combine(temp, name.Replace(' ', '-'));
         string recording = Path.Combine(folder, "run.vxs"), windowDump = Path.Combine(folder, "window.json");
-        (string program, List<string> window) = ChildProcess.Vexaro(
+        (string program, List<string> window) = BuiltProgram.Command(
             [.. args, "--data-dir", Path.Combine(folder, "window"), "--record", recording, "--dump", windowDump]);
         (program, window) = DesktopEnvironment.InWindow(program, window);
-        ChildProcess recorded = ChildProcess.Run(program, window, TimeSpan.FromMinutes(3));
+        ProcessResult recorded = ChildProcess.Run(program, window, TimeSpan.FromMinutes(3));
         if (recorded.ExitCode != 0)
             return $"{name}: the window run failed\n{recorded.Describe()}";
 
-        (string dotnet, List<string> headless) = ChildProcess.Vexaro(
+        (string dotnet, List<string> headless) = BuiltProgram.Command(
             "--headless", "--script", recording, "--data-dir", Path.Combine(folder, "replay"), "--dump", "-");
-        ChildProcess replayed = ChildProcess.Run(dotnet, headless, TimeSpan.FromMinutes(2));
+        ProcessResult replayed = ChildProcess.Run(dotnet, headless, TimeSpan.FromMinutes(2));
         if (replayed.ExitCode != 0)
             return $"{name}: the replay failed\n{replayed.Describe()}";
 
@@ -84,8 +71,8 @@ public sealed class RecordReplayTests
         JsonObject after = JsonNode.Parse(replayed.Output)!.AsObject();
         string[] differ = Compared.Where(key => !JsonNode.DeepEquals(before[key], after[key]))
             .Select(key => $"  {key}: window {before[key]?.ToJsonString()}, replay {after[key]?.ToJsonString()}").ToArray();
-        if ((long)before["frame"]! < 20 * 50)
-            return $"{name}: the window ran only {before["frame"]} frames";
+        if ((double)before["unscaledTime"]! < 20)
+            return $"{name}: the window ran only {before["unscaledTime"]} s";
         return differ.Length == 0 ? null : $"{name}: the replay ended elsewhere:\n{string.Join("\n", differ)}";
     }
 }
