@@ -13,8 +13,9 @@ namespace Vexaro.Desktop.Recording;
 /// says what the run started from: its seed, first scene, advert network and whole store (the
 /// replay keeps its store in memory and starts from these lines alone). Then, before each frame,
 /// whatever reached the engine from outside since the last one: the viewport's size when it
-/// changed, the pointer and keys as the engine took them, presses on advert overlays, store keys
-/// the host wrote (the window's remembered place, a script's store lines), and the frame with its
+/// changed, the pointer and keys as the engine took them, presses on advert overlays, buttons and
+/// store keys the host pressed and wrote itself (the pause on leaving the window, the window's
+/// remembered place, a script's store lines), and the frame with its
 /// unscaled length (a run of equal frames is one line). The game's own doing is never written:
 /// the replay does it again. Lines are buffered and flushed about once a second and at the end,
 /// so a frame costs a few formatted numbers; a recording that cannot be written is given up with
@@ -93,6 +94,7 @@ public sealed class RunRecorder : IDisposable
         for (int k = 0; k < Keys.Length; k++)
             keysHeld[k] = engine.Input.GetKeyHeld(Keys[k]);
         engine.Store.Written += OnStoreWritten;
+        engine.Ui.Clicked += OnButtonClicked;
     }
 
     /// <summary>Right before the engine's frame: what reached it since the last one, then the frame.</summary>
@@ -175,7 +177,10 @@ public sealed class RunRecorder : IDisposable
         if (closed)
             return;
         if (engine is not null)
+        {
             engine.Store.Written -= OnStoreWritten;
+            engine.Ui.Clicked -= OnButtonClicked;
+        }
         foreach (string line in hostLines)
             Line(line);
         hostLines.Clear();
@@ -195,6 +200,13 @@ public sealed class RunRecorder : IDisposable
     {
         if (engine is { InFrame: false })
             Host(StoreLine(key, value));
+    }
+
+    /// <summary>A button the program pressed itself, between frames; a person's clicks come through the pointer.</summary>
+    private void OnButtonClicked(Platform.UI.Button button)
+    {
+        if (engine is { InFrame: false })
+            Host("button " + button.gameObject.name);
     }
 
     private void Host(string line)

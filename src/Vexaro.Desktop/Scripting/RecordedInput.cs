@@ -4,7 +4,8 @@ namespace Vexaro.Desktop.Scripting;
 
 /// <summary>
 /// The input a recording replays, exactly as the engine took it: the pointer in viewport pixels,
-/// keys pressed and held, the viewport's size, and presses on advert overlays. Each takes no time;
+/// keys pressed and held, the viewport's size, presses on advert overlays, and buttons the program
+/// pressed itself (the window's pause when it loses focus). Each takes no time;
 /// it is there for the next frame, as the window's own input was.
 /// </summary>
 internal static class RecordedInput
@@ -12,7 +13,7 @@ internal static class RecordedInput
     public static bool Handles(ScriptCommandKind kind) =>
         kind is ScriptCommandKind.Pointer or ScriptCommandKind.KeyPress or ScriptCommandKind.KeyHold
             or ScriptCommandKind.Viewport or ScriptCommandKind.AdvertClose or ScriptCommandKind.AdvertClick
-            or ScriptCommandKind.AdvertBanner;
+            or ScriptCommandKind.AdvertBanner or ScriptCommandKind.Button;
 
     /// <summary>Feeds the command to the engine; null, or why it cannot be (no such banner on screen).</summary>
     public static string? Apply(Engine engine, ScriptCommand c)
@@ -41,6 +42,11 @@ internal static class RecordedInput
                 if (c.Count >= engine.Ads.VisibleBanners.Count)
                     return $"advert banner: no shown banner {c.Count} ({engine.Ads.VisibleBanners.Count} shown)";
                 engine.Ads.VisibleBanners[c.Count].Click();
+                return null;
+            case ScriptCommandKind.Button:
+                if (engine.Ui.FindButton(c.Text) is not { } button)
+                    return $"button: no shown button named \"{c.Text}\"";
+                button.Click();
                 return null;
             default:
                 throw new ArgumentOutOfRangeException(nameof(c), c.Kind, "not recorded input");

@@ -31,4 +31,5 @@ public enum ScriptCommandKind
     AdvertClose,
     AdvertClick,
     AdvertBanner,
+    Button,
 }

@@ -18,7 +18,7 @@ public sealed class ScriptParser
 {
     private const string Commands =
         "wait, frames, click, press, move, release, key, store, screenshot, dump, expect, autoplay, "
-        + "run, frame, pointer, viewport, advert";
+        + "run, frame, pointer, viewport, advert, button";
 
     private readonly IReadOnlyList<string>? sceneNames;
 
@@ -121,6 +121,9 @@ public sealed class ScriptParser
                 return error ?? (size.X > 0 && size.Y > 0 ? null : "viewport: the width and height must be more than 0");
             case "advert":
                 return ParseAdvert(c, rest, out command);
+            case "button":
+                command = c with { Kind = ScriptCommandKind.Button, Text = rest };
+                return Needs(word, rest, "the name of a button's object");
             case "store":
                 error = KeyAndValue(word, rest, out string key, out StoredValue value);
                 command = c with { Kind = ScriptCommandKind.Store, Text = key, Value = value };

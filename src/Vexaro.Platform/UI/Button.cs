@@ -27,7 +27,9 @@ public sealed class Button : Component
     /// <summary>What a person's click does: listeners run only when the button is interactable.</summary>
     public void Click()
     {
-        if (interactable && isActiveAndEnabled)
-            onClick.Invoke(Engine.Log);
+        if (!interactable || !isActiveAndEnabled)
+            return;
+        Engine.Ui.RaiseClicked(this);
+        onClick.Invoke(Engine.Log);
     }
 }

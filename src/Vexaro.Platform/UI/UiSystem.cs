@@ -13,6 +13,11 @@ public sealed class UiSystem
     private readonly List<Canvas> ordered = new();
     private bool dirty;
 
+    /// <summary>Raised when a shown, interactable button is clicked, before its listeners run.</summary>
+    public event Action<Button>? Clicked;
+
+    internal void RaiseClicked(Button button) => Clicked?.Invoke(button);
+
     /// <summary>Shown canvases, bottom first.</summary>
     public IReadOnlyList<Canvas> Canvases
     {

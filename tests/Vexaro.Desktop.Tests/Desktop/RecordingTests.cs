@@ -48,6 +48,7 @@ public sealed class RecordingTests : IDisposable
         Assert.Equal(recordedProbes, replayedProbes);
         AssertSameEnd(recorded, replayed);
         Assert.Equal(5, (int)replayed["store"]!["host"]!);
+        Assert.Equal(1, (int)replayed["store"]!["clicks"]!);
         Assert.Equal("a \"b\"\n\tc\r", (string)replayed["store"]!["name"]!);
         // Equal frames with nothing between them are one line: the last change's frame and the quiet ones after it.
         Assert.Equal($"frame {ScriptValues.Write(1f / 60)} {AwkwardHand.Frames - AwkwardHand.LastChange}", File.ReadAllLines(Recording)[^1]);
@@ -157,11 +158,12 @@ public sealed class RecordingTests : IDisposable
     /// <summary>
     /// Feeds the input the way hosts do, in every awkward shape: a press and drag, a release and a
     /// new press between two frames, a tap that is down and up before a frame sees it, a hover, the
-    /// back key, a held key, a store write of the host's, a new viewport, frames of odd lengths.
+    /// back key, a held key, a store write of the host's, a new viewport, a button the host pressed
+    /// itself, frames of odd lengths.
     /// </summary>
     private sealed class AwkwardHand : IFrameDriver
     {
-        public const int LastChange = 8;
+        public const int LastChange = 9;
         public const int Frames = LastChange + 8;
         private int step;
 
@@ -197,6 +199,9 @@ public sealed class RecordingTests : IDisposable
                 case 8:
                     input.SetKeyHeld(KeyCode.LeftArrow, false);
                     engine.ViewportSize = new Vector2(540f, 960f);
+                    break;
+                case 9:
+                    engine.Ui.FindButton("Play")!.Click(); // as the window's pause on losing focus
                     break;
             }
             return true;

@@ -140,7 +140,7 @@ public sealed class ScriptParserTests
         ScriptParseResult result = Parser.Parse("two.vxs", "wait x\nframes 1\nfly\nrun seed 2\n");
 
         Assert.Equal(["two.vxs:1: wait: 'x' is not a number of seconds",
-                      "two.vxs:3: unknown command 'fly' (commands: wait, frames, click, press, move, release, key, store, screenshot, dump, expect, autoplay, run, frame, pointer, viewport, advert)",
+                      "two.vxs:3: unknown command 'fly' (commands: wait, frames, click, press, move, release, key, store, screenshot, dump, expect, autoplay, run, frame, pointer, viewport, advert, button)",
                       "two.vxs:4: run: the run's settings come before every other command"],
                      result.Errors);
     }
