@@ -41,7 +41,7 @@ public static class LevelSelectionScene
         Transform p = ui.Group(canvas, "LevelPanel", UiPlace.Fill()).transform;
         ui.Button(p, nameof(levelScript.backbtn), "menu", ScreenWords.Menu, UiPlace.Top(-250f, 70f, 180f, 84f), UiPalette.Neutral,
                   screen.backbtn, UiPalette.BodySize);
-        ui.Label(p, "Title", "MISSIONS", UiPlace.Top(0f, 150f, 600f, 80f), UiPalette.HeadingSize, bold: true);
+        ui.Label(p, "Title", ScreenWords.Levels, UiPlace.Top(0f, 150f, 600f, 80f), UiPalette.HeadingSize, bold: true);
 
         Transform grid = ui.Panel(p, "LevelGrid", UiPlace.Top(0f, GridTop + 1.5f * Cell, 680f, 4f * Cell + 40f)).transform;
         var glows = new GameObject[6];
