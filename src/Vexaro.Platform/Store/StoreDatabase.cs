@@ -31,11 +31,13 @@ internal sealed class StoreDatabase : IDisposable
     private static readonly string[] Columns = { "key", "type", "int_value", "float_value", "text_value" };
 
     private readonly SqliteConnection connection;
+    private readonly WalSync? sync;
 
-    private StoreDatabase(SqliteConnection connection, bool isReadOnly)
+    private StoreDatabase(SqliteConnection connection, bool isReadOnly, WalSync? sync)
     {
         this.connection = connection;
         IsReadOnly = isReadOnly;
+        this.sync = sync;
     }
 
     /// <summary>True when SQLite could only open the file for reading (or it was asked to).</summary>
@@ -46,7 +48,7 @@ internal sealed class StoreDatabase : IDisposable
     /// or a corrupt/not-a-database <see cref="SqliteException"/> for bad content, and other
     /// exceptions for files that cannot be reached.
     /// </summary>
-    public static StoreDatabase Open(string path, bool readOnly) => Connect(path, readOnly);
+    public static StoreDatabase Open(string path, bool readOnly) => Connect(path, readOnly, walSync: new WalSync(path));
 
     /// <summary>
     /// Reads the main file as it stands, without the write-ahead files SQLite would otherwise
@@ -56,7 +58,7 @@ internal sealed class StoreDatabase : IDisposable
     public static StoreDatabase OpenSnapshot(string path) =>
         Connect(new Uri(Path.GetFullPath(path)).AbsoluteUri + "?immutable=1", readOnly: true, showNewer: true);
 
-    private static StoreDatabase Connect(string dataSource, bool readOnly, bool showNewer = false)
+    private static StoreDatabase Connect(string dataSource, bool readOnly, bool showNewer = false, WalSync? walSync = null)
     {
         var settings = new SqliteConnectionStringBuilder
         {
@@ -81,11 +83,11 @@ internal sealed class StoreDatabase : IDisposable
                 // store retries later.
                 SQLitePCL.raw.sqlite3_busy_timeout(connection.Handle, BusyWaitMilliseconds);
                 // WAL keeps every committed flush whole if the process is killed at any moment;
-                // FULL also makes each flush durable across a power cut, at one sync per flush.
+                // the log's sync after each flush (off the game thread) keeps it across a power cut.
                 Execute(connection, "PRAGMA journal_mode=WAL");
-                Execute(connection, "PRAGMA synchronous=FULL");
+                Execute(connection, "PRAGMA synchronous=NORMAL");
             }
-            return new StoreDatabase(connection, isReadOnly);
+            return new StoreDatabase(connection, isReadOnly, isReadOnly ? null : walSync);
         }
         catch
         {
@@ -159,6 +161,7 @@ internal sealed class StoreDatabase : IDisposable
                 throw new SqliteException(SQLitePCL.raw.sqlite3_errmsg(connection.Handle).utf8_to_string(), done,
                                           SQLitePCL.raw.sqlite3_extended_errcode(connection.Handle));
             committed = true;
+            sync?.Request();
         }
         finally
         {
@@ -167,7 +170,12 @@ internal sealed class StoreDatabase : IDisposable
         }
     }
 
-    public void Dispose() => connection.Dispose();
+    /// <summary>Closes the file; SQLite checkpoints the log into it, synced, as the last connection goes.</summary>
+    public void Dispose()
+    {
+        sync?.Wait();
+        connection.Dispose();
+    }
 
     private static bool TryRead(SqliteDataReader reader, out string key, out StoredValue value)
     {
