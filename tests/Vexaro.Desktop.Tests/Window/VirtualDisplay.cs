@@ -6,7 +6,8 @@ namespace Vexaro.Desktop.Tests.Window;
 /// One Xvfb server for the whole test run, shared by every test that opens a window. Xvfb picks a
 /// free display number itself and writes it to its standard output (<c>-displayfd</c>), so two
 /// suites on one machine, or window tests running side by side, never race for the same number
-/// the way <c>xvfb-run -a</c> does. The server lives until the test process exits.
+/// the way <c>xvfb-run -a</c> does. The server lives until the test process exits; <c>-noreset</c> keeps it
+/// from resetting each time its last window closes, which would refuse or crash the next test's window.
 /// </summary>
 public static class VirtualDisplay
 {
@@ -27,7 +28,7 @@ public static class VirtualDisplay
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (string arg in new[] { "-displayfd", "1", "-screen", "0", Screen, "-nolisten", "tcp" })
+        foreach (string arg in new[] { "-displayfd", "1", "-screen", "0", Screen, "-nolisten", "tcp", "-noreset" })
             start.ArgumentList.Add(arg);
         Process server = Process.Start(start)!;
         server.ErrorDataReceived += (_, _) => { };
