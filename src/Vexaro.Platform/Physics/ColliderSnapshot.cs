@@ -3,9 +3,9 @@ using Vexaro.Platform.Objects;
 namespace Vexaro.Platform.Physics;
 
 /// <summary>
-/// The shown colliders at one moment, sorted by the left edge of their bounds: overlapping pairs are a
-/// sweep along x, and a query over a strip of x starts with a binary search rather than at the first
-/// collider. Colliders much wider than the rest (a touch area, the boundaries) are listed apart and
+/// The shown colliders at one moment, sorted by the left edge of their bounds: a query over a strip
+/// of x starts with a binary search rather than at the first collider, and contacts that begin in
+/// one step are raised in this order. Colliders much wider than the rest (a touch area, the boundaries) are listed apart and
 /// queried on their own, so that they do not widen every query's window.
 /// </summary>
 internal sealed class ColliderSnapshot
@@ -13,7 +13,15 @@ internal sealed class ColliderSnapshot
     /// <summary>Wider than this, in world units, a collider is queried on its own.</summary>
     public const float WideWidth = 2f;
 
+    /// <summary>
+    /// Moves per collider the insertion sort may make in one sort before the radix sort takes over:
+    /// past about one, moving whole proxies costs more than the radix sort's passes.
+    /// </summary>
+    private const int InsertionMovesPerCollider = 1;
+
     private ColliderProxy[] proxies = new ColliderProxy[64];
+    private ColliderProxy[] spare = [];
+    private ulong[] keys = [], spareKeys = [];
     private int[] wide = new int[8];
     private int wideCount;
     private float narrowWidth;
@@ -105,9 +113,16 @@ internal sealed class ColliderSnapshot
         return t.gameObject;
     }
 
-    /// <summary>Insertion sort: the order barely changes between steps, so this is close to linear.</summary>
+    /// <summary>
+    /// A stable sort by the left edge. Insertion sort while the order barely changes between steps
+    /// (close to linear); once the colliders have overtaken more neighbours than that, as in a tall
+    /// crowd where many share each strip of x, a radix sort finishes in linear time. Both are stable,
+    /// so the order, ties included, is the same whichever runs.
+    /// </summary>
     private void Sort()
     {
+        int budget = InsertionMovesPerCollider * Count + 64;
+        bool radixRefused = false;
         for (int i = 1; i < Count; i++)
         {
             if (proxies[i - 1].Bounds.MinX <= proxies[i].Bounds.MinX)
@@ -120,7 +135,57 @@ internal sealed class ColliderSnapshot
                 j--;
             }
             proxies[j + 1] = item;
+            budget -= i - 1 - j;
+            if (budget < 0 && !radixRefused)
+            {
+                if (RadixSort())
+                    return;
+                radixRefused = true;
+            }
         }
+    }
+
+    /// <summary>
+    /// Stable least-significant-digit radix sort of the left edges, a byte at a time, then the
+    /// proxies moved once into their places. Refused (false) when an edge is not a number, which
+    /// has no place in the order; the insertion sort then goes on as before.
+    /// </summary>
+    private bool RadixSort()
+    {
+        int count = Count;
+        if (keys.Length < count)
+        {
+            keys = new ulong[proxies.Length];
+            spareKeys = new ulong[proxies.Length];
+        }
+        for (int i = 0; i < count; i++)
+        {
+            float x = proxies[i].Bounds.MinX + 0f; // -0 and +0 are one place
+            if (float.IsNaN(x))
+                return false;
+            uint bits = BitConverter.SingleToUInt32Bits(x);
+            uint key = (bits & 0x8000_0000u) != 0 ? ~bits : bits | 0x8000_0000u; // unsigned order = float order
+            keys[i] = ((ulong)key << 32) | (uint)i;
+        }
+        Span<int> counts = stackalloc int[256];
+        for (int shift = 32; shift < 64; shift += 8)
+        {
+            counts.Clear();
+            for (int i = 0; i < count; i++)
+                counts[(int)(keys[i] >> shift) & 0xFF]++;
+            for (int d = 0, at = 0; d < 256; d++)
+                (counts[d], at) = (at, at + counts[d]);
+            for (int i = 0; i < count; i++)
+                spareKeys[counts[(int)(keys[i] >> shift) & 0xFF]++] = keys[i];
+            (keys, spareKeys) = (spareKeys, keys);
+        }
+        if (spare.Length != proxies.Length)
+            spare = new ColliderProxy[proxies.Length];
+        for (int i = 0; i < count; i++)
+            spare[i] = proxies[(int)(uint)keys[i]];
+        (proxies, spare) = (spare, proxies);
+        Array.Clear(spare, 0, count); // no references kept twice
+        return true;
     }
 
     private void IndexWide()
