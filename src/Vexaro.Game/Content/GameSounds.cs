@@ -21,6 +21,7 @@ public static class GameSounds
     private static readonly Lazy<AudioClip> crash = new(BuildCrash);
     private static readonly Lazy<AudioClip> levelUp = new(BuildLevelUp);
     private static readonly Lazy<AudioClip> flare = new(BuildFlare);
+    private static readonly Lazy<AudioClip> shatter = new(BuildShatter);
     private static readonly Lazy<AudioClip> button = new(BuildButton);
     private static readonly Lazy<AudioClip> levelSelectClick = new(BuildLevelSelectClick);
     private static readonly Lazy<AudioClip> menuMusic = new(BuildMenuMusic);
@@ -46,6 +47,9 @@ public static class GameSounds
 
     /// <summary>A rising roar of flame: a jet caught by fire or by an aircraft, over the crash.</summary>
     public static AudioClip Flare() => flare.Value;
+
+    /// <summary>A heavy crack of stone and tile breaking: a jet that flew into a tile or a rock, over the crash.</summary>
+    public static AudioClip Shatter() => shatter.Value;
 
     /// <summary>A short soft click for buttons, 0.05 s.</summary>
     public static AudioClip Button() => button.Value;
@@ -118,7 +122,18 @@ public static class GameSounds
         s.Tone(0f, 0.5f, 70f, 140f, Waveform.Sine, 0.5f, new Envelope(0.02f, 0.3f, 0.2f, 0.15f));
         s.Drive(1.8f);
         s.LowPass(7000f);
-        return s.ToClip("flare", 0.7f);
+        return s.ToClip("crash-flare", 0.7f);
+    }
+
+    private static AudioClip BuildShatter()
+    {
+        var s = new SoundSynth(0.5f);
+        s.Noise(0f, 0.06f, 0.7f, Envelope.Hit, 12000f);
+        s.NoiseSweep(0.01f, 0.45f, 0.6f, new Envelope(0.001f, 0.3f, 0.05f, 0.1f), 7000f, 300f);
+        s.Tone(0f, 0.3f, 240f, 45f, Waveform.Square, 0.5f, new Envelope(0.001f, 0.2f, 0f, 0.06f));
+        s.Drive(2.6f);
+        s.LowPass(8000f);
+        return s.ToClip("crash-shatter", 0.7f);
     }
 
     private static AudioClip BuildLevelUp()

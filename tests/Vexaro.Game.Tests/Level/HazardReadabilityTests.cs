@@ -162,9 +162,9 @@ public sealed class HazardReadabilityTests
     /// <summary>A death reads: the wreck names what hit the jet, bursts in its style where they met,
     /// and plays that burst's sound over the crash.</summary>
     [Theory]
-    [InlineData("fireball", "FIREBALL", "explosion", "flare")]
-    [InlineData("rock", "ROCK", "tile-break", "tile-blast")]
-    [InlineData("tile", "TILE ", "tile-break", "tile-blast")]
+    [InlineData("fireball", "FIREBALL", "explosion", "crash-flare")]
+    [InlineData("rock", "ROCK", "tile-break", "crash-shatter")]
+    [InlineData("tile", "TILE ", "tile-break", "crash-shatter")]
     public void The_wreck_says_what_hit_the_jet(string hazard, string caption, string burst, string sound)
     {
         using var host = GameHost.Real("level_1");

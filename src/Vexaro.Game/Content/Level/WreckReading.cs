@@ -45,6 +45,6 @@ internal static class WreckReading
         cause.shardBurst = GameArt.Shared.TileBreak;
         cause.voice = wreck.AddComponent<AudioSource>();
         cause.flameSound = GameSounds.Flare();
-        cause.shardSound = GameSounds.TileBlast();
+        cause.shardSound = GameSounds.Shatter();
     }
 }
