@@ -5,7 +5,10 @@ using Vexaro.Desktop.Cli;
 using Vexaro.Desktop.Comforts;
 using Vexaro.Desktop.Hosting;
 using Vexaro.Desktop.Recording;
+using Vexaro.Game.Content.Art;
 using Vexaro.Platform.Loop;
+using Vexaro.Platform.Rendering.Cache;
+using Vexaro.Platform.Services;
 
 namespace Vexaro.Desktop.Window;
 
@@ -36,6 +39,9 @@ public static class WindowHost
         // A frame-time measurement paces the frames itself, so raylib's wait is not counted in them.
         WindowSetup.QuietNativeMessages(options);
         FrameTimeRecorder? frameTimes = options.FrameTimesPath is { } timesPath ? new FrameTimeRecorder(timesPath) : null;
+        // Before any art is asked for: the first scene's pictures may be in the cache already.
+        if (GameArt.Cache == PixelCache.None)
+            GameArt.Cache = PixelCache.Open(CacheFolder.Resolve(Environment.GetEnvironmentVariable), GameArt.BuildStamp);
         _ = ContentWarmUp.Start(options.Scene, options.Mute);
         var comforts = new DesktopComforts(options, WindowSetup.MinWidth, WindowSetup.MinHeight);
         // The engine and its first scene are made on the thread pool while the window opens here.

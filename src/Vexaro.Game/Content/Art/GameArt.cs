@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using Vexaro.Game.gameplay;
 using Vexaro.Platform.Rendering;
+using Vexaro.Platform.Rendering.Cache;
 
 namespace Vexaro.Game.Content.Art;
 
@@ -23,40 +24,60 @@ public sealed class GameArt
 
     private static readonly Lazy<GameArt> SharedArt = new(() => new GameArt());
 
-    private readonly Lazy<Sprite>[] jets = Slots(JetCount, i => JetArt.Jet(i));
-    private readonly Lazy<Sprite>[] enemies = Slots(EnemyVariants, EnemyArt.Enemy);
-    private readonly Lazy<Sprite>[] bullets = Slots(BulletTypes, i => ShotArt.Bullet(i + 1));
-    private readonly Lazy<Sprite>[] tiles = Slots(TileStyles, TileArt.Tile);
-    private readonly Lazy<Sprite>[] clouds = Slots(CloudVariants, CloudArt.Cloud);
-    private readonly Lazy<Sprite>[] backgrounds = Slots(Levels, i => BackgroundArt.Background(i + 1));
-    private readonly Lazy<Sprite> wreck = Painted(JetArt.Wreck);
-    private readonly Lazy<Sprite> flame = Painted(JetArt.Flame);
-    private readonly Lazy<Sprite> enemyBullet = Painted(ShotArt.EnemyBullet);
-    private readonly Lazy<Sprite> light = Painted(ShotArt.Light);
-    private readonly Lazy<Sprite> tileBar = Painted(TileArt.Bar);
-    private readonly Lazy<Sprite> tileBreak = Painted(TileArt.Break);
-    private readonly Lazy<Sprite> rock = Painted(HazardArt.Rock);
-    private readonly Lazy<Sprite> fireball = Painted(HazardArt.Fireball);
-    private readonly Lazy<Sprite> coin = Painted(PickupArt.Coin);
-    private readonly Lazy<Sprite> explosion = Painted(HazardArt.Explosion);
-    private readonly Lazy<Sprite> propeller = Painted(EnemyArt.Propeller);
-    private readonly Lazy<Sprite> panel = Painted(UiArt.Panel);
-    private readonly Lazy<Sprite> buttonFace = Painted(UiArt.ButtonFace);
-    private readonly Lazy<Sprite> title = Painted(TitleArt.Title);
-    private readonly Lazy<Sprite> unknownPickup = Painted(() => PickupArt.Pickup("?"));
-    private readonly Lazy<Sprite> unknownIcon = Painted(() => IconArt.Icon(IconArt.Fallback));
+    private readonly Lazy<Sprite>[] jets = Slots("jet", JetCount, i => JetArt.Jet(i));
+    private readonly Lazy<Sprite>[] enemies = Slots("enemy", EnemyVariants, EnemyArt.Enemy);
+    private readonly Lazy<Sprite>[] bullets = Slots("bullet", BulletTypes, i => ShotArt.Bullet(i + 1));
+    private readonly Lazy<Sprite>[] tiles = Slots("tile", TileStyles, TileArt.Tile);
+    private readonly Lazy<Sprite>[] clouds = Slots("cloud", CloudVariants, CloudArt.Cloud);
+    private readonly Lazy<Sprite>[] backgrounds = Slots("background", Levels, i => BackgroundArt.Background(i + 1));
+    private readonly Lazy<Sprite> wreck = Painted("wreck", JetArt.Wreck);
+    private readonly Lazy<Sprite> flame = Painted("flame", JetArt.Flame);
+    private readonly Lazy<Sprite> enemyBullet = Painted("enemyBullet", ShotArt.EnemyBullet);
+    private readonly Lazy<Sprite> light = Painted("light", ShotArt.Light);
+    private readonly Lazy<Sprite> tileBar = Painted("tileBar", TileArt.Bar);
+    private readonly Lazy<Sprite> tileBreak = Painted("tileBreak", TileArt.Break);
+    private readonly Lazy<Sprite> rock = Painted("rock", HazardArt.Rock);
+    private readonly Lazy<Sprite> fireball = Painted("fireball", HazardArt.Fireball);
+    private readonly Lazy<Sprite> coin = Painted("coin", PickupArt.Coin);
+    private readonly Lazy<Sprite> explosion = Painted("explosion", HazardArt.Explosion);
+    private readonly Lazy<Sprite> propeller = Painted("propeller", EnemyArt.Propeller);
+    private readonly Lazy<Sprite> panel = Painted("panel", UiArt.Panel);
+    private readonly Lazy<Sprite> buttonFace = Painted("buttonFace", UiArt.ButtonFace);
+    private readonly Lazy<Sprite> title = Painted("title", TitleArt.Title);
+    private readonly Lazy<Sprite> unknownPickup = Painted("unknownPickup", () => PickupArt.Pickup("?"));
+    private readonly Lazy<Sprite> unknownIcon = Painted("unknownIcon", () => IconArt.Icon(IconArt.Fallback));
     private readonly Dictionary<string, Lazy<Sprite>> pickups;
     private readonly Dictionary<string, Lazy<Sprite>> icons;
     private readonly ConcurrentDictionary<(int W, int H, bool Button), Lazy<Sprite>> faces = new();
 
     public GameArt()
     {
-        pickups = PickupTags.All.ToDictionary(t => t, t => Painted(() => PickupArt.Pickup(t)), StringComparer.Ordinal);
-        icons = IconArt.Names.ToDictionary(n => n, n => Painted(() => IconArt.Icon(n)), StringComparer.Ordinal);
+        pickups = PickupTags.All.ToDictionary(t => t, t => Painted("pickup/" + t, () => PickupArt.Pickup(t)), StringComparer.Ordinal);
+        icons = IconArt.Names.ToDictionary(n => n, n => Painted("icon/" + n, () => IconArt.Icon(n)), StringComparer.Ordinal);
     }
 
     /// <summary>Art is immutable and built once per process.</summary>
     public static GameArt Shared => SharedArt.Value;
+
+    /// <summary>
+    /// Where pictures drawn at an earlier start are read from instead of drawn (a window sets it
+    /// before its first scene; headless runs draw only what they ask for and keep nothing).
+    /// </summary>
+    public static PixelCache Cache { get; set; } = PixelCache.None;
+
+    /// <summary>What a cache of this art is valid for: the code that draws it (the game's and the engine's raster).</summary>
+    public static Guid BuildStamp
+    {
+        get
+        {
+            Span<byte> game = stackalloc byte[16], engine = stackalloc byte[16];
+            typeof(GameArt).Assembly.ManifestModule.ModuleVersionId.TryWriteBytes(game);
+            typeof(Sprite).Assembly.ManifestModule.ModuleVersionId.TryWriteBytes(engine);
+            for (int i = 0; i < 16; i++)
+                game[i] ^= engine[(i + 5) % 16];
+            return new Guid(game);
+        }
+    }
 
     /// <summary>Every name <see cref="Icon(string)"/> draws a picture of its own for.</summary>
     public static IEnumerable<string> IconNames => IconArt.Names;
@@ -169,22 +190,30 @@ public sealed class GameArt
     private Sprite Face(int width, int height, bool button)
     {
         var key = (Math.Clamp(width, 8, 2048), Math.Clamp(height, 8, 2048), button);
-        return faces.GetOrAdd(key, k => new Lazy<Sprite>(() => UiArt.Panel(k.W, k.H, k.Button))).Value;
+        return faces.GetOrAdd(key, k => new Lazy<Sprite>(() =>
+        {
+            string name = $"face/{k.W}x{k.H}/{(k.Button ? "button" : "panel")}";
+            // Faces are drawn when first shown, with a cache or without.
+            return Cache == PixelCache.None ? UiArt.Panel(k.W, k.H, k.Button) : Cache.Sprite(name, () => UiArt.Panel(k.W, k.H, k.Button));
+        })).Value;
     }
 
     /// <summary>
     /// A sprite drawn when first asked for, that can draw itself again: a window lets go of the
-    /// pixels of what it has uploaded, and they are drawn anew only if ever asked for again.
+    /// pixels of what it has uploaded, and they are drawn anew only if ever asked for again. With
+    /// a cache, one found there is read from it when its pixels are first wanted instead.
+    /// <paramref name="key"/> names the picture in the cache.
     /// </summary>
-    private static Lazy<Sprite> Painted(Func<Sprite> paint) => new(() => Sprite.Redrawable(paint));
+    private static Lazy<Sprite> Painted(string key, Func<Sprite> paint) =>
+        new(() => Cache == PixelCache.None ? Sprite.Redrawable(paint) : Cache.Sprite(key, paint));
 
-    private static Lazy<Sprite>[] Slots(int count, Func<int, Sprite> build)
+    private static Lazy<Sprite>[] Slots(string key, int count, Func<int, Sprite> build)
     {
         var slots = new Lazy<Sprite>[count];
         for (int i = 0; i < count; i++)
         {
             int index = i;
-            slots[i] = Painted(() => build(index));
+            slots[i] = Painted(key + "/" + index.ToString(System.Globalization.CultureInfo.InvariantCulture), () => build(index));
         }
         return slots;
     }
