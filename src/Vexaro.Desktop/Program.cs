@@ -1,4 +1,5 @@
 using Vexaro.Desktop.Cli;
+using Vexaro.Desktop.Hosting;
 
 namespace Vexaro.Desktop;
 
@@ -9,6 +10,7 @@ public static class Program
     {
         try
         {
+            StartupProfile.Start(args, Environment.GetEnvironmentVariable);
             return new CommandLineApp(Console.Out, Console.Error) { HandleInterrupt = true }.Run(args);
         }
         catch (Exception ex)

@@ -67,7 +67,12 @@ internal sealed class WindowLoop
                 engine.Frame(length);
                 Recorder?.AfterFrame();
                 if (sceneStarts)
+                {
+                    // What a new scene shows for the first time is made ready on every core at once,
+                    // rather than one picture and font after another as the frame draws them.
+                    renderer.Prepare(engine, view);
                     FrameTimes?.SceneStarted(engine.ActiveScene.name);
+                }
                 frames++;
                 bool last = engine.QuitRequested || options.LimitReached(frames, engine.Time.unscaledTimeAsDouble);
                 if (last && options.ScreenshotPath is { } path)

@@ -1,3 +1,4 @@
+using Vexaro.Game.Content.Art;
 using Vexaro.Game.Content.Level;
 using Vexaro.Game.Content.Menus;
 using Vexaro.Platform.Scenes;
@@ -20,14 +21,14 @@ public static class GameScenes
     {
         var scenes = new List<SceneDefinition>
         {
-            new(MainMenu, MainMenuScene.Build),
-            new(PlaneSelection, PlaneSelectionScene.Build),
-            new(LevelSelection, LevelSelectionScene.Build),
+            new(MainMenu, MainMenuScene.Build) { Prepare = () => GameArt.Shared.WarmUpMainMenu() },
+            new(PlaneSelection, PlaneSelectionScene.Build) { Prepare = () => GameArt.Shared.WarmUp(PlaneSelectionScene.SkyLevel) },
+            new(LevelSelection, LevelSelectionScene.Build) { Prepare = () => GameArt.Shared.WarmUp(LevelSelectionScene.SkyLevel) },
         };
         for (int level = 1; level <= LevelCount; level++)
         {
             int n = level;
-            scenes.Add(new SceneDefinition(LevelName(n), engine => LevelScene.Build(engine, n)));
+            scenes.Add(new SceneDefinition(LevelName(n), engine => LevelScene.Build(engine, n)) { Prepare = () => GameArt.Shared.WarmUp(n) });
         }
         return new SceneCatalog(scenes);
     }

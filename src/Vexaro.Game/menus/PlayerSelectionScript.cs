@@ -63,6 +63,7 @@ public sealed class PlayerSelectionScript : Component
     protected override void Start()
     {
         instance = this;
+        Engine.PrepareScene(GameScenes.LevelSelection); // the next screen's pictures, while the player chooses
         if (TotalCoinsTxt is not null)
             TotalCoinsTxt.text = Number(Engine.Store.GetInt(StoreKeys.CollectedCoins, 0));
         P0Name = Jets.NameOf(0);

@@ -99,6 +99,7 @@ public sealed class levelScript : Component
     public void LoadLevel()
     {
         loadingbaar?.SetActive(true);
+        Engine.PrepareScene(CurrentLevel); // the level's pictures are made while the card shows
         Invoke(nameof(loadAd), AdDelay);
         Invoke(nameof(loadCurrentLevel), LoadDelay);
     }

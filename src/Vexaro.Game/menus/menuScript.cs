@@ -63,6 +63,7 @@ public sealed class menuScript : Component
     public void play_click()
     {
         loadingbar?.SetActive(true);
+        Engine.PrepareScene(GameScenes.PlaneSelection); // its pictures are made while the card shows
         Invoke(nameof(play_nextLevel), PlayDelay);
         AD?.ShowBanner();
     }

@@ -149,6 +149,30 @@ public sealed class Engine : IDisposable
     public bool InFrame { get; private set; }
 
     /// <summary>
+    /// Says that the scene will be loaded soon (a loading card is up): its preparation
+    /// (<see cref="SceneDefinition.Prepare"/>) runs on the thread pool meanwhile, so the load does
+    /// not wait on it. An unknown name or a scene with nothing to prepare does nothing.
+    /// </summary>
+    public void PrepareScene(string name)
+    {
+        int index = Scenes.IndexOf(name);
+        if (index < 0 || Scenes[index].Prepare is not { } prepare)
+            return;
+        _ = Task.Run(() =>
+        {
+            try
+            {
+                prepare();
+            }
+            catch (Exception ex)
+            {
+                // The load makes whatever is missing as it would without the preparation.
+                Log.Error($"preparing scene \"{name}\" failed: {ex.Message}");
+            }
+        });
+    }
+
+    /// <summary>
     /// Builds the scene asked for now, outside a frame, so that a host can have it ready before its
     /// first frame (the window builds it while the window opens). Its components still start in the
     /// next frame, as after any load. Does nothing when no load is pending.

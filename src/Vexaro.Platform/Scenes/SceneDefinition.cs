@@ -3,4 +3,12 @@ using Vexaro.Platform.Loop;
 namespace Vexaro.Platform.Scenes;
 
 /// <summary>A scene of the build: its name and the function that builds its objects.</summary>
-public sealed record SceneDefinition(string Name, Action<Engine> Build);
+public sealed record SceneDefinition(string Name, Action<Engine> Build)
+{
+    /// <summary>
+    /// Makes ahead, on any thread, what the scene's build would otherwise make first (its
+    /// pictures), so that a load announced in advance (<see cref="Engine.PrepareScene"/>) finds it
+    /// made; null when the scene has nothing to make ahead. Running it twice costs nothing more.
+    /// </summary>
+    public Action? Prepare { get; init; }
+}

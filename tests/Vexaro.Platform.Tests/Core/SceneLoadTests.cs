@@ -145,4 +145,34 @@ public sealed class SceneLoadTests
         Assert.Equal(0, engine.Physics.ShownColliderCount);
         Assert.Null(engine.Physics.TopmostAt(default));
     }
+
+    [Fact]
+    public void A_scene_announced_ahead_is_prepared_on_another_thread_and_a_failed_preparation_is_logged()
+    {
+        int mainThread = Environment.CurrentManagedThreadId;
+        using var prepared = new ManualResetEventSlim();
+        int preparedOn = mainThread;
+        using Engine engine = TestEngine.Create(
+            new SceneDefinition("menu", _ => { }),
+            new SceneDefinition("level", _ => { })
+            {
+                Prepare = () =>
+                {
+                    preparedOn = Environment.CurrentManagedThreadId;
+                    prepared.Set();
+                },
+            },
+            new SceneDefinition("broken", _ => { }) { Prepare = () => throw new InvalidOperationException("no art") });
+
+        engine.PrepareScene("level");
+        engine.PrepareScene("menu");    // nothing to prepare
+        engine.PrepareScene("nowhere"); // not in the build: nothing happens, as a load would refuse it
+        engine.PrepareScene("broken");
+
+        Assert.True(prepared.Wait(TimeSpan.FromSeconds(10)), "the level was never prepared");
+        Assert.NotEqual(mainThread, preparedOn);
+        SpinWait.SpinUntil(() => engine.Log.ErrorCount > 0, TimeSpan.FromSeconds(10));
+        Assert.True(engine.Log.Contains("error: preparing scene \"broken\" failed: no art"));
+        Assert.True(engine.LoadScene("level")); // a prepared scene loads as any other
+    }
 }

@@ -18,6 +18,9 @@ namespace Vexaro.Game.Content.Menus;
 /// </summary>
 public static class LevelSelectionScene
 {
+    /// <summary>The level whose sky the screen shows.</summary>
+    public const int SkyLevel = 3;
+
     private const int Columns = 4;
     private const float Cell = 160f;
     private const float ButtonSize = 136f;
@@ -35,7 +38,7 @@ public static class LevelSelectionScene
         var screen = host.AddComponent<levelScript>();
         screen.soundSource = host.AddComponent<AudioSource>();
         screen.buttonClick = GameSounds.LevelSelectClick();
-        MenuBackdrop.Build(engine, skyLevel: 3, name: "Sky");
+        MenuBackdrop.Build(engine, skyLevel: SkyLevel, name: "Sky");
 
         Transform canvas = ui.Canvas().transform;
         Transform p = ui.Group(canvas, "LevelPanel", UiPlace.Fill()).transform;

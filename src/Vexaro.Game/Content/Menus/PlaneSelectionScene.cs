@@ -21,6 +21,9 @@ public static class PlaneSelectionScene
 {
     public const int PlaneCount = Jets.Count;
 
+    /// <summary>The level whose sky the screen shows.</summary>
+    public const int SkyLevel = 2;
+
     /// <summary>A jet in view is 4.3 units wide, so one at a side place (x ±5.5) shows its inner
     /// quarter inside the 7.2-unit-wide view.</summary>
     public const float PlaneScale = 3.6f;
@@ -43,7 +46,7 @@ public static class PlaneSelectionScene
         var ui = new UiBuilder(engine);
         GameObject host = engine.CreateObject(nameof(PlayerSelectionScript));
         var screen = host.AddComponent<PlayerSelectionScript>();
-        MenuBackdrop.Build(engine, skyLevel: 2, name: "Sky", cameraY: CameraY);
+        MenuBackdrop.Build(engine, skyLevel: SkyLevel, name: "Sky", cameraY: CameraY);
         screen.planes = BuildPlanes(engine);
 
         Transform canvas = ui.Canvas().transform;

@@ -1,0 +1,32 @@
+using System.Runtime;
+using Vexaro.Platform.Services;
+
+namespace Vexaro.Desktop.Hosting;
+
+/// <summary>
+/// The .NET runtime's own start-up cache: it records which methods a start compiled, into the
+/// user's cache folder, and at the next start compiles them on other cores ahead of their first
+/// call. A build compiled ahead of time (a release) has little left to compile; the build of
+/// `dotnet run` compiles everything as it goes and gains most. The runtime ignores a profile it
+/// cannot read and writes a new one, so a damaged or stale file only costs that start its head start.
+/// </summary>
+internal static class StartupProfile
+{
+    /// <summary>Starts recording (and using) the profile of this kind of run; anything in the way means no profile.</summary>
+    public static void Start(IReadOnlyList<string> args, Func<string, string?> getEnv)
+    {
+        if (CacheFolder.Resolve(getEnv) is not { } folder)
+            return;
+        try
+        {
+            Directory.CreateDirectory(folder);
+            ProfileOptimization.SetProfileRoot(folder);
+            // Each kind of run compiles its own methods: a headless test's profile would not help a window.
+            ProfileOptimization.StartProfile(args.Contains("--headless") ? "headless.jitprofile" : "window.jitprofile");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            // No cache folder to be had: the start compiles as it goes, as without a profile.
+        }
+    }
+}
