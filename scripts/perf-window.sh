@@ -20,7 +20,8 @@
 #   scripts/perf-window.sh --quick    # a short check of the whole script (about 4 minutes)
 # Settings (environment): PERF_OUT (results folder, default /tmp/vexaro-perf), PERF_STARTS (starts
 # of each program, 9), PERF_CPU_ROUNDS (paired runs for the CPU, 3), PERF_CPU_SECONDS (each, 25),
-# PERF_LAYERS (1: also measure each layer's cost, the default; 0: skip), PERF_SCAN_SECONDS (seconds
+# PERF_LAYERS (1: also measure each layer's cost, the default; 0: skip), PERF_LAYER_ROUNDS (paired
+# runs a layer, 1), PERF_SCAN_SECONDS (seconds
 # a level in step 3, 20), PERF_LONG_SECONDS (step 4, 600), PERF_LEVELS (levels of step 3, default
 # all: "1 2 ... 14"), PERF_LEVEL (the busiest level, else the one with the highest mean frame time
 # in step 3), DOTNET (the dotnet to use).
@@ -39,6 +40,7 @@ starts="${PERF_STARTS:-9}"
 cpu_rounds="${PERF_CPU_ROUNDS:-3}"
 cpu_seconds="${PERF_CPU_SECONDS:-25}"
 layers="${PERF_LAYERS:-1}"
+layer_rounds="${PERF_LAYER_ROUNDS:-1}"
 scan_seconds="${PERF_SCAN_SECONDS:-20}"
 long_seconds="${PERF_LONG_SECONDS:-600}"
 levels="${PERF_LEVELS:-1 2 3 4 5 6 7 8 9 10 11 12 13 14}"
@@ -105,7 +107,8 @@ scenes() {
       if (n == 1) first[k] = $1
       if (n <= 300) { if ($1 > worst[k]) worst[k] = $1; if ($1 > 16.7) over[k]++ } }
     END { for (i = 1; i <= k; i++)
-            printf "%-16s first %7.2f ms  slowest in 5 s %7.2f ms  over 16.7 ms: %d\n", name[i], first[i], worst[i], over[i] + 0 }' "$1"
+            printf "%-16s first %9s  slowest in 5 s %7.2f ms  over 16.7 ms: %d\n", name[i],
+                   (i in first) ? sprintf("%.2f ms", first[i]) : "start-up", worst[i], over[i] + 0 }' "$1"
 }
 
 # --- 1. start-up -------------------------------------------------------------------------------
@@ -217,7 +220,7 @@ if [ "$layers" = 1 ]; then
   for layer in clear opaque world labels ui overlays; do
     : >"$out/cpu-without-$layer.txt"
     : >"$out/cpu-with-$layer.txt"
-    for ((i = 1; i <= cpu_rounds; i++)); do
+    for ((i = 1; i <= layer_rounds; i++)); do
       play_cpu "$busiest" "$cpu_seconds" --skip-layers "$layer" >>"$out/cpu-without-$layer.txt"
       play_cpu "$busiest" "$cpu_seconds" >>"$out/cpu-with-$layer.txt"
     done
