@@ -19,10 +19,14 @@ internal static class StartupProfile
             return;
         try
         {
+            // Each kind of run compiles its own methods: a headless test's profile would not help a window.
+            string name = args.Contains("--headless") ? "headless.jitprofile" : "window.jitprofile";
+            // The runtime would read a FIFO or a device there without end, holding the start.
+            if (FileKind.NotRegular(Path.Combine(folder, name)) is not null)
+                return;
             Directory.CreateDirectory(folder);
             ProfileOptimization.SetProfileRoot(folder);
-            // Each kind of run compiles its own methods: a headless test's profile would not help a window.
-            ProfileOptimization.StartProfile(args.Contains("--headless") ? "headless.jitprofile" : "window.jitprofile");
+            ProfileOptimization.StartProfile(name);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

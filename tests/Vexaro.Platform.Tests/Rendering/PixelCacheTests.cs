@@ -91,6 +91,23 @@ public sealed class PixelCacheTests : IDisposable
         Assert.Equal("not a folder", System.IO.File.ReadAllText(notAFolder));
     }
 
+    [Fact]
+    public void A_FIFO_in_the_files_place_only_means_drawing_and_is_left_alone()
+    {
+        if (!OperatingSystem.IsLinux())
+            Assert.Fail("the fixture is a Linux FIFO");
+        Directory.CreateDirectory(folder);
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [File])!)
+            mkfifo.WaitForExit();
+        Assert.Equal("a FIFO", FileKind.NotRegular(File));
+
+        using PixelCache cache = PixelCache.Open(folder, Build); // opening a FIFO would wait for a writer for ever
+        Sprite sky = cache.Sprite("sky", () => Picture("sky", 5, 3));
+
+        Assert.Equal(Picture("sky", 5, 3).image.Rgba, sky.image.Rgba);
+        Assert.Equal("a FIFO", FileKind.NotRegular(File));
+    }
+
     [Theory]
     [InlineData("VEXARO_CACHE_DIR=/own;XDG_CACHE_HOME=/xdg;HOME=/home/u", false, "/own")]
     [InlineData("VEXARO_CACHE_DIR=relative;XDG_CACHE_HOME=/xdg;HOME=/home/u", false, "/xdg/vexaro")]

@@ -1,4 +1,5 @@
 using Microsoft.Win32.SafeHandles;
+using Vexaro.Platform.Services;
 
 namespace Vexaro.Platform.Rendering.Cache;
 
@@ -60,6 +61,9 @@ public sealed class PixelCache : IDisposable
         if (string.IsNullOrEmpty(folder))
             return None;
         string file = Path.Combine(folder, FileName);
+        // A FIFO or a device in the file's place would hold the start (or the first write) for ever.
+        if (FileKind.NotRegular(file) is not null)
+            return None;
         var entries = new Dictionary<string, PixelCacheEntry>(StringComparer.Ordinal);
         SafeFileHandle? handle = null;
         long valid = 0;
