@@ -6,9 +6,9 @@ namespace Vexaro.Platform.Physics;
 
 /// <summary>
 /// Our small 2D physics. Each step moves rigid bodies, takes a snapshot of every shown collider's
-/// bounds (sorted along x, for the queries), finds the overlapping pairs through a uniform grid
-/// (<see cref="ContactGrid"/>, not an all-pairs loop), compares them with the last step's and raises
-/// begin-contact hooks on both sides.
+/// bounds (sorted along x), finds the overlapping pairs (a sweep along x for a few hundred colliders,
+/// a uniform grid, <see cref="ContactGrid"/>, for a crowd; never an all-pairs loop), compares them
+/// with the last step's and raises begin-contact hooks on both sides.
 /// Queries (rays, points) see the snapshot of the last step, or a fresh one if none was taken this
 /// frame; a collider hidden or removed since is left out. Colliders under one root object never
 /// contact each other (a jet and its hit box, the tiles of one row). Nothing allocates per step once
@@ -23,6 +23,9 @@ public sealed class PhysicsWorld
     private readonly List<(Collider2D a, Collider2D b)> begins = new();
     private readonly Collision2D collision = new();
     private readonly ColliderSnapshot snapshot = new();
+    /// <summary>From this many colliders on, contacts are found through the grid rather than a sweep along x.</summary>
+    internal const int GridFromColliders = 400;
+
     private readonly ContactGrid grid = new();
     private long[] newPairs = new long[64];
     private HashSet<long> currentPairs = new();
@@ -162,27 +165,53 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>
-    /// This step's touching pairs from the grid; those that were not touching last step begin, in
-    /// the order of the snapshot (sorted along x): by the first collider's place, then the second's.
+    /// This step's touching pairs; those that were not touching last step begin, in the order of the
+    /// snapshot (sorted along x): by the first collider's place, then the second's. A few hundred
+    /// colliders are swept along x, the cheapest way while few share each strip of x; a crowd goes
+    /// through the grid, whose cost per collider stays the same however many share a strip.
     /// </summary>
     private void FindBegins()
     {
         (previousPairs, currentPairs) = (currentPairs, previousPairs);
         currentPairs.Clear();
         begins.Clear();
+        if (snapshot.Count < GridFromColliders)
+            SweepBegins();
+        else
+            GridBegins();
+    }
+
+    private void SweepBegins()
+    {
+        ColliderProxy[] items = snapshot.Items;
+        int count = snapshot.Count;
+        for (int i = 0; i < count; i++)
+        {
+            ref ColliderProxy a = ref items[i];
+            float maxX = a.Bounds.MaxX, minY = a.Bounds.MinY, maxY = a.Bounds.MaxY;
+            for (int j = i + 1; j < count; j++)
+            {
+                ref ColliderProxy b = ref items[j];
+                if (b.Bounds.MinX > maxX)
+                    break;
+                // One branch, not two: the y test fails at random, so short-circuit branches mispredict.
+                if ((minY > b.Bounds.MaxY) | (b.Bounds.MinY > maxY))
+                    continue;
+                if (Begins(ref a, ref b))
+                    begins.Add((a.Collider, b.Collider));
+            }
+        }
+    }
+
+    private void GridBegins()
+    {
         ColliderProxy[] items = snapshot.Items;
         grid.Find(items, snapshot.Count);
         ReadOnlySpan<long> found = grid.Pairs;
         int newCount = 0;
         for (int k = 0; k < found.Length; k++)
         {
-            ref ColliderProxy a = ref items[(int)(found[k] >> 32)];
-            ref ColliderProxy b = ref items[(int)found[k]];
-            if (a.RootId == b.RootId || (layerMasks[a.Layer] & (1 << b.Layer)) == 0 || !a.ShapeOverlaps(in b))
-                continue;
-            long key = PairKey(a.Id, b.Id);
-            currentPairs.Add(key);
-            if (previousPairs.Contains(key))
+            if (!Begins(ref items[(int)(found[k] >> 32)], ref items[(int)found[k]]))
                 continue;
             if (newCount == newPairs.Length)
                 Array.Resize(ref newPairs, newPairs.Length * 2);
@@ -192,6 +221,16 @@ public sealed class PhysicsWorld
         ordered.Sort();
         foreach (long pair in ordered)
             begins.Add((items[(int)(pair >> 32)].Collider, items[(int)pair].Collider));
+    }
+
+    /// <summary>For two colliders whose bounds overlap: whether they touch now, and did not last step.</summary>
+    private bool Begins(ref ColliderProxy a, ref ColliderProxy b)
+    {
+        if (a.RootId == b.RootId || (layerMasks[a.Layer] & (1 << b.Layer)) == 0 || !a.ShapeOverlaps(in b))
+            return false;
+        long key = PairKey(a.Id, b.Id);
+        currentPairs.Add(key);
+        return !previousPairs.Contains(key);
     }
 
     private void Dispatch()

@@ -46,8 +46,8 @@ public sealed class PhysicsCrowdTests
     private float Next(float min, float max) => min + (float)rng.NextDouble() * (max - min);
 
     [Theory]
-    [InlineData(11, 70)]
-    [InlineData(12, 300)]
+    [InlineData(11, 70)] // swept along x
+    [InlineData(12, PhysicsWorld.GridFromColliders + 100)] // through the grid
     [InlineData(13, 8)]
     public void Over_many_steps_of_motion_the_begins_are_exactly_the_new_overlaps(int seed, int count)
     {
