@@ -120,12 +120,24 @@ public sealed class ChildProcess : IDisposable
         return new ProcessResult(finished ? child.ExitCode : -1, child.Output, child.Errors, !finished);
     }
 
-    /// <summary>Sends a signal by name ("TERM", "HUP", "INT"...), as a desktop or a terminal would.</summary>
+    /// <summary>Sends a signal by name ("TERM", "HUP", "INT", "QUIT"), as a desktop or a terminal would.</summary>
     public void Signal(string name)
     {
-        using Process kill = Process.Start("kill", ["-" + name, process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])!;
-        kill.WaitForExit();
+        // Linux's numbers; no kill program is needed (a bare system may not have one).
+        int number = name switch
+        {
+            "HUP" => 1,
+            "INT" => 2,
+            "QUIT" => 3,
+            "TERM" => 15,
+            _ => throw new ArgumentException($"no signal named {name}", nameof(name)),
+        };
+        if (Kill(process.Id, number) != 0)
+            throw new InvalidOperationException($"kill -{name} {process.Id} failed (errno {System.Runtime.InteropServices.Marshal.GetLastPInvokeError()})");
     }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int Kill(int pid, int signal);
 
     /// <summary>Waits for the program to end by itself; false when it has not within the time.</summary>
     public bool WaitForExit(TimeSpan limit)
