@@ -12,21 +12,24 @@ namespace Vexaro.Desktop.Hosting;
 /// </summary>
 internal static class StartupProfile
 {
-    /// <summary>Starts recording (and using) the profile of this kind of run; anything in the way means no profile.</summary>
+    public const string FileName = "window.jitprofile";
+
+    /// <summary>
+    /// Starts recording (and using) the window's profile; anything in the way means no profile. A
+    /// headless run (tests, scripts, benchmarks) keeps none: its start is not a player's.
+    /// </summary>
     public static void Start(IReadOnlyList<string> args, Func<string, string?> getEnv)
     {
-        if (CacheFolder.Resolve(getEnv) is not { } folder)
+        if (args.Contains("--headless") || CacheFolder.Resolve(getEnv) is not { } folder)
             return;
         try
         {
-            // Each kind of run compiles its own methods: a headless test's profile would not help a window.
-            string name = args.Contains("--headless") ? "headless.jitprofile" : "window.jitprofile";
             // The runtime would read a FIFO or a device there without end, holding the start.
-            if (FileKind.NotRegular(Path.Combine(folder, name)) is not null)
+            if (FileKind.NotRegular(Path.Combine(folder, FileName)) is not null)
                 return;
             Directory.CreateDirectory(folder);
             ProfileOptimization.SetProfileRoot(folder);
-            ProfileOptimization.StartProfile(name);
+            ProfileOptimization.StartProfile(FileName);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
