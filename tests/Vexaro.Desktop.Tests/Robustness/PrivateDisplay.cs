@@ -24,24 +24,8 @@ internal sealed class PrivateDisplay : IDisposable
     /// <summary>Starts a server; <paramref name="extraArgs"/> such as "-extension", "GLX".</summary>
     public static PrivateDisplay Start(params string[] extraArgs)
     {
-        var start = new ProcessStartInfo(VirtualDisplay.Server ?? throw new InvalidOperationException("Xvfb is not installed"))
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (string arg in (string[])["-displayfd", "1", "-screen", "0", "800x1000x24", "-nolisten", "tcp", .. extraArgs])
-            start.ArgumentList.Add(arg);
-        Process server = Process.Start(start)!;
-        server.ErrorDataReceived += (_, _) => { };
-        server.BeginErrorReadLine();
-        string? number = server.StandardOutput.ReadLine();
-        if (!int.TryParse(number?.Trim(), out _))
-        {
-            server.Kill();
-            throw new InvalidOperationException($"Xvfb did not report its display (got '{number}')");
-        }
-        return new PrivateDisplay(server, ":" + number!.Trim());
+        (Process server, string name) = VirtualDisplay.StartServer("800x1000x24", extraArgs);
+        return new PrivateDisplay(server, name);
     }
 
     /// <summary>Ends the server at once, as a display that goes away under its clients.</summary>

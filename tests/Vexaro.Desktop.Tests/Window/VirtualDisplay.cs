@@ -22,13 +22,27 @@ public static class VirtualDisplay
 
     private static string Start()
     {
+        (Process server, string name) = StartServer(Screen, ["-noreset"]);
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try { server.Kill(); server.WaitForExit(2000); } catch (InvalidOperationException) { }
+        };
+        return name;
+    }
+
+    /// <summary>
+    /// Starts an Xvfb server of this screen size and waits until it accepts connections (it reports
+    /// the display number it picked then): the server and its DISPLAY value, ":N".
+    /// </summary>
+    internal static (Process server, string name) StartServer(string screen, IEnumerable<string> extraArgs)
+    {
         var start = new ProcessStartInfo(Server ?? throw new InvalidOperationException("Xvfb is not installed"))
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (string arg in new[] { "-displayfd", "1", "-screen", "0", Screen, "-nolisten", "tcp", "-noreset" })
+        foreach (string arg in (string[])["-displayfd", "1", "-screen", "0", screen, "-nolisten", "tcp", .. extraArgs])
             start.ArgumentList.Add(arg);
         Process server = Process.Start(start)!;
         server.ErrorDataReceived += (_, _) => { };
@@ -39,10 +53,6 @@ public static class VirtualDisplay
             server.Kill();
             throw new InvalidOperationException($"Xvfb did not report its display (got '{number}')");
         }
-        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
-        {
-            try { server.Kill(); server.WaitForExit(2000); } catch (InvalidOperationException) { }
-        };
-        return ":" + number.Trim();
+        return (server, ":" + number.Trim());
     }
 }
