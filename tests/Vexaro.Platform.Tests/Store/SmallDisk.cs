@@ -26,8 +26,25 @@ internal sealed class SmallDisk : IDisposable
 
     public void Dispose()
     {
-        Run("umount", Path);
-        Directory.Delete(Path, recursive: true);
+        // Busy for a moment when a child process that another test started at the same time
+        // inherited a handle into the disk; after a few seconds, detach it lazily instead.
+        for (int attempt = 0; Run("umount", Path) != 0; attempt++)
+        {
+            if (attempt == 50)
+            {
+                Run("umount", "-l", Path);
+                break;
+            }
+            Thread.Sleep(100);
+        }
+        try
+        {
+            Directory.Delete(Path, recursive: true);
+        }
+        catch (IOException)
+        {
+            // left for the system's temporary-file clean-up
+        }
     }
 
     private static string? Probe()
