@@ -57,11 +57,13 @@ public sealed class GameHost : IDisposable
         return new GameHost(new SceneCatalog(new[] { new SceneDefinition(sceneName, build) }), sceneName, store, seed, config);
     }
 
-    /// <summary>The game's real scenes, starting at <paramref name="scene"/>; one frame has run.</summary>
-    public static GameHost Real(string scene, Action<PersistentStore>? prepareStore = null, int seed = 1)
+    /// <summary>The game's real scenes, starting at <paramref name="scene"/>; one frame has run.
+    /// With a <paramref name="saveProblem"/> the store cannot save, for that reason.</summary>
+    public static GameHost Real(string scene, Action<PersistentStore>? prepareStore = null, int seed = 1,
+                                string? saveProblem = null)
     {
         var log = new GameLog { EchoToStderr = false };
-        PersistentStore store = PersistentStore.InMemory(log);
+        PersistentStore store = saveProblem is null ? PersistentStore.InMemory(log) : PersistentStore.MemoryOnly(log, saveProblem);
         prepareStore?.Invoke(store);
         return new GameHost(GameScenes.Create(), scene, store, seed, config: null);
     }

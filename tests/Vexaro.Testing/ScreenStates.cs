@@ -8,14 +8,14 @@ using Vexaro.Platform.Store;
 namespace Vexaro.Testing;
 
 /// <summary>One screen state a player can reach: the scene it starts on, a store to start from, how
-/// to get there, and whether the share toast is up.</summary>
+/// to get there, whether the share toast is up, and why progress cannot be saved (null: it can).</summary>
 public sealed record ScreenState(string Name, string Scene, Action<GameHost> Reach, bool Toast = false,
-                                 Action<PersistentStore>? Store = null)
+                                 Action<PersistentStore>? Store = null, string? SaveProblem = null)
 {
     /// <summary>The real scenes with the store prepared, one frame run, the state reached.</summary>
     public GameHost Open()
     {
-        GameHost host = GameHost.Real(Scene, Store);
+        GameHost host = GameHost.Real(Scene, Store, saveProblem: SaveProblem);
         host.Step();
         Reach(host);
         return host;
@@ -25,12 +25,20 @@ public sealed record ScreenState(string Name, string Scene, Action<GameHost> Rea
 /// <summary>
 /// Every screen state a player can reach, on the real scenes, with and without the bottom banner
 /// (asked for by the main menu's Play and never taken down), the loading cards, the share toast,
-/// the controls hint and a full-screen advert. The layout test walks them all; the screenshots of
-/// the docs are taken of them.
+/// the controls hint and a full-screen advert, and some of them again while progress cannot be
+/// saved (its notice up). The layout test walks them all; the screenshots of the docs are taken of them.
 /// </summary>
 public static class ScreenStates
 {
-    public static IReadOnlyList<ScreenState> All { get; } =
+    /// <summary>The states shown again with the notice that progress cannot be saved: with and without
+    /// the banner and the toast, on the menus, in a level, under its panels and a full-screen advert.</summary>
+    private static readonly string[] Unsaved =
+    [
+        "main-menu", "main-menu-shared", "main-menu-banner-shared", "hangar-jet-to-buy", "levels-level-1",
+        "start-panel", "start-panel-shared", "plane-panel", "level1-play", "pause-advert", "game-over", "mission-complete",
+    ];
+
+    public static IReadOnlyList<ScreenState> All { get; } = WithUnsaved(
     [
         new("main-menu", "NewGamePlay", _ => { }),
         new("main-menu-quit", "NewGamePlay", h => Click(h, "exit_click")),
@@ -95,7 +103,14 @@ public static class ScreenStates
             h.Engine.Ads.CloseShowing();
             h.Step();
         }),
-    ];
+    ]);
+
+    private static List<ScreenState> WithUnsaved(List<ScreenState> states)
+    {
+        foreach (string name in Unsaved)
+            states.Add(states.Single(s => s.Name == name) with { Name = name + "-unsaved", SaveProblem = "disk full" });
+        return states;
+    }
 
     /// <summary>Clicks the shown button of that name as a person would, then runs a frame.</summary>
     public static void Click(GameHost host, string name)

@@ -132,11 +132,8 @@ public static class StateDump
     {
         var places = new List<UiElementPlace>();
         UiLayout.Collect(engine.Ui, places);
-        UiLayout.CollectAdverts(engine.Ads, places);
-        if (SaveNotice.Text(engine.Store.SaveProblem) is not null)
-            UiLayout.AddSaveNotice(places);
-        if (engine.Device is IToastDisplay { ToastShown: true })
-            UiLayout.AddToast(places);
+        UiLayout.CollectOverlays(engine.Ads, saveNotice: SaveNotice.Text(engine.Store.SaveProblem) is not null,
+                                 toast: engine.Device is IToastDisplay { ToastShown: true }, places);
         var json = new JsonArray();
         foreach (UiElementPlace p in places)
         {

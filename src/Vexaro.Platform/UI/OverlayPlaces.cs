@@ -5,8 +5,9 @@ namespace Vexaro.Platform.UI;
 /// <summary>
 /// Where the things drawn above the game sit, in canvas units, so drawing, pressing and the layout
 /// checks agree. A phone lays adverts out in points on a screen 360 points wide; the canvas is 720
-/// units wide, so a point is two units. The share toast has a fixed strip just above the bottom
-/// banner, which the screens with a share button keep free.
+/// units wide, so a point is two units. Along the foot of the screen the strips stack: the bottom
+/// banner's, then the notice that progress cannot be saved (only while it is up), then the share
+/// toast's, which the screens with a share button keep free.
 /// </summary>
 public static class OverlayPlaces
 {
@@ -22,14 +23,43 @@ public static class OverlayPlaces
 
     public static UiRect FullScreen { get; } = new(0f, 0f, CanvasWidth, CanvasHeight);
 
-    /// <summary>
-    /// The notice that progress cannot be saved: a thin strip along the foot of the bottom banner
-    /// strip, which the screens leave free and the game's own banner (at the top) never takes.
-    /// </summary>
-    public static UiRect SaveNotice { get; } = new(0f, 0f, CanvasWidth, 40f);
+    /// <summary>Height of the notice that progress cannot be saved.</summary>
+    public const float SaveNoticeHeight = 26f;
 
-    /// <summary>The share toast: a pill centred over the banner strip.</summary>
+    /// <summary>The share toast: a pill centred just above the banner strip.</summary>
     public static UiRect Toast { get; } = new((CanvasWidth - 440f) / 2f, BannerStrip + 8f, 440f, 64f);
+
+    /// <summary>
+    /// The notice that progress cannot be saved: a thin strip at the foot of the screen, or just
+    /// above the bottom banner while one shows. Every screen leaves both places free: the first is
+    /// the banner's strip, the second the gap under the share toast's strip.
+    /// </summary>
+    public static UiRect SaveNotice(bool bannerAtFoot) =>
+        new(0f, bannerAtFoot ? BannerStrip : 0f, CanvasWidth, SaveNoticeHeight);
+
+    /// <summary>
+    /// The share toast's pill. When the notice takes the gap above the bottom banner the pill sits
+    /// above the notice and is made lower, so that it still ends in the gap the screens leave above
+    /// the toast's strip.
+    /// </summary>
+    public static UiRect ToastAbove(bool noticeOverBanner)
+    {
+        if (!noticeOverBanner)
+            return Toast;
+        float bottom = BannerStrip + SaveNoticeHeight + 2f, top = Toast.y + Toast.height + 4f;
+        return Toast with { y = bottom, height = top - bottom };
+    }
+
+    /// <summary>True while a banner shows along the foot of the screen.</summary>
+    public static bool BannerAtFoot(AdsSdk ads)
+    {
+        ArgumentNullException.ThrowIfNull(ads);
+        IReadOnlyList<BannerView> banners = ads.VisibleBanners;
+        for (int i = 0; i < banners.Count; i++)
+            if (banners[i].Position == AdPosition.Bottom)
+                return true;
+        return false;
+    }
 
     public static UiRect Banner(AdSize size, AdPosition position)
     {

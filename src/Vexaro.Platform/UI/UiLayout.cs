@@ -5,7 +5,7 @@ namespace Vexaro.Platform.UI;
 
 /// <summary>
 /// The shown elements of the screen in draw order, each with its panel and rectangle: the UI's
-/// graphics and buttons, then the adverts the SDK shows above the game. Read by the state dump and
+/// graphics and buttons, then what is drawn above the game (adverts, notice, toast). Read by the state dump and
 /// by the checks that nothing covers anything.
 /// </summary>
 public static class UiLayout
@@ -32,8 +32,12 @@ public static class UiLayout
         }
     }
 
-    /// <summary>The banners that show and the full-screen advert that is up, over everything else.</summary>
-    public static void CollectAdverts(AdsSdk ads, List<UiElementPlace> into)
+    /// <summary>
+    /// What is drawn above the UI, in draw order: the banners that show, the notice that progress
+    /// cannot be saved while <paramref name="saveNotice"/>, the full-screen advert that is up, and
+    /// the share toast while <paramref name="toast"/>.
+    /// </summary>
+    public static void CollectOverlays(AdsSdk ads, bool saveNotice, bool toast, List<UiElementPlace> into)
     {
         ArgumentNullException.ThrowIfNull(ads);
         ArgumentNullException.ThrowIfNull(into);
@@ -41,23 +45,15 @@ public static class UiLayout
         for (int i = 0; i < banners.Count; i++)
             into.Add(new UiElementPlace(BannerPanel, BannerPanel, OverlayPlaces.Banner(banners[i].Size, banners[i].Position),
                                         into.Count) { IsControl = true });
+        bool bannerAtFoot = OverlayPlaces.BannerAtFoot(ads);
+        if (saveNotice)
+            into.Add(new UiElementPlace("saveNotice", NoticePanel, OverlayPlaces.SaveNotice(bannerAtFoot), into.Count) { IsText = true });
         if (ads.Showing is { } advert)
             into.Add(new UiElementPlace(advert.Kind.ToString(), AdvertPanel, OverlayPlaces.FullScreen, into.Count)
                      { IsControl = true, IsBackdrop = true, PanelIsModal = true });
-    }
-
-    /// <summary>The notice that progress cannot be saved, over the UI and the banners.</summary>
-    public static void AddSaveNotice(List<UiElementPlace> into)
-    {
-        ArgumentNullException.ThrowIfNull(into);
-        into.Add(new UiElementPlace("saveNotice", NoticePanel, OverlayPlaces.SaveNotice, into.Count) { IsText = true });
-    }
-
-    /// <summary>The share toast, last of all.</summary>
-    public static void AddToast(List<UiElementPlace> into)
-    {
-        ArgumentNullException.ThrowIfNull(into);
-        into.Add(new UiElementPlace(ToastPanel, ToastPanel, OverlayPlaces.Toast, into.Count) { IsText = true });
+        if (toast)
+            into.Add(new UiElementPlace(ToastPanel, ToastPanel, OverlayPlaces.ToastAbove(saveNotice && bannerAtFoot), into.Count)
+                     { IsText = true });
     }
 
     private static void Walk(Transform t, GameObject panel, bool modal, List<UiElementPlace> into)

@@ -18,8 +18,6 @@ public readonly struct AdOverlayLayout
 
     public Rectangle Banner(BannerView banner) => InWindow(OverlayPlaces.Banner(banner.Size, banner.Position));
 
-    public Rectangle Toast => InWindow(OverlayPlaces.Toast);
-
     /// <summary>A canvas rectangle (y up) in window pixels (y down).</summary>
     public Rectangle InWindow(UiRect r)
     {

@@ -15,8 +15,8 @@ namespace Vexaro.Desktop.Backends.Overlays;
 /// <summary>
 /// What sits above the game: the advert SDK's banners and its full-screen house advert (with the
 /// close control and, for a rewarded video, how long until the reward), the share toast, and the
-/// notice that progress cannot be saved (a thin strip along the foot of the view, where no
-/// screen of the game puts a control).
+/// notice that progress cannot be saved (a thin strip of its own along the foot of the view,
+/// see <see cref="OverlayPlaces.SaveNotice"/>).
 /// </summary>
 public sealed class OverlayRenderer
 {
@@ -44,12 +44,14 @@ public sealed class OverlayRenderer
         IReadOnlyList<BannerView> banners = engine.Ads.VisibleBanners;
         for (int i = 0; i < banners.Count; i++)
             DrawBanner(banners[i], layout.Banner(banners[i]));
-        if (SaveNotice.Text(engine.Store.SaveProblem) is { } notice)
-            DrawNotice(notice, layout.InWindow(OverlayPlaces.SaveNotice));
+        bool bannerAtFoot = OverlayPlaces.BannerAtFoot(engine.Ads);
+        string? notice = SaveNotice.Text(engine.Store.SaveProblem);
+        if (notice is not null)
+            DrawNotice(notice, layout.InWindow(OverlayPlaces.SaveNotice(bannerAtFoot)));
         if (engine.Ads.Showing is { } advert)
             DrawFullScreen(advert, layout, engine.Time.unscaledTimeAsDouble);
         if (toast is not null && toast.IsVisible(now))
-            DrawToast(toast.Text, toast.Opacity(now), layout.Toast);
+            DrawToast(toast.Text, toast.Opacity(now), layout.InWindow(OverlayPlaces.ToastAbove(notice is not null && bannerAtFoot)));
     }
 
     private void DrawBanner(BannerView banner, Rectangle r)
@@ -152,7 +154,7 @@ public sealed class OverlayRenderer
 
     private void DrawNotice(string message, Rectangle strip)
     {
-        float size = strip.Height * 0.55f;
+        float size = strip.Height * 0.72f;
         float room = strip.Width * 0.94f;
         float width = text.Measure(message, size, bold: false);
         if (width > room)
