@@ -140,9 +140,8 @@ public sealed class CommandLineApp
             return refused;
         options = drivers.Apply(options);
         // Every window run is recorded: to --record's file, or beside the log for the last few runs.
-        string? recordPath = options.RecordPath
-                             ?? (options.NoRecord ? null : RecordingFolder.NewPath(options.DataDir!, DateTime.UtcNow));
-        RunRecorder? recorder = recordPath is null ? null : RunRecorder.Create(recordPath, errors);
+        RunRecorder? recorder = options.RecordPath is { } recordPath ? RunRecorder.To(recordPath)
+            : options.NoRecord ? null : RunRecorder.InRecordings(options.DataDir!);
         GameSession? session = null;
         // The same ending for a run that stops and for one whose display went away mid-frame.
         int Finish(int code)
@@ -166,7 +165,7 @@ public sealed class CommandLineApp
             int code = WindowHost.Run(options, services =>
             {
                 session = GameSession.Start(options, services, scenes, WindowLog(options), getEnv);
-                recorder?.Begin(session.Engine, options, "window");
+                recorder?.Begin(session.Engine, options, "window", errors);
                 drivers.Attach(services);
                 services.WhenDisplayLost?.Invoke(() =>
                 {

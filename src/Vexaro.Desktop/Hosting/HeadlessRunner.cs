@@ -73,7 +73,7 @@ public sealed class HeadlessRunner
         var services = new HostServices(new RecordingAudioOutput(), new RecordingDeviceServices(),
                                         new RecordingUrlLauncher(), Screenshots: null);
         GameSession session = GameSession.Start(options, services, scenes, Log, GetEnvironment);
-        RunRecorder? recorder = options.RecordPath is { } recordPath ? RunRecorder.Create(recordPath, errors) : null;
+        RunRecorder? recorder = options.RecordPath is { } recordPath ? RunRecorder.To(recordPath) : null;
         try
         {
             int code = Play(session, drivers, services, options, recorder);
@@ -100,7 +100,7 @@ public sealed class HeadlessRunner
     {
         drivers.Attach(services);
         Engine engine = session.Engine;
-        recorder?.Begin(engine, options, "headless");
+        recorder?.Begin(engine, options, "headless", errors);
         if (options.ScreenshotPath is not null)
             engine.Log.Log("screenshot skipped: headless run");
 

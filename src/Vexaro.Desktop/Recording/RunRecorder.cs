@@ -19,19 +19,20 @@ namespace Vexaro.Desktop.Recording;
 /// unscaled length (a run of equal frames is one line). The game's own doing is never written:
 /// the replay does it again. Lines are buffered and flushed about once a second and at the end,
 /// so a frame costs a few formatted numbers; a recording that cannot be written is given up with
-/// one log line and the run goes on.
+/// one line and the run goes on. Nothing is touched before <see cref="Begin"/>, which the window
+/// calls on the thread pool while the window opens, so recording adds nothing to the start-up.
 /// </summary>
 public sealed class RunRecorder : IDisposable
 {
     /// <summary>Frames between two flushes of the buffered file.</summary>
     public const int FlushEveryFrames = 60;
 
-    private static readonly KeyCode[] Keys = Enum.GetValues<KeyCode>();
-    private static readonly string[] KeyNames = Enum.GetNames<KeyCode>();
-
-    private readonly StreamWriter writer;
+    private readonly Func<string?> choosePath;
     private readonly List<string> hostLines = [];
-    private readonly bool[] keysHeld = new bool[Keys.Length];
+    private KeyCode[] keys = [];
+    private string[] keyNames = [];
+    private bool[] keysHeld = [];
+    private StreamWriter? writer;
     private Engine? engine;
     private Vector2 viewport = new(float.NaN);
     private bool pointerHeld;
@@ -42,43 +43,32 @@ public sealed class RunRecorder : IDisposable
     private bool broken;
     private bool closed;
 
-    private RunRecorder(string path, StreamWriter writer)
-    {
-        Path = path;
-        this.writer = writer;
-    }
+    private RunRecorder(Func<string?> choosePath) => this.choosePath = choosePath;
 
-    /// <summary>The recording's file, as named.</summary>
-    public string Path { get; }
+    /// <summary>The recording's file, as named; null before <see cref="Begin"/> or when there is none.</summary>
+    public string? Path { get; private set; }
 
-    /// <summary>
-    /// Opens (or replaces) the file, making its folder. Null, with the reason on
-    /// <paramref name="errors"/>, when it cannot be written: the run goes on unrecorded.
-    /// </summary>
-    public static RunRecorder? Create(string path, TextWriter errors)
-    {
-        try
-        {
-            string full = System.IO.Path.GetFullPath(path);
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(full)!);
-            var stream = new FileStream(full, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 1);
-            return new RunRecorder(path, new StreamWriter(stream, new UTF8Encoding(false), bufferSize: 64 * 1024));
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            errors.WriteLine($"--record: cannot write '{path}': {ex.Message}; the run is not recorded");
-            return null;
-        }
-    }
+    /// <summary>A recording into <paramref name="path"/> (replaced if it is there; its folder is made).</summary>
+    public static RunRecorder To(string path) => new(() => path);
+
+    /// <summary>A recording into the data folder's recordings, for the last few runs (<see cref="RecordingFolder"/>).</summary>
+    public static RunRecorder InRecordings(string dataFolder) => new(() => RecordingFolder.NewPath(dataFolder, DateTime.UtcNow));
 
     /// <summary>
-    /// Writes the top of the recording once the engine exists, before its first frame: what the
-    /// run starts from. From here on, store keys written outside the engine's frames are the host's.
+    /// Opens the file and writes the top of the recording once the engine exists, before its first
+    /// frame: what the run starts from. From here on, store keys written outside the engine's frames
+    /// are the host's. A file that cannot be written is said on <paramref name="errors"/>, and the
+    /// run goes on unrecorded.
     /// </summary>
     /// <param name="host">"window" or "headless", for the header.</param>
-    public void Begin(Engine engine, RunOptions options, string host)
+    public void Begin(Engine engine, RunOptions options, string host, TextWriter errors)
     {
+        if (!Open(errors))
+            return;
         this.engine = engine;
+        keys = Enum.GetValues<KeyCode>();
+        keyNames = Enum.GetNames<KeyCode>();
+        keysHeld = new bool[keys.Length];
         string scene = options.Scene ?? engine.Scenes[0].Name;
         Line($"# A recorded {host} run of Vexaro {CommandLineApp.Version}, started {DateTime.UtcNow:yyyy-MM-dd HH:mm:ss} UTC on {scene}.");
         Line("# Replay it headless to the same end (its store stays in memory, no data folder is touched):");
@@ -91,8 +81,8 @@ public sealed class RunRecorder : IDisposable
             Line(StoreLine(key, value));
         pointerHeld = engine.Input.GetMouseButton(0);
         pointerAt = new Vector2(engine.Input.mousePosition.X, engine.Input.mousePosition.Y);
-        for (int k = 0; k < Keys.Length; k++)
-            keysHeld[k] = engine.Input.GetKeyHeld(Keys[k]);
+        for (int k = 0; k < keys.Length; k++)
+            keysHeld[k] = engine.Input.GetKeyHeld(keys[k]);
         engine.Store.Written += OnStoreWritten;
         engine.Ui.Clicked += OnButtonClicked;
     }
@@ -147,7 +137,7 @@ public sealed class RunRecorder : IDisposable
     /// <summary>Writes out what is buffered, so a crash right after loses nothing before it.</summary>
     public void Flush()
     {
-        if (broken || closed)
+        if (writer is null || broken || closed)
             return;
         try
         {
@@ -167,6 +157,8 @@ public sealed class RunRecorder : IDisposable
     public void KeepFor(TextWriter errors)
     {
         Dispose();
+        if (Path is null)
+            return;
         errors.WriteLine($"vexaro: this run was recorded in {Path}; please send it with your report "
                          + $"(it replays the run: vexaro --headless --script \"{Path}\")");
     }
@@ -188,11 +180,32 @@ public sealed class RunRecorder : IDisposable
         closed = true;
         try
         {
-            writer.Dispose();
+            writer?.Dispose();
         }
         catch (IOException)
         {
             // Everything was flushed just before; a failing close loses nothing more.
+        }
+    }
+
+    private bool Open(TextWriter errors)
+    {
+        string? path = choosePath();
+        if (path is null)
+            return false;
+        try
+        {
+            string full = System.IO.Path.GetFullPath(path);
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(full)!);
+            var stream = new FileStream(full, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 1);
+            writer = new StreamWriter(stream, new UTF8Encoding(false), bufferSize: 64 * 1024);
+            Path = path;
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            errors.WriteLine($"recording: cannot write '{path}': {ex.Message}; the run is not recorded");
+            return false;
         }
     }
 
@@ -211,25 +224,25 @@ public sealed class RunRecorder : IDisposable
 
     private void Host(string line)
     {
-        if (!closed)
+        if (writer is not null && !closed)
             hostLines.Add(line);
     }
 
     private bool WriteKeys(InputState input)
     {
         bool quiet = true;
-        for (int k = 0; k < Keys.Length; k++)
+        for (int k = 0; k < keys.Length; k++)
         {
-            bool held = input.GetKeyHeld(Keys[k]);
+            bool held = input.GetKeyHeld(keys[k]);
             if (held != keysHeld[k])
             {
                 keysHeld[k] = held;
-                Line($"key {(held ? "down" : "up")} {KeyNames[k]}");
+                Line($"key {(held ? "down" : "up")} {keyNames[k]}");
                 quiet = false;
             }
-            if (input.GetKeyDown(Keys[k]))
+            if (input.GetKeyDown(keys[k]))
             {
-                Line($"key press {KeyNames[k]}");
+                Line($"key press {keyNames[k]}");
                 quiet = false;
             }
         }
@@ -283,7 +296,7 @@ public sealed class RunRecorder : IDisposable
 
     private void Line(string line, bool frameLine = false)
     {
-        if (broken)
+        if (writer is null || broken)
             return;
         if (!frameLine)
             WritePendingFrames();
