@@ -23,10 +23,13 @@ public sealed class EffectKind
     private readonly Func<EffectLog, long> total;
     private readonly Func<EffectLog, long, string?> latestSince;
     private readonly Func<EffectLog, JsonArray> entries;
+    private readonly Func<EffectLog, long, string[]> since;
 
     private EffectKind(string key, string word, Func<EffectLog, long> total,
-                       Func<EffectLog, long, string?> latestSince, Func<EffectLog, JsonArray> entries)
+                       Func<EffectLog, long, string?> latestSince, Func<EffectLog, JsonArray> entries,
+                       Func<EffectLog, long, string[]> since)
     {
+        this.since = since;
         Key = key;
         Word = word;
         this.total = total;
@@ -55,6 +58,9 @@ public sealed class EffectKind
     /// <summary>The newest entry numbered <paramref name="mark"/> or later, as text; null when none came since.</summary>
     public string? LatestSince(EffectLog effects, long mark) => latestSince(effects, mark);
 
+    /// <summary>The kept entries numbered <paramref name="mark"/> or later, oldest first, as text.</summary>
+    public string[] Since(EffectLog effects, long mark) => since(effects, mark);
+
     /// <summary>The kept entries, oldest first.</summary>
     public JsonArray Entries(EffectLog effects) => entries(effects);
 
@@ -63,5 +69,6 @@ public sealed class EffectKind
         new(key, word,
             e => pick(e).Total,
             (e, mark) => pick(e).TryLatestSince(mark, out T latest) ? text(latest) : null,
-            e => new JsonArray(pick(e).Kept().Select(json).ToArray()));
+            e => new JsonArray(pick(e).Kept().Select(json).ToArray()),
+            (e, mark) => Array.ConvertAll(pick(e).KeptSince(mark), latest => text(latest)));
 }

@@ -20,6 +20,7 @@ public enum ScriptCommandKind
     ExpectStore,
     ExpectLog,
     ExpectEffect,
+    ExpectEffects,
     Autoplay,
 
     // What a recording replays: each frame's length, and the input and host actions before it.

@@ -171,8 +171,10 @@ public sealed class ScriptParser
                 return Needs("expect log", rest, "the text a log line contains");
             case "effect":
                 return ParseEffect(c, rest, out command);
+            case "effects":
+                return ParseEffects(c, rest, out command);
             default:
-                return $"expect: unknown check '{what}' (checks: scene, state, shown, hidden, store, log, effect)";
+                return $"expect: unknown check '{what}' (checks: scene, state, shown, hidden, store, log, effect, effects)";
         }
     }
 
@@ -308,21 +310,40 @@ public sealed class ScriptParser
     private static string? ParseEffect(ScriptCommand c, string rest, out ScriptCommand? command)
     {
         command = null;
-        (string word, string text) = Split(rest);
-        string kinds = string.Join(", ", EffectKind.All.Select(k => k.Word));
-        if (word.Length == 0 || text.Length == 0)
-            return $"expect effect: needs a kind ({kinds}) and the text its latest entry contains";
-        if (EffectKind.Find(word) is not { } kind)
-            return $"expect effect: unknown kind '{word}' (kinds: {kinds})";
+        string? error = EffectKindAnd("expect effect", rest, "the text its latest entry contains", out EffectKind? kind, out string text);
+        if (error is not null)
+            return error;
         if (text.Length >= 2 && text.StartsWith('"') && text.EndsWith('"'))
         {
-            string? error = ScriptValues.Stored(text, out StoredValue quoted);
+            error = ScriptValues.Stored(text, out StoredValue quoted);
             if (error is not null)
-                return $"expect effect {word}: {error}";
+                return $"expect effect {kind!.Word}: {error}";
             text = quoted.Text ?? "";
         }
         command = c with { Kind = ScriptCommandKind.ExpectEffect, Effect = kind, Text = text };
         return null;
+    }
+
+    /// <summary>"expect effects KIND WORD...": the words the newest entries contain, oldest first.</summary>
+    private static string? ParseEffects(ScriptCommand c, string rest, out ScriptCommand? command)
+    {
+        command = null;
+        string? error = EffectKindAnd("expect effects", rest, "a word for each of its newest entries, oldest first",
+                                      out EffectKind? kind, out string words);
+        if (error is null)
+            command = c with { Kind = ScriptCommandKind.ExpectEffects, Effect = kind, Text = words };
+        return error;
+    }
+
+    /// <summary>The effect kind a check names first, and the rest of its line, which must not be empty.</summary>
+    private static string? EffectKindAnd(string check, string rest, string needs, out EffectKind? kind, out string text)
+    {
+        (string word, text) = Split(rest);
+        kind = EffectKind.Find(word);
+        string kinds = string.Join(", ", EffectKind.All.Select(k => k.Word));
+        if (word.Length == 0 || text.Length == 0)
+            return $"{check}: needs a kind ({kinds}) and {needs}";
+        return kind is null ? $"{check}: unknown kind '{word}' (kinds: {kinds})" : null;
     }
 
     private string? KnownScene(string name, string word) =>

@@ -216,9 +216,13 @@ public sealed class ScriptRunner : IFrameDriver
                 return true;
             default:
                 CheckedExpects++;
-                string? failure = c.Kind == ScriptCommandKind.ExpectEffect
-                    ? effects.Check(engine.Effects, c.Effect!, c.Text)
-                    : ScriptChecks.Check(engine, c);
+                string? failure = c.Kind switch
+                {
+                    ScriptCommandKind.ExpectEffect => effects.Check(engine.Effects, c.Effect!, c.Text),
+                    ScriptCommandKind.ExpectEffects => effects.CheckNewest(engine.Effects, c.Effect!,
+                        c.Text.Split(' ', StringSplitOptions.RemoveEmptyEntries)),
+                    _ => ScriptChecks.Check(engine, c),
+                };
                 if (failure is not null)
                 {
                     FailedExpects++;

@@ -97,7 +97,7 @@ public sealed class ScriptParserTests
     [InlineData("store name \"a\\qb\"", "store name: \"a\\qb\": unknown escape \\q")]
     [InlineData("screenshot", "screenshot: needs a file name")]
     [InlineData("autoplay maybe", "autoplay: write 'autoplay on' or 'autoplay off', not 'maybe'")]
-    [InlineData("expect colour red", "expect: unknown check 'colour' (checks: scene, state, shown, hidden, store, log, effect)")]
+    [InlineData("expect colour red", "expect: unknown check 'colour' (checks: scene, state, shown, hidden, store, log, effect, effects)")]
     [InlineData("expect scene nowhere", "expect scene: no scene named 'nowhere' (scenes: menu, second, advert, effects)")]
     [InlineData("expect scene", "expect scene: needs a scene name")]
     [InlineData("expect state flying", "expect state: unknown state 'flying' (states: Gameplay, pause, over, beforeStarting, mainMenu)")]
@@ -123,6 +123,7 @@ public sealed class ScriptParserTests
     [InlineData("advert open", "advert: write 'advert close', 'advert click' or 'advert banner N'")]
     [InlineData("advert banner -1", "advert banner: '-1' is not a whole number")]
     [InlineData("expect effect sound", "expect effect: needs a kind (sound, vibration, share, link, ad) and the text")]
+    [InlineData("expect effects sound", "expect effects: needs a kind (sound, vibration, share, link, ad) and a word for each")]
     [InlineData("expect effect noise beep", "expect effect: unknown kind 'noise' (kinds: sound, vibration, share, link, ad)")]
     [InlineData("expect effect share \"a\\qb\"", "expect effect share: \"a\\qb\": unknown escape \\q")]
     public void A_bad_line_is_reported_as_file_line_message(string line, string message)

@@ -156,6 +156,27 @@ public sealed class ScriptRunnerTests : IDisposable
     }
 
     [Fact]
+    public void Expect_effects_checks_the_newest_entries_since_the_last_such_expect_in_their_order()
+    {
+        // Each press opens a link and then refuses one, in one frame.
+        ScriptRun run = harness.Run(
+            "click Effects\nwait 1\nexpect effects link example.com/page refused:\n"
+            + "click Effects\nwait 1\nexpect effects link refused: example.com\nexpect effects link refused:\n"
+            + "expect effects vibration 700 700 700\n",
+            new RunOptions { Scene = "effects", Ads = AdNetworkMode.Offline });
+
+        string p = harness.ScriptPath;
+        Assert.Equal(
+            string.Join("\n", [
+                $"{p}:6: expect effects link: expected the newest to contain \"refused:\", \"example.com\", found \"https://example.com/page\", \"refused: \\\"file:///etc/passwd\\\"\"",
+                $"{p}:7: expect effects link: expected the newest to contain \"refused:\", found none",
+                $"{p}:8: expect effects vibration: expected the newest to contain \"700\", \"700\", \"700\", found \"700\", \"700\"",
+                $"{p}: 3 of 4 expects failed",
+            ]),
+            run.Errors.TrimEnd().ReplaceLineEndings("\n"));
+    }
+
+    [Fact]
     public void Expect_state_reads_the_jets_game_state_and_says_when_there_is_no_jet()
     {
         ScriptRun menu = harness.Run("expect state mainMenu\nclick Start\nexpect state Gameplay\n");

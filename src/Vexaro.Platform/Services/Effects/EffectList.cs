@@ -27,15 +27,18 @@ public sealed class EffectList<T>
         Total++;
     }
 
-    /// <summary>The kept entries, oldest first, as a copy.</summary>
-    public T[] Kept()
+    /// <summary>The kept entries numbered <paramref name="mark"/> or later, oldest first, as a copy.</summary>
+    public T[] KeptSince(long mark)
     {
-        long first = Math.Max(0, Total - ring.Length);
-        var copy = new T[Total - first];
+        long first = Math.Max(Math.Max(0, mark), Total - ring.Length);
+        var copy = new T[Math.Max(0, Total - first)];
         for (long n = first; n < Total; n++)
             copy[n - first] = ring[n % ring.Length];
         return copy;
     }
+
+    /// <summary>The kept entries, oldest first, as a copy.</summary>
+    public T[] Kept() => KeptSince(0);
 
     /// <summary>The newest entry numbered <paramref name="mark"/> or later, when one was added since.</summary>
     public bool TryLatestSince(long mark, out T latest)
