@@ -31,8 +31,9 @@ public static class OverlayPlaces
 
     /// <summary>
     /// The notice that progress cannot be saved: a thin strip at the foot of the screen, or just
-    /// above the bottom banner while one shows. Every screen leaves both places free: the first is
-    /// the banner's strip, the second the gap under the share toast's strip.
+    /// above the bottom banner while one shows: the first is the banner's strip, which every screen
+    /// leaves free, the second the foot of the toast's strip, which the toast then leaves to it
+    /// (<see cref="ToastAbove"/>); no screen puts a text or control that low.
     /// </summary>
     public static UiRect SaveNotice(bool bannerAtFoot) =>
         new(0f, bannerAtFoot ? BannerStrip : 0f, CanvasWidth, SaveNoticeHeight);
