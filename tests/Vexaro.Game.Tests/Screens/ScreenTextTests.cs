@@ -49,6 +49,20 @@ public sealed class ScreenTextTests
         Assert.Contains(Descendants(host.Engine.Objects.FindByName("SelectScene:" + level)!), d => d.name == "Locked");
     }
 
+    [Theory]
+    [InlineData("NewGamePlay", "exit_click", null, "Your progress is saved.")]
+    [InlineData("NewGamePlay", "exit_click", "disk full", "Progress cannot be saved now.")]
+    [InlineData("level_1", "showExitPannel", null, "Your progress is saved.")]
+    [InlineData("level_1", "showExitPannel", "disk full", "Progress cannot be saved now.")]
+    public void The_quit_confirmation_promises_a_save_only_while_saving_works(string scene, string quit, string? problem, string line)
+    {
+        using GameHost host = GameHost.Real(scene, saveProblem: problem);
+        host.Step();
+        host.Click(quit);
+        host.Step();
+        Assert.Equal(line, host.TextOf("QuitText"));
+    }
+
     [Fact]
     public void The_badge_shows_the_mission_done_instead_of_a_count_below_one()
     {

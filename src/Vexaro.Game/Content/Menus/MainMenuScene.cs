@@ -124,8 +124,8 @@ public static class MainMenuScene
         GameObject panel = ui.Screen(canvas, nameof(menuScript.exitPannel), UiPalette.Dim, active: false);
         Transform card = ui.Panel(panel.transform, "QuitCard", UiPlace.Centre(0f, 0f, 600f, 440f)).transform;
         ui.Label(card, "QuitTitle", "QUIT GAME?", UiPlace.Centre(0f, 130f, 540f, 80f), UiPalette.HeadingSize, bold: true);
-        ui.Label(card, "QuitText", "Your progress is saved.", UiPlace.Centre(0f, 45f, 540f, 50f), UiPalette.BodySize,
-                 UiPalette.Muted);
+        ui.Label(card, "QuitText", SavedProgressLine.Saved, UiPlace.Centre(0f, 45f, 540f, 50f), UiPalette.BodySize,
+                 UiPalette.Muted).gameObject.AddComponent<SavedProgressLine>();
         ui.Button(card, nameof(menuScript.Cross_exit_click), "NO", UiPlace.Centre(-140f, -100f, 250f, 104f),
                   UiPalette.Secondary, menu.Cross_exit_click);
         ui.Button(card, nameof(menuScript.yes_click), "YES", UiPlace.Centre(140f, -100f, 250f, 104f), UiPalette.Danger,
