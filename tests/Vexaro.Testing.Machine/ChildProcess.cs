@@ -94,13 +94,24 @@ public sealed class ChildProcess : IDisposable
     public static ChildProcess Start(string program, IEnumerable<string> args,
                                      IReadOnlyDictionary<string, string>? environment = null)
     {
-        var start = new ProcessStartInfo(program)
+        // A child keeps the signals this process ignores: a test run started as a background job of
+        // a shell without job control (a CI runner's) has SIGINT and SIGQUIT ignored, and the program
+        // would then rightly ignore them too. env puts them back to their default, as a terminal's
+        // foreground program has them, and execs the program in its own place (same process id).
+        bool resetSignals = OperatingSystem.IsLinux();
+        var start = new ProcessStartInfo(resetSignals ? "env" : program)
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             CreateNoWindow = true,
         };
+        if (resetSignals)
+        {
+            start.ArgumentList.Add("--default-signal=INT,QUIT");
+            start.ArgumentList.Add("--");
+            start.ArgumentList.Add(program);
+        }
         foreach (string a in args)
             start.ArgumentList.Add(a);
         foreach ((string name, string value) in environment ?? new Dictionary<string, string>())

@@ -23,11 +23,17 @@ public sealed class ProgramEndingTests : IDisposable
     public ProgramEndingTests()
     {
         folder = temp.Path;
-        File.WriteAllText(Script, "store marker 7\nautoplay on\nwait 86400\n");
+        File.WriteAllText(Script, $"store marker 7\ndump {Started}\nautoplay on\nwait 86400\n");
     }
 
-    /// <summary>Marks the store, then plays level 1 with the bot for a day: long enough for anything to end it first.</summary>
+    /// <summary>
+    /// Marks the store, says so with a dump of its own, then plays level 1 with the bot for a day:
+    /// long enough for anything to end it first.
+    /// </summary>
     private string Script => Path.Combine(folder, "long.vxs");
+
+    /// <summary>The script's own dump: the run has its level and the marker is in its store.</summary>
+    private string Started => Path.Combine(folder, "started.json");
 
     public void Dispose() => temp.Dispose();
 
@@ -162,12 +168,12 @@ public sealed class ProgramEndingTests : IDisposable
             : BuiltProgram.Start(new Dictionary<string, string> { ["DISPLAY"] = display }, args);
     }
 
-    /// <summary>Waits until the run holds its folder and has played a little, its marker written.</summary>
-    private static void WaitForStart(ChildProcess run, string data)
+    /// <summary>Waits until the run holds its folder and its marker is written, then lets it play a little.</summary>
+    private void WaitForStart(ChildProcess run, string data)
     {
         var waited = Stopwatch.StartNew();
-        string log = Path.Combine(data, "vexaro.log");
-        while (!(File.Exists(Path.Combine(data, "vexaro.pid")) && File.Exists(log) && new FileInfo(log).Length > 0))
+        // However slow the machine, a signal sent after this reaches a run whose marker is stored.
+        while (!(File.Exists(Path.Combine(data, "vexaro.pid")) && File.Exists(Started)))
         {
             if (run.HasExited && run.WaitForExit(TimeSpan.FromSeconds(5)))
                 Assert.Fail($"the run ended early, exit {run.ExitCode}:\n{run.ErrorTail}");
