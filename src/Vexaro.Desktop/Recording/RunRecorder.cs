@@ -4,6 +4,7 @@ using Vexaro.Desktop.Cli;
 using Vexaro.Desktop.Scripting;
 using Vexaro.Platform.Input;
 using Vexaro.Platform.Loop;
+using Vexaro.Platform.Services.Ads;
 using Vexaro.Platform.Store;
 
 namespace Vexaro.Desktop.Recording;
@@ -75,7 +76,7 @@ public sealed class RunRecorder : IDisposable
         Line("#   vexaro --headless --script THIS_FILE --dump -");
         Line($"run seed {options.Seed}");
         Line($"run scene {scene}");
-        Line($"run ads {(options.Ads == Platform.Services.Ads.AdNetworkMode.House ? "house" : "offline")}");
+        Line($"run ads {(options.Ads == AdNetworkMode.House ? "house" : "offline")}");
         Line("run store memory");
         foreach ((string key, StoredValue value) in engine.Store.Entries)
             Line(StoreLine(key, value));
@@ -85,6 +86,7 @@ public sealed class RunRecorder : IDisposable
             keysHeld[k] = engine.Input.GetKeyHeld(keys[k]);
         engine.Store.Written += OnStoreWritten;
         engine.Ui.Clicked += OnButtonClicked;
+        engine.Ads.Tapped += OnAdvertTapped;
     }
 
     /// <summary>Right before the engine's frame: what reached it since the last one, then the frame.</summary>
@@ -125,15 +127,6 @@ public sealed class RunRecorder : IDisposable
             Flush();
     }
 
-    /// <summary>A press closed the full-screen advert (its "×").</summary>
-    public void AdvertClosed() => Host("advert close");
-
-    /// <summary>A press on the full-screen advert's button.</summary>
-    public void AdvertClicked() => Host("advert click");
-
-    /// <summary>A press on the shown banner of this index (<see cref="Platform.Services.Ads.AdsSdk.VisibleBanners"/>).</summary>
-    public void BannerClicked(int index) => Host($"advert banner {index}");
-
     /// <summary>Writes out what is buffered, so a crash right after loses nothing before it.</summary>
     public void Flush()
     {
@@ -172,6 +165,7 @@ public sealed class RunRecorder : IDisposable
         {
             engine.Store.Written -= OnStoreWritten;
             engine.Ui.Clicked -= OnButtonClicked;
+            engine.Ads.Tapped -= OnAdvertTapped;
         }
         foreach (string line in hostLines)
             Line(line);
@@ -220,6 +214,18 @@ public sealed class RunRecorder : IDisposable
     {
         if (engine is { InFrame: false })
             Host("button " + button.gameObject.name);
+    }
+
+    /// <summary>A press on an advert overlay between frames (the back key's closing comes in a frame, through the input).</summary>
+    private void OnAdvertTapped(AdTap tap)
+    {
+        if (engine is { InFrame: false })
+            Host(tap.Kind switch
+            {
+                AdTapKind.Close => "advert close",
+                AdTapKind.Click => "advert click",
+                _ => $"advert banner {tap.Banner}",
+            });
     }
 
     private void Host(string line)

@@ -53,8 +53,7 @@ public static class WindowHost
             if (!windowOpen)
                 return NoWindowExitCode;
             start.Renderer!.Layers = DrawLayers.All & ~options.SkippedLayers;
-            var loop = new WindowLoop(engine, start.Renderer!, start.Device, start.Screenshots,
-                                      new RaylibInputSource { Recorder = recorder })
+            var loop = new WindowLoop(engine, start.Renderer!, start.Device, start.Screenshots, new RaylibInputSource())
             {
                 FrameTimes = frameTimes,
                 Recorder = recorder,

@@ -55,6 +55,20 @@ public sealed class RecordingTests : IDisposable
     }
 
     [Fact]
+    public void An_advert_closed_between_two_frames_is_closed_there_in_the_replay()
+    {
+        var options = new RunOptions { Scene = "advert", Autoplay = true, Frames = 60, RecordPath = Recording };
+
+        (JsonObject recorded, _) = Run(options, ScriptScenes.Create(), () => new AdvertCloser());
+        (JsonObject replayed, _) = Run(new RunOptions { ScriptPath = Recording, DataDir = Path.Combine(harness.Folder, "replay") },
+                                       ScriptScenes.Create());
+
+        Assert.Contains("interstitial closed", recorded["effects"]!["ads"]!.AsArray().Select(n => (string)n!));
+        Assert.Contains("advert close", File.ReadAllLines(Recording));
+        AssertSameEnd(recorded, replayed);
+    }
+
+    [Fact]
     public void A_headless_game_played_by_the_bot_replays_to_the_same_end()
     {
         var options = new RunOptions { Scene = "level_1", Autoplay = true, Seconds = 12f, RecordPath = Recording };
@@ -204,6 +218,21 @@ public sealed class RecordingTests : IDisposable
                     engine.Ui.FindButton("Play")!.Click(); // as the window's pause on losing focus
                     break;
             }
+            return true;
+        }
+
+        public void AfterFrame(Engine engine) { }
+    }
+
+    /// <summary>Closes the scene's interstitial between two frames, as a press on its close control does.</summary>
+    private sealed class AdvertCloser : IFrameDriver
+    {
+        public int ExitCode => 0;
+
+        public bool BeforeFrame(Engine engine)
+        {
+            if (engine.Time.frameCount == 45)
+                engine.Ads.CloseShowing();
             return true;
         }
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
 using Vexaro.Desktop.Backends.Overlays;
-using Vexaro.Desktop.Recording;
 using Vexaro.Platform.Input;
 using Vexaro.Platform.Loop;
 
@@ -32,9 +31,6 @@ public sealed class RaylibInputSource
         new(KeyboardKey.F11, KeyCode.F11),
     ];
 
-    /// <summary>Told of presses an advert overlay took, which never reach the engine's input.</summary>
-    public RunRecorder? Recorder { get; init; }
-
     private readonly bool[] held = new bool[Enum.GetValues<KeyCode>().Length];
     private readonly bool[] heldNow = new bool[Enum.GetValues<KeyCode>().Length];
     private Vector2 lastPointer = new(float.NaN, float.NaN);
@@ -64,7 +60,7 @@ public sealed class RaylibInputSource
             ignoreUntilRelease = down;
             return;
         }
-        if (pressed && AdPressRouter.TakePress(engine.Ads, new AdOverlayLayout(view), window, Recorder))
+        if (pressed && AdPressRouter.TakePress(engine.Ads, new AdOverlayLayout(view), window))
         {
             ignoreUntilRelease = true;
             return;

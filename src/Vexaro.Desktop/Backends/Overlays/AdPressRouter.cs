@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vexaro.Desktop.Recording;
 using Vexaro.Platform.Services.Ads;
 
 namespace Vexaro.Desktop.Backends.Overlays;
@@ -13,21 +12,14 @@ namespace Vexaro.Desktop.Backends.Overlays;
 public static class AdPressRouter
 {
     /// <summary>True when the press at <paramref name="window"/> (window pixels) belonged to an advert.</summary>
-    /// <param name="recorder">Told what the press did, so a replay does the same; none when null.</param>
-    public static bool TakePress(AdsSdk ads, AdOverlayLayout layout, Vector2 window, RunRecorder? recorder = null)
+    public static bool TakePress(AdsSdk ads, AdOverlayLayout layout, Vector2 window)
     {
         if (ads.Showing is not null)
         {
             if (AdOverlayLayout.Inside(layout.Close, window))
-            {
-                recorder?.AdvertClosed();
                 ads.CloseShowing();
-            }
             else if (AdOverlayLayout.Inside(layout.CallToAction, window))
-            {
-                recorder?.AdvertClicked();
                 ads.ClickShowing();
-            }
             return true;
         }
         IReadOnlyList<BannerView> banners = ads.VisibleBanners;
@@ -35,7 +27,6 @@ public static class AdPressRouter
         {
             if (AdOverlayLayout.Inside(layout.Banner(banners[i]), window))
             {
-                recorder?.BannerClicked(i);
                 banners[i].Click();
                 return true;
             }

@@ -123,6 +123,22 @@ public sealed class AdsSdk
     /// </summary>
     public void CloseShowing()
     {
+        if (Showing is null)
+            return;
+        Tapped?.Invoke(new AdTap(AdTapKind.Close));
+        Close();
+    }
+
+    /// <summary>
+    /// Raised when the full-screen advert is closed by its control or the back key, or an advert is
+    /// clicked, before the SDK acts on it. A recording notes the taps that came from outside a frame.
+    /// </summary>
+    public event Action<AdTap>? Tapped;
+
+    internal void RaiseTapped(AdTap tap) => Tapped?.Invoke(tap);
+
+    private void Close()
+    {
         if (Showing is not { } view)
             return;
         Showing = null;
@@ -139,8 +155,9 @@ public sealed class AdsSdk
     {
         if (Showing is not { } view)
             return;
+        Tapped?.Invoke(new AdTap(AdTapKind.Click));
         events.Enqueue(view.Owner, AdEvent.LeavingApplication);
-        CloseShowing();
+        Close();
     }
 
     internal int RequestLoad(IAdUnit ad)
@@ -171,6 +188,8 @@ public sealed class AdsSdk
             Showing = null;
     }
 
+    internal int IndexOfVisible(BannerView banner) => visibleBanners.IndexOf(banner);
+
     internal void SetBannerVisible(BannerView banner, bool visible)
     {
         if (!visible)
@@ -197,6 +216,6 @@ public sealed class AdsSdk
         if (view.Kind == FullScreenAdKind.RewardedVideo && shownFor >= RewardedPlaySeconds - TimeSlack)
             view.CanReward = true;
         if (shownFor >= AutoCloseSeconds - TimeSlack)
-            CloseShowing();
+            Close();
     }
 }

@@ -83,6 +83,7 @@ public sealed class BannerView : AdEventSource, IAdUnit
     {
         if (!IsVisible)
             return;
+        sdk.RaiseTapped(new AdTap(AdTapKind.Banner, sdk.IndexOfVisible(this)));
         sdk.Enqueue(this, AdEvent.Opening);
         sdk.Enqueue(this, AdEvent.LeavingApplication);
         sdk.Enqueue(this, AdEvent.Closed);
