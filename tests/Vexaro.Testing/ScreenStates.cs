@@ -34,7 +34,7 @@ public static class ScreenStates
     /// the banner and the toast, on the menus, in a level, under its panels and a full-screen advert.</summary>
     private static readonly string[] Unsaved =
     [
-        "main-menu", "main-menu-quit", "main-menu-shared", "main-menu-banner-shared", "hangar-jet-to-buy", "levels-level-1",
+        "main-menu", "main-menu-quit", "main-menu-shared", "hangar-jet-to-buy", "levels-level-1",
         "start-panel", "start-panel-shared", "plane-panel", "quit-panel", "level1-play", "pause-advert", "game-over", "mission-complete",
     ];
 
