@@ -1,5 +1,3 @@
-using Vexaro.Testing.Machine;
-
 namespace Vexaro.Desktop.Tests;
 
 /// <summary>The program under test, built beside this test assembly, run with the dotnet that runs the tests.</summary>

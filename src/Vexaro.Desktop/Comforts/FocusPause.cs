@@ -1,6 +1,5 @@
 using Vexaro.Game.gameplay;
 using Vexaro.Platform.Loop;
-using Vexaro.Platform.UI;
 
 namespace Vexaro.Desktop.Comforts;
 

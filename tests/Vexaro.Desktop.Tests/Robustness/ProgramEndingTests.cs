@@ -1,9 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json.Nodes;
-using Vexaro.Desktop.Tests.Window;
 using Vexaro.Platform.Services;
 using Vexaro.Platform.Store;
-using Vexaro.Testing.Machine;
 
 namespace Vexaro.Desktop.Tests.Robustness;
 

@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Vexaro.Testing.Machine;
 
 namespace Vexaro.Desktop.Tests.Window;
 

@@ -1,7 +1,6 @@
 using Vexaro.Game.gameplay;
 using Vexaro.Game.weapons;
 using Vexaro.Platform.Objects;
-using Vexaro.Platform.Physics;
 using Vexaro.Platform.UI;
 using Vexaro.Testing;
 

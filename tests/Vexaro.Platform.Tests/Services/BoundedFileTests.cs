@@ -1,5 +1,4 @@
 using Vexaro.Platform.Services;
-using Vexaro.Testing.Machine;
 
 namespace Vexaro.Platform.Tests.Services;
 

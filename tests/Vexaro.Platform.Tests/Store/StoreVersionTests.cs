@@ -1,7 +1,6 @@
 using Microsoft.Data.Sqlite;
 using Vexaro.Platform.Services;
 using Vexaro.Platform.Store;
-using Vexaro.Testing.Machine;
 
 namespace Vexaro.Platform.Tests.Store;
 
