@@ -16,12 +16,16 @@ public abstract class Component
     private bool enabledFlag = true;
 
     public GameObject gameObject { get; private set; } = null!;
-    public Transform transform => gameObject.transform;
+
+    // The object's transform and engine never change, so they are kept here: a per-frame hook that
+    // moves its object then reads one object fewer, which counts once thousands of objects no longer
+    // fit the processor's nearer caches.
+    public Transform transform { get; private set; } = null!;
     public string name => gameObject.name;
     public string tag => gameObject.tag;
 
     /// <summary>The engine that owns this component: time, random, store, scenes and services.</summary>
-    public Engine Engine => gameObject.Engine;
+    public Engine Engine { get; private set; } = null!;
 
     /// <summary>A disabled component gets no hooks; changing the flag runs enable or disable.</summary>
     public bool enabled
@@ -48,6 +52,8 @@ public abstract class Component
     internal void Attach(GameObject owner)
     {
         gameObject = owner;
+        transform = owner.transform;
+        Engine = owner.Engine;
         Hooks = ComponentHookTable.For(GetType());
     }
 

@@ -19,6 +19,15 @@ internal sealed class ColliderSnapshot
     /// </summary>
     private const int InsertionMovesPerCollider = 1;
 
+    /// <summary>
+    /// Sorts that go straight to the radix sort after the insertion sort overran its budget: a crowd
+    /// that overtakes many neighbours in one step does so in the next ones too, and the insertion
+    /// sort's moves up to its budget would be wasted each time. The insertion sort is tried again
+    /// after them, in case the crowd has settled.
+    /// </summary>
+    private const int RadixSortsAfterOverrun = 15;
+
+    private int radixSortsAhead;
     private ColliderProxy[] proxies = new ColliderProxy[64];
     private ColliderProxy[] spare = [];
     private ulong[] keys = [], spareKeys = [];
@@ -90,6 +99,7 @@ internal sealed class ColliderSnapshot
         Count = 0;
         wideCount = 0;
         narrowWidth = 0f;
+        radixSortsAhead = 0;
     }
 
     private static void Fill(ref ColliderProxy p, Collider2D c, int current)
@@ -117,10 +127,17 @@ internal sealed class ColliderSnapshot
     /// A stable sort by the left edge. Insertion sort while the order barely changes between steps
     /// (close to linear); once the colliders have overtaken more neighbours than that, as in a tall
     /// crowd where many share each strip of x, a radix sort finishes in linear time. Both are stable,
-    /// so the order, ties included, is the same whichever runs.
+    /// so the order, ties included, is the same whichever runs. After an overrun the next sorts go
+    /// straight to the radix sort, unless the snapshot is already in order (nothing moved since).
     /// </summary>
     private void Sort()
     {
+        if (radixSortsAhead > 0)
+        {
+            radixSortsAhead--;
+            if (FirstOutOfOrder() < Count && RadixSort())
+                return;
+        }
         int budget = InsertionMovesPerCollider * Count + 64;
         bool radixRefused = false;
         for (int i = 1; i < Count; i++)
@@ -139,10 +156,22 @@ internal sealed class ColliderSnapshot
             if (budget < 0 && !radixRefused)
             {
                 if (RadixSort())
+                {
+                    radixSortsAhead = RadixSortsAfterOverrun;
                     return;
+                }
                 radixRefused = true;
             }
         }
+    }
+
+    /// <summary>The first index whose left edge is below its predecessor's, or the count when in order.</summary>
+    private int FirstOutOfOrder()
+    {
+        for (int i = 1; i < Count; i++)
+            if (proxies[i - 1].Bounds.MinX > proxies[i].Bounds.MinX)
+                return i;
+        return Count;
     }
 
     /// <summary>

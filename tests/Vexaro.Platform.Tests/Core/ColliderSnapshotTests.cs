@@ -14,10 +14,11 @@ namespace Vexaro.Platform.Tests.Core;
 public sealed class ColliderSnapshotTests
 {
     [Theory]
-    [InlineData(0.01f, 200)] // a little motion: the insertion sort alone
-    [InlineData(3f, 200)] // everything overtakes everything: the radix sort
-    [InlineData(0.3f, 1500)] // a tall crowd in few columns
-    public void The_order_is_a_stable_sort_of_the_last_order_by_left_edge(float motion, int count)
+    [InlineData(0.01f, 200, false)] // a little motion: the insertion sort alone
+    [InlineData(3f, 200, false)] // everything overtakes everything: the radix sort
+    [InlineData(0.3f, 1500, false)] // a tall crowd in few columns
+    [InlineData(3f, 200, true)] // a crowd that settles after its first step: still or barely moving
+    public void The_order_is_a_stable_sort_of_the_last_order_by_left_edge(float motion, int count, bool settles)
     {
         var random = new Random(3);
         var colliders = new List<Collider2D>();
@@ -39,7 +40,8 @@ public sealed class ColliderSnapshotTests
         for (int step = 0; step < 6; step++)
         {
             List<Collider2D> before = Order(snapshot);
-            Place(colliders, random, spread: motion, from: before);
+            float spread = !settles || step == 0 ? motion : step % 2 == 0 ? 0.01f : 0f;
+            Place(colliders, random, spread, from: before);
             List<Collider2D> expected = before.OrderBy(c => c.GetBounds().MinX).ToList(); // LINQ's order is stable
 
             snapshot.Take(colliders);
