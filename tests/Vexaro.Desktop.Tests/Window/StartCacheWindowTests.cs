@@ -41,12 +41,18 @@ public sealed class StartCacheWindowTests
         Assert.Equal(fresh, Menu(temp, notAFolder, "unusable"));
     }
 
-    /// <summary>The main menu's pixels after a few frames of a start with this cache folder.</summary>
+    /// <summary>
+    /// The main menu's pixels after 20 frames of a start with this cache folder. Each frame lasts
+    /// 1/60 s of game time whatever the wall clock says: a start that draws its art again, or a busy
+    /// machine, would otherwise make the first frames long enough for the menu to move on (its
+    /// promotion icon changes every 2 s).
+    /// </summary>
     private static byte[] Menu(TempFolder temp, string cacheFolder, string name)
     {
-        string png = temp.File(name + ".png");
+        string png = temp.File(name + ".png"), steady = temp.File("steady.vxs");
+        File.WriteAllText(steady, "frame 0.0166667 20\n");
         (string program, List<string> args) = BuiltProgram.Command(
-            "--frames", "20", "--mute", "--screenshot", png, "--data-dir", temp.File("data-" + name));
+            "--frames", "20", "--script", steady, "--mute", "--screenshot", png, "--data-dir", temp.File("data-" + name));
         (program, args) = DesktopEnvironment.InWindow(program, args);
         ProcessResult run = ChildProcess.Run(program, args, TimeSpan.FromMinutes(2),
             new Dictionary<string, string> { [CacheFolder.EnvironmentVariable] = cacheFolder });
