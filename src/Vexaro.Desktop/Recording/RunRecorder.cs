@@ -34,6 +34,7 @@ public sealed class RunRecorder : IDisposable
     private string[] keyNames = [];
     private bool[] keysHeld = [];
     private StreamWriter? writer;
+    private Task? opening;
     private Engine? engine;
     private Vector2 viewport = new(float.NaN);
     private bool pointerHeld;
@@ -64,22 +65,27 @@ public sealed class RunRecorder : IDisposable
     /// <param name="host">"window" or "headless", for the header.</param>
     public void Begin(Engine engine, RunOptions options, string host, TextWriter errors)
     {
-        if (!Open(errors))
-            return;
         this.engine = engine;
         keys = Enum.GetValues<KeyCode>();
         keyNames = Enum.GetNames<KeyCode>();
         keysHeld = new bool[keys.Length];
         string scene = options.Scene ?? engine.Scenes[0].Name;
-        Line($"# A recorded {host} run of Vexaro {CommandLineApp.Version}, started {DateTime.UtcNow:yyyy-MM-dd HH:mm:ss} UTC on {scene}.");
-        Line("# Replay it headless to the same end (its store stays in memory, no data folder is touched):");
-        Line("#   vexaro --headless --script THIS_FILE --dump -");
-        Line($"run seed {options.Seed}");
-        Line($"run scene {scene}");
-        Line($"run ads {(options.Ads == AdNetworkMode.House ? "house" : "offline")}");
-        Line("run store memory");
-        foreach ((string key, StoredValue value) in engine.Store.Entries)
-            Line(StoreLine(key, value));
+        KeyValuePair<string, StoredValue>[] store = engine.Store.Entries.ToArray();
+        // The file is made and its top written beside the rest of the start-up; the first frame waits for it.
+        opening = Task.Run(() =>
+        {
+            if (!Open(errors))
+                return;
+            Line($"# A recorded {host} run of Vexaro {CommandLineApp.Version}, started {DateTime.UtcNow:yyyy-MM-dd HH:mm:ss} UTC on {scene}.");
+            Line("# Replay it headless to the same end (its store stays in memory, no data folder is touched):");
+            Line("#   vexaro --headless --script THIS_FILE --dump -");
+            Line($"run seed {options.Seed}");
+            Line($"run scene {scene}");
+            Line($"run ads {(options.Ads == AdNetworkMode.House ? "house" : "offline")}");
+            Line("run store memory");
+            foreach ((string key, StoredValue value) in store)
+                Line(StoreLine(key, value));
+        });
         pointerHeld = engine.Input.GetMouseButton(0);
         pointerAt = new Vector2(engine.Input.mousePosition.X, engine.Input.mousePosition.Y);
         for (int k = 0; k < keys.Length; k++)
@@ -94,6 +100,11 @@ public sealed class RunRecorder : IDisposable
     {
         if (engine is not { } e || closed)
             return;
+        if (!Opened())
+        {
+            hostLines.Clear(); // no file: nothing to keep them for
+            return;
+        }
         bool quiet = hostLines.Count == 0;
         foreach (string line in hostLines)
             Line(line);
@@ -167,6 +178,7 @@ public sealed class RunRecorder : IDisposable
             engine.Ui.Clicked -= OnButtonClicked;
             engine.Ads.Tapped -= OnAdvertTapped;
         }
+        Opened();
         foreach (string line in hostLines)
             Line(line);
         hostLines.Clear();
@@ -180,6 +192,14 @@ public sealed class RunRecorder : IDisposable
         {
             // Everything was flushed just before; a failing close loses nothing more.
         }
+    }
+
+    /// <summary>Waits for the file the first time; false when there is none to write.</summary>
+    private bool Opened()
+    {
+        if (opening is { IsCompleted: false } task)
+            task.Wait();
+        return writer is not null && !broken;
     }
 
     private bool Open(TextWriter errors)
@@ -230,7 +250,7 @@ public sealed class RunRecorder : IDisposable
 
     private void Host(string line)
     {
-        if (writer is not null && !closed)
+        if (!closed)
             hostLines.Add(line);
     }
 
