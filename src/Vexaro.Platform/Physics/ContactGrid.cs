@@ -9,7 +9,7 @@ namespace Vexaro.Platform.Physics;
 /// of the overlap. A collider that would cover too many cells (or whose bounds are not finite) is
 /// compared with every other one instead. Nothing allocates once the buffers have grown.
 /// </summary>
-internal sealed class ContactGrid
+internal sealed class ContactGrid : PairFinder
 {
     /// <summary>A collider over more cells than this is compared with all the others instead.</summary>
     private const int MaxCellsPerCollider = 64;
@@ -17,20 +17,9 @@ internal sealed class ContactGrid
     /// <summary>Cells are this many times the typical collider's size: most colliders cover one to four.</summary>
     private const float CellsPerSize = 2f;
 
-    /// <summary>Far cell numbers are clamped here; the order of cells, and so the result, stays exact.</summary>
-    private const float CellLimit = 1 << 28;
-
     private int[] cellX0 = new int[64], cellY0 = new int[64], cellX1 = new int[64], cellY1 = new int[64];
     private int[] bucketStart = new int[129];
     private Entry[] entries = new Entry[128];
-    private int[] large = new int[8];
-    private int largeCount;
-    private long[] pairs = new long[128];
-
-    /// <summary>The pairs found, lower snapshot index in the high half: (i &lt;&lt; 32) | j with i &lt; j.</summary>
-    public ReadOnlySpan<long> Pairs => pairs.AsSpan(0, PairCount);
-
-    public int PairCount { get; private set; }
 
     /// <summary>
     /// The side of a cell, in world units: twice the mean size of the colliders of the last search,
@@ -42,8 +31,7 @@ internal sealed class ContactGrid
     /// <summary>Finds the pairs among the first <paramref name="count"/> proxies whose bounds overlap.</summary>
     public void Find(ColliderProxy[] items, int count)
     {
-        PairCount = 0;
-        largeCount = 0;
+        Restart();
         if (cellX0.Length < count)
         {
             int size = Math.Max(count, cellX0.Length * 2);
@@ -59,28 +47,24 @@ internal sealed class ContactGrid
             bucketStart = new int[buckets + 1];
         Array.Clear(bucketStart, 0, buckets + 1);
         int mask = buckets - 1;
-        float inverse = 1f / CellSize, usual = 2f * CellSize;
-        double sum = 0, usualSum = 0;
-        int sized = 0, usualSized = 0, listed = 0;
+        float inverse = 1f / CellSize;
+        var sizes = new SizeMean(2f * CellSize);
+        int listed = 0;
 
         for (int i = 0; i < count; i++)
         {
             Bounds2D b = items[i].Bounds;
-            if (!(float.IsFinite(b.MinX) && float.IsFinite(b.MinY) && float.IsFinite(b.MaxX) && float.IsFinite(b.MaxY)))
+            if (!Finite(b))
             {
-                AddLarge(i);
+                AddLarge(i, cellX0);
                 continue;
             }
-            float extent = Size(b);
-            if (float.IsFinite(extent))
-                (sum, sized) = (sum + extent, sized + 1);
-            if (extent <= usual)
-                (usualSum, usualSized) = (usualSum + extent, usualSized + 1);
-            int x0 = Cell(b.MinX, inverse), y0 = Cell(b.MinY, inverse), x1 = Cell(b.MaxX, inverse), y1 = Cell(b.MaxY, inverse);
+            sizes.Add(Size(b));
+            int x0 = Slot(b.MinX, inverse), y0 = Slot(b.MinY, inverse), x1 = Slot(b.MaxX, inverse), y1 = Slot(b.MaxY, inverse);
             long cells = ((long)x1 - x0 + 1) * ((long)y1 - y0 + 1);
             if (cells > MaxCellsPerCollider)
             {
-                AddLarge(i);
+                AddLarge(i, cellX0);
                 continue;
             }
             (cellX0[i], cellY0[i], cellX1[i], cellY1[i]) = (x0, y0, x1, y1);
@@ -89,7 +73,7 @@ internal sealed class ContactGrid
                 for (int x = x0; x <= x1; x++)
                     bucketStart[Bucket(x, y, mask)]++;
         }
-        CellSize = NextCellSize(usualSized > 0 ? usualSum / usualSized : sized > 0 ? sum / sized : 0);
+        CellSize = Fitting(sizes.Mean, CellsPerSize);
 
         FillBuckets(count, listed, buckets);
         for (int k = 0; k < buckets; k++)
@@ -97,28 +81,10 @@ internal sealed class ContactGrid
             if (bucketStart[k + 1] - bucketStart[k] > 1)
                 PairsInBucket(items, bucketStart[k], bucketStart[k + 1]);
         }
-        for (int k = 0; k < largeCount; k++)
-            PairsOfLarge(items, count, large[k]);
-    }
-
-    private static float NextCellSize(double meanSize)
-    {
-        float cell = (float)(CellsPerSize * meanSize);
-        return cell > 1e-3f && float.IsFinite(cell) ? cell : 1f; // points only: any cell will do
+        PairsOfLarge(items, count, cellX0);
     }
 
     private static float Size(in Bounds2D b) => MathF.Max(b.MaxX - b.MinX, b.MaxY - b.MinY);
-
-    /// <summary>Monotonic in <paramref name="v"/>, which the once-only rule of pairs relies on.</summary>
-    private static int Cell(float v, float inverse) => (int)Math.Clamp(MathF.Floor(v * inverse), -CellLimit, CellLimit);
-
-    private void AddLarge(int i)
-    {
-        if (largeCount == large.Length)
-            Array.Resize(ref large, large.Length * 2);
-        large[largeCount++] = i;
-        cellX0[i] = int.MinValue; // marks it as compared on its own
-    }
 
     private static int Bucket(int x, int y, int mask) => (int)((uint)(x * 73856093 ^ y * 19349663) & (uint)mask);
 
@@ -138,7 +104,7 @@ internal sealed class ContactGrid
         // up in snapshot order, and its end moves down to its start.
         for (int i = count - 1; i >= 0; i--)
         {
-            if (cellX0[i] == int.MinValue)
+            if (IsLarge(cellX0, i))
                 continue;
             for (int y = cellY0[i]; y <= cellY1[i]; y++)
                 for (int x = cellX0[i]; x <= cellX1[i]; x++)
@@ -165,26 +131,6 @@ internal sealed class ContactGrid
                     Add(e.Index, f.Index);
             }
         }
-    }
-
-    private void PairsOfLarge(ColliderProxy[] items, int count, int big)
-    {
-        ref ColliderProxy a = ref items[big];
-        for (int i = 0; i < count; i++)
-        {
-            // Two large ones meet once, from the lower index.
-            if (i == big || (cellX0[i] == int.MinValue && i < big))
-                continue;
-            if (a.Bounds.Overlaps(in items[i].Bounds))
-                Add(Math.Min(i, big), Math.Max(i, big));
-        }
-    }
-
-    private void Add(int i, int j)
-    {
-        if (PairCount == pairs.Length)
-            Array.Resize(ref pairs, pairs.Length * 2);
-        pairs[PairCount++] = ((long)i << 32) | (uint)j;
     }
 
     private readonly record struct Entry(int Index, int X, int Y);

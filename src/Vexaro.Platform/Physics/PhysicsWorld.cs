@@ -6,8 +6,9 @@ namespace Vexaro.Platform.Physics;
 
 /// <summary>
 /// Our small 2D physics. Each step moves rigid bodies, takes a snapshot of every shown collider's
-/// bounds (sorted along x), finds the overlapping pairs (a sweep along x for a few hundred colliders,
-/// a uniform grid, <see cref="ContactGrid"/>, for a crowd; never an all-pairs loop), compares them
+/// bounds (sorted along x), finds the overlapping pairs (a sweep along x for a few hundred colliders;
+/// for a crowd a sweep along x in each horizontal band, <see cref="BandSweep"/>, or a uniform grid,
+/// <see cref="ContactGrid"/>, where the bands will not do; never an all-pairs loop), compares them
 /// with the last step's and raises begin-contact hooks on both sides.
 /// Queries (rays, points) see the snapshot of the last step, or a fresh one if none was taken this
 /// frame; a collider hidden or removed since is left out. Colliders under one root object never
@@ -23,9 +24,10 @@ public sealed class PhysicsWorld
     private readonly List<(Collider2D a, Collider2D b)> begins = new();
     private readonly Collision2D collision = new();
     private readonly ColliderSnapshot snapshot = new();
-    /// <summary>From this many colliders on, contacts are found through the grid rather than a sweep along x.</summary>
+    /// <summary>From this many colliders on, contacts are found band by band (or through the grid) rather than by one sweep along x.</summary>
     internal const int GridFromColliders = 400;
 
+    private readonly BandSweep bands = new();
     private readonly ContactGrid grid = new();
     private long[] newPairs = new long[64];
     private HashSet<long> currentPairs = new();
@@ -167,8 +169,9 @@ public sealed class PhysicsWorld
     /// <summary>
     /// This step's touching pairs; those that were not touching last step begin, in the order of the
     /// snapshot (sorted along x): by the first collider's place, then the second's. A few hundred
-    /// colliders are swept along x, the cheapest way while few share each strip of x; a crowd goes
-    /// through the grid, whose cost per collider stays the same however many share a strip.
+    /// colliders are swept along x, the cheapest way while few share each strip of x; a crowd is swept
+    /// band by band, or goes through the grid, and the cost per collider of either stays the same
+    /// however many share a strip.
     /// </summary>
     private void FindBegins()
     {
@@ -206,8 +209,7 @@ public sealed class PhysicsWorld
     private void GridBegins()
     {
         ColliderProxy[] items = snapshot.Items;
-        grid.Find(items, snapshot.Count);
-        ReadOnlySpan<long> found = grid.Pairs;
+        ReadOnlySpan<long> found = bands.Find(items, snapshot.Count) ? bands.Pairs : GridPairs(items);
         int newCount = 0;
         for (int k = 0; k < found.Length; k++)
         {
@@ -221,6 +223,12 @@ public sealed class PhysicsWorld
         ordered.Sort();
         foreach (long pair in ordered)
             begins.Add((items[(int)(pair >> 32)].Collider, items[(int)pair].Collider));
+    }
+
+    private ReadOnlySpan<long> GridPairs(ColliderProxy[] items)
+    {
+        grid.Find(items, snapshot.Count);
+        return grid.Pairs;
     }
 
     /// <summary>For two colliders whose bounds overlap: whether they touch now, and did not last step.</summary>

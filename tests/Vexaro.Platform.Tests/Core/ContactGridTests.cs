@@ -3,8 +3,9 @@ using Vexaro.Platform.Physics;
 namespace Vexaro.Platform.Tests.Core;
 
 /// <summary>
-/// The broad phase against an all-pairs check: on random scenes of every kind it reports exactly
-/// the pairs whose bounds overlap, each once, lower snapshot index first.
+/// The broad phases against an all-pairs check: on random scenes of every kind the grid, and the
+/// bands on the same colliders in x order as the snapshot holds them, report exactly the pairs
+/// whose bounds overlap, each once, lower snapshot index first.
 /// </summary>
 public sealed class ContactGridTests
 {
@@ -26,6 +27,8 @@ public sealed class ContactGridTests
         FarAndBroken,
     }
 
+    public enum Phase { Grid, Bands }
+
     [Theory]
     [InlineData(Scene.Mixed, 1, 300)]
     [InlineData(Scene.Mixed, 2, 1500)]
@@ -38,28 +41,74 @@ public sealed class ContactGridTests
     [InlineData(Scene.Mixed, 9, 0)]
     public void It_finds_exactly_the_pairs_an_all_pairs_check_finds(Scene scene, int seed, int count)
     {
-        var random = new Random(seed);
-        ColliderProxy[] items = Make(scene, random, count);
-        var grid = new ContactGrid();
-
-        // Twice on one grid: the buffers kept from the first search must not change the second.
-        for (int round = 0; round < 2; round++)
+        foreach (Phase phase in Enum.GetValues<Phase>())
         {
-            grid.Find(items, count);
-            var found = new List<(int, int)>();
-            foreach (long pair in grid.Pairs)
-                found.Add(((int)(pair >> 32), (int)pair));
+            var random = new Random(seed);
+            ColliderProxy[] items = Make(scene, random, count);
+            var grid = new ContactGrid();
+            var bands = new BandSweep();
 
-            var expected = new List<(int, int)>();
-            for (int i = 0; i < count; i++)
-                for (int j = i + 1; j < count; j++)
-                    if (items[i].Bounds.Overlaps(in items[j].Bounds))
-                        expected.Add((i, j));
+            // Twice on one broad phase: the buffers kept from the first search must not change the second.
+            for (int round = 0; round < 2; round++)
+            {
+                ReadOnlySpan<long> pairs;
+                if (phase == Phase.Grid)
+                {
+                    grid.Find(items, count);
+                    pairs = grid.Pairs;
+                }
+                else
+                {
+                    SortByLeftEdge(items, count);
+                    Assert.True(bands.Find(items, count), $"{scene}: the bands refused colliders in x order");
+                    pairs = bands.Pairs;
+                }
+                var found = new List<(int, int)>();
+                foreach (long pair in pairs)
+                    found.Add(((int)(pair >> 32), (int)pair));
 
-            found.Sort();
-            Assert.Equal(expected, found); // the same pairs, none twice, each (lower, higher)
-            Shuffle(items, count, random); // the next round sees the same shapes in another order
+                found.Sort();
+                Assert.Equal(AllPairs(items, count), found); // the same pairs, none twice, each (lower, higher)
+                Shuffle(items, count, random); // the next round sees the same shapes in another order
+            }
         }
+    }
+
+    [Fact]
+    public void The_bands_refuse_colliders_out_of_x_order_or_spread_far_apart_and_report_nothing()
+    {
+        var random = new Random(10);
+        ColliderProxy[] items = Make(Scene.Mixed, random, 200);
+        var bands = new BandSweep();
+        SortByLeftEdge(items, 200);
+        Assert.True(bands.Find(items, 200));
+        Assert.NotEqual(0, bands.PairCount);
+
+        (items[0], items[199]) = (items[199], items[0]);
+        Assert.False(bands.Find(items, 200));
+        Assert.Equal(0, bands.PairCount);
+
+        SortByLeftEdge(items, 200);
+        items[100].Bounds = new Bounds2D(items[100].Bounds.MinX, 1e7f, items[100].Bounds.MinX, 1e7f); // one far above the rest
+        Assert.False(bands.Find(items, 200));
+        Assert.Equal(0, bands.PairCount);
+    }
+
+    private static List<(int, int)> AllPairs(ColliderProxy[] items, int count)
+    {
+        var expected = new List<(int, int)>();
+        for (int i = 0; i < count; i++)
+            for (int j = i + 1; j < count; j++)
+                if (items[i].Bounds.Overlaps(in items[j].Bounds))
+                    expected.Add((i, j));
+        return expected;
+    }
+
+    /// <summary>The snapshot's order: by left edge, stable; edges that are not numbers first (they go apart anyway).</summary>
+    private static void SortByLeftEdge(ColliderProxy[] items, int count)
+    {
+        ColliderProxy[] sorted = items.Take(count).OrderBy(p => p.Bounds.MinX).ToArray();
+        sorted.CopyTo(items, 0);
     }
 
     private static ColliderProxy[] Make(Scene scene, Random random, int count)
