@@ -196,7 +196,8 @@ busiest_mean=0
 for level in $levels; do
   play "$level" "$scan_seconds" "$out/level_$level.times"
   read -r n med p99 max mean _ < <(stats "$out/level_$level.times")
-  first5="$(scenes "$out/level_$level.times" | sed 's/^level_[0-9]* *//')"
+  # The level as the run's first scene; a reload after a death starts the same scene again.
+  first5="$(scenes "$out/level_$level.times" | head -n 1 | sed 's/^level_[0-9]* *//')"
   printf '%-9s %7s %7s %7s %7s %7s %s\n' "level_$level" "$n" "$med" "$p99" "$max" "$mean" "$first5" >>"$out/levels.txt"
   if [ -z "${PERF_LEVEL:-}" ] && awk -v m="$mean" -v b="$busiest_mean" 'BEGIN { exit !(m > b) }'; then
     busiest="$level" busiest_mean="$mean"
