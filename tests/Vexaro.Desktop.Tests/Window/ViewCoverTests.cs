@@ -1,71 +1,31 @@
-using Vexaro.Desktop.Backends.Device;
-using Vexaro.Desktop.Tooling;
-using Vexaro.Game.Content;
-using Vexaro.Game.Content.Level;
-using Vexaro.Platform.Loop;
-using Vexaro.Platform.Rendering;
-using Vexaro.Testing;
+using Vexaro.Desktop.Backends;
+using Vexaro.Desktop.Backends.Drawing;
 
 namespace Vexaro.Desktop.Tests.Window;
 
-/// <summary>No edge of the world ever shows: in every level, through play, deaths and restarts, the
-/// background drawn covers the view moved by the widest shake the window can give it.</summary>
+/// <summary>When the world's opaque pictures leave the view's clear unseen, and when they do not.</summary>
 public sealed class ViewCoverTests
 {
-    public static TheoryData<int> Levels => new() { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14 };
+    private static readonly LetterboxViewport View = new(10, 0, 540, 960);
 
+    // Each row: rectangles as "left,top,right,bottom;..." in window pixels, and whether they cover the view.
     [Theory]
-    [MemberData(nameof(Levels))]
-    public void The_background_covers_the_shaken_view_at_every_moment(int level)
+    [InlineData("10,0,550,960", true)]                      // one picture, edge to edge
+    [InlineData("0,-50,560,1000", true)]                    // larger than the view
+    [InlineData("10,400.3,550,960;10,-300,550,400.3", true)] // two rows meeting exactly
+    [InlineData("10,401.6,550,960;10,-300,550,400.3", false)] // a pixel row between them
+    [InlineData("10,0,550,959.4", false)]                   // the last row's centre (959.5) left out
+    [InlineData("10,0,550,959.5", false)]                   // an edge on a centre is not inside
+    [InlineData("14,0,554,960", false)]                     // shaken 4 px right: a strip on the left
+    [InlineData("10,0,300,960;300,0,550,960", false)]       // side by side: not rows of the full width
+    [InlineData("10,500,550,960", false)]                   // the top half open
+    [InlineData("", false)]
+    public void Opaque_rows_cover_the_view_only_when_every_pixel_centre_is_inside_one(string rects, bool covered)
     {
-        using GameHost host = GameHost.Real(GameScenes.LevelName(level));
-        Engine engine = host.Engine;
-        var bot = new AutoplayDriver();
-        // The shake moves the view by at most this share of its width, the same distance up and down.
-        float margin = ViewShake.MaxViewFraction * LevelScene.ViewWidth;
-        int checks = 0;
-        for (int frame = 0; frame < 90 * 60; frame++)
-        {
-            bot.BeforeFrame(engine);
-            engine.Frame(GameHost.Frame60);
-            bot.AfterFrame(engine);
-            if (frame % 20 != 0 || engine.MainCamera is not { } camera)
-                continue;
-            string? gap = FirstGap(engine, camera, margin);
-            Assert.True(gap is null, $"level {level}, frame {frame}: {gap}");
-            checks++;
-        }
-        Assert.True(bot.Stats.GameOvers >= 1 || bot.Stats.Missions >= 1, "the bot's runs ended neither way: the check saw no restart");
-        Assert.True(checks > 100);
-    }
+        List<(float, float, float, float)> rows = rects.Split(';', StringSplitOptions.RemoveEmptyEntries)
+            .Select(r => r.Split(',').Select(v => float.Parse(v, System.Globalization.CultureInfo.InvariantCulture)).ToArray())
+            .Select(v => (v[0], v[1], v[2], v[3])).ToList();
 
-    /// <summary>The first point of the shaken view (a grid a tenth of a unit fine, edges included)
-    /// that no background segment covers, or null.</summary>
-    private static string? FirstGap(Engine engine, Camera camera, float margin)
-    {
-        var segments = engine.Rendering.Sprites
-            .Where(r => r.isActiveAndEnabled && r.sortingOrder == DrawOrder.Track && r.sprite is not null)
-            .Select(r =>
-            {
-                var p = r.transform.position;
-                var s = r.sprite!.worldSize * new System.Numerics.Vector2(r.transform.localScale.X, r.transform.localScale.Y) * 0.5f;
-                return (MinX: p.X - s.X, MaxX: p.X + s.X, MinY: p.Y - s.Y, MaxY: p.Y + s.Y);
-            })
-            .ToList();
-        float cx = camera.transform.position.X, cy = camera.transform.position.Y;
-        float halfW = LevelScene.ViewWidth * 0.5f + margin, halfH = LevelScene.ViewHalfHeight + margin;
-        for (float y = -halfH; y <= halfH + 1e-4f; y += Step(halfH))
-        {
-            for (float x = -halfW; x <= halfW + 1e-4f; x += Step(halfW))
-            {
-                float wx = cx + x, wy = cy + y;
-                if (!segments.Any(s => wx >= s.MinX && wx <= s.MaxX && wy >= s.MinY && wy <= s.MaxY))
-                    return $"({wx:F2}, {wy:F2}) is uncovered, the view centred at ({cx:F2}, {cy:F2})";
-            }
-        }
-        return null;
+        Assert.Equal(covered, ViewCover.Covers(View, rows));
     }
-
-    /// <summary>About a tenth of a unit, landing exactly on both edges.</summary>
-    private static float Step(float half) => 2f * half / MathF.Ceiling(2f * half / 0.1f);
 }

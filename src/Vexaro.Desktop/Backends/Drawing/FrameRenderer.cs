@@ -57,7 +57,7 @@ public sealed class FrameRenderer : IDisposable
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
         LetterboxViewport shaken = shake == Vector2.Zero ? view : view.Offset(shake);
-        World.Draw(engine, shaken);
+        World.Draw(engine, view, shaken);
         if ((Layers & DrawLayers.Ui) != 0)
             ui.Draw(engine, shaken);
         if ((Layers & DrawLayers.Overlays) != 0)

@@ -24,6 +24,7 @@ public sealed class WorldRenderer
     private WorldDrawEntry[] entries = new WorldDrawEntry[256];
     private Matrix4x4[] matrices = new Matrix4x4[256];
     private bool blending = true;
+    private readonly List<(float Left, float Top, float Right, float Bottom)> coverRows = new();
 
     public WorldRenderer(SpriteTextures textures, TextPainter text)
     {
@@ -38,25 +39,30 @@ public sealed class WorldRenderer
     public int DrawnSprites { get; private set; }
 
     /// <summary>
-    /// Draws the world into <paramref name="view"/>. The caller has clipped drawing to the window's
-    /// view, which the background colour fills: a clear, which costs a software renderer a fraction
-    /// of a drawn rectangle, and covers the whole view even when the world is drawn shaken.
+    /// Draws the world into <paramref name="view"/>, shaken by the vibration to
+    /// <paramref name="shaken"/>. The caller has clipped drawing to the window's view, which the
+    /// background colour fills (a clear, a fraction of a drawn rectangle's cost to a software
+    /// renderer) unless opaque pictures cover all of it, as a level's background does but at a
+    /// shake's edge.
     /// </summary>
-    public void Draw(Engine engine, LetterboxViewport view)
+    public void Draw(Engine engine, LetterboxViewport view, LetterboxViewport shaken)
     {
         Camera? camera = engine.MainCamera;
-        if ((Layers & DrawLayers.Clear) != 0)
-            Raylib.ClearBackground(PremultipliedColor.From(camera?.backgroundColor.WithAlpha(1f) ?? NoCameraColor));
         DrawnSprites = 0;
         if (camera is null)
+        {
+            Clear(NoCameraColor);
             return;
-        projector.Begin(camera.transform.position, camera.projectionMatrix, view);
+        }
+        projector.Begin(camera.transform.position, camera.projectionMatrix, shaken);
         int count = Collect(engine.Rendering);
         Span<WorldDrawEntry> list = entries.AsSpan(0, count);
         list.Sort();
-        var cull = new Rectangle(view.X - 2, view.Y - 2, view.Width + 4, view.Height + 4);
+        var cull = new Rectangle(shaken.X - 2, shaken.Y - 2, shaken.Width + 4, shaken.Height + 4);
         IReadOnlyList<SpriteRenderer> sprites = engine.Rendering.Sprites;
         IReadOnlyList<TextMesh> labels = engine.Rendering.Labels;
+        if (!OpaqueCover(list, sprites, view, cull))
+            Clear(camera.backgroundColor);
         for (int i = 0; i < list.Length; i++)
         {
             WorldDrawEntry e = list[i];
@@ -67,6 +73,39 @@ public sealed class WorldRenderer
         }
         Blend(true);
     }
+
+    private void Clear(GameColor colour)
+    {
+        if ((Layers & DrawLayers.Clear) != 0)
+            Raylib.ClearBackground(PremultipliedColor.From(colour.WithAlpha(1f)));
+    }
+
+    /// <summary>Whether the opaque, untinted, upright pictures to be drawn cover the whole (unshaken) view.</summary>
+    private bool OpaqueCover(Span<WorldDrawEntry> list, IReadOnlyList<SpriteRenderer> sprites, LetterboxViewport view, Rectangle cull)
+    {
+        if ((Layers & DrawLayers.Opaque) == 0)
+            return false;
+        coverRows.Clear();
+        foreach (WorldDrawEntry e in list)
+        {
+            if (e.IsLabel)
+                continue;
+            SpriteRenderer r = sprites[e.Sequence];
+            if (r.color.a < 1f || !projector.ProjectSprite(matrices[e.Slot], r.sprite!, r.flipX, r.flipY, out ScreenQuad q)
+                || q.MaxX < cull.X || q.MinX > cull.X + cull.Width || q.MaxY < cull.Y || q.MinY > cull.Y + cull.Height
+                || !Upright(q) || !textures.Uploaded(r.sprite!).Opaque)
+                continue;
+            coverRows.Add((q.MinX, q.MinY, q.MaxX, q.MaxY));
+        }
+        return coverRows.Count > 0 && ViewCover.Covers(view, coverRows);
+    }
+
+    private static bool Upright(in ScreenQuad q) =>
+        MathF.Abs(q.MinX - q.MaxX) > 0f
+        && (Same(q.TopLeft.X, q.BottomLeft.X) && Same(q.TopRight.X, q.BottomRight.X) && Same(q.TopLeft.Y, q.TopRight.Y) && Same(q.BottomLeft.Y, q.BottomRight.Y)
+            || Same(q.TopLeft.Y, q.BottomLeft.Y) && Same(q.TopRight.Y, q.BottomRight.Y) && Same(q.TopLeft.X, q.TopRight.X) && Same(q.BottomLeft.X, q.BottomRight.X));
+
+    private static bool Same(float a, float b) => MathF.Abs(a - b) < 1e-3f;
 
     private int Collect(RenderRegistry registry)
     {
