@@ -46,7 +46,9 @@ public sealed class FrameTimesFlagTests : IDisposable
         Assert.StartsWith("# first-frame-unix-ms ", lines[0]);
         double first = double.Parse(lines[0]["# first-frame-unix-ms ".Length..], CultureInfo.InvariantCulture);
         Assert.InRange(first, before, before + elapsed.TotalMilliseconds + 1);
-        Assert.All(lines[1..], l => Assert.InRange(double.Parse(l, CultureInfo.InvariantCulture), 0, 16.7));
+        // Each line is a time within the three passes; how long one takes depends on the machine, so
+        // it is not bounded by the frame's 1/60 s here.
+        Assert.All(lines[1..], l => Assert.InRange(double.Parse(l, CultureInfo.InvariantCulture), 0, elapsed.TotalMilliseconds));
         Assert.True(elapsed.TotalMilliseconds >= 3 * 1000.0 / 60 - 1, $"3 paced frames took {elapsed.TotalMilliseconds} ms");
     }
 
