@@ -30,12 +30,7 @@ public sealed class KeySteeringTests
         keys.Hold(key, Frames);
         keys.Step(30);
 
-        using var finger = InPlay();
-        finger.Drag(finger.PixelAt(0f), finger.PixelAt(side * Slide));
-        finger.Step(30);
-
-        Assert.Equal(side * Slide, keys.JetX, 3);
-        Assert.Equal(finger.JetX, keys.JetX, 3);
+        AssertWhereADragPutsIt(keys, side);
     }
 
     [Theory]
@@ -49,12 +44,7 @@ public sealed class KeySteeringTests
         pad.Tilt(stick, Frames);
         pad.Step(30);
 
-        using var finger = InPlay();
-        finger.Drag(finger.PixelAt(0f), finger.PixelAt(share * Slide));
-        finger.Step(30);
-
-        Assert.Equal(share * Slide, pad.JetX, 3);
-        Assert.Equal(finger.JetX, pad.JetX, 3);
+        AssertWhereADragPutsIt(pad, share);
     }
 
     [Fact]
@@ -78,7 +68,7 @@ public sealed class KeySteeringTests
     public void Keys_are_ignored_in_the_states_a_drag_is_ignored_in(GameStates state)
     {
         using var keys = ComfortsRig.Steering();
-        keys.Host.Engine.Objects.FindWithTag("Player")!.GetComponent<playerControlScript>()!.currentGameState = state;
+        keys.Jet.GetComponent<playerControlScript>()!.currentGameState = state;
         keys.Hold(KeyCode.RightArrow, 30);
         keys.Tilt(-1f, 30);
         keys.Step(10);
@@ -184,6 +174,20 @@ public sealed class KeySteeringTests
         rig.Tap(button); // and back to play
         Assert.Null(rig.Host.Engine.Objects.FindByName("pausedpanel"));
         Assert.Equal(1f, rig.Host.Engine.Time.timeScale);
+    }
+
+    /// <summary>
+    /// The steered jet moved by <paramref name="share"/> of a slide, to the very place a person's
+    /// drag by that distance takes it on a fresh copy of the scene.
+    /// </summary>
+    private static void AssertWhereADragPutsIt(ComfortsRig steered, float share)
+    {
+        using var finger = InPlay();
+        finger.Drag(finger.PixelAt(0f), finger.PixelAt(share * Slide));
+        finger.Step(30);
+
+        Assert.Equal(share * Slide, steered.JetX, 3);
+        Assert.Equal(finger.JetX, steered.JetX, 3);
     }
 
     /// <summary>The scene in play, with the jet held at its height so only steering moves it.</summary>
