@@ -125,10 +125,7 @@ internal sealed class StoreDatabase : IDisposable
     {
         // BEGIN IMMEDIATE takes the write lock first, under the short busy wait, so a lock held by
         // another program fails here rather than in the retry loop of a later statement.
-        int begun = SQLitePCL.raw.sqlite3_exec(connection.Handle, "BEGIN IMMEDIATE");
-        if (begun != 0)
-            throw new SqliteException(SQLitePCL.raw.sqlite3_errmsg(connection.Handle).utf8_to_string(), begun,
-                                      SQLitePCL.raw.sqlite3_extended_errcode(connection.Handle));
+        ExecuteOrThrow("BEGIN IMMEDIATE");
         bool committed = false;
         try
         {
@@ -156,10 +153,7 @@ internal sealed class StoreDatabase : IDisposable
                 textValue.Value = value.Type == StoredType.String ? value.Text ?? string.Empty : DBNull.Value;
                 command.ExecuteNonQuery();
             }
-            int done = SQLitePCL.raw.sqlite3_exec(connection.Handle, "COMMIT");
-            if (done != 0)
-                throw new SqliteException(SQLitePCL.raw.sqlite3_errmsg(connection.Handle).utf8_to_string(), done,
-                                          SQLitePCL.raw.sqlite3_extended_errcode(connection.Handle));
+            ExecuteOrThrow("COMMIT");
             committed = true;
             sync?.Request();
         }
@@ -168,6 +162,15 @@ internal sealed class StoreDatabase : IDisposable
             if (!committed && SQLitePCL.raw.sqlite3_get_autocommit(connection.Handle) == 0)
                 SQLitePCL.raw.sqlite3_exec(connection.Handle, "ROLLBACK");
         }
+    }
+
+    /// <summary>Runs a statement on the raw handle, raising SQLite's own error (busy, full, I/O) as an exception.</summary>
+    private void ExecuteOrThrow(string sql)
+    {
+        int result = SQLitePCL.raw.sqlite3_exec(connection.Handle, sql);
+        if (result != 0)
+            throw new SqliteException(SQLitePCL.raw.sqlite3_errmsg(connection.Handle).utf8_to_string(), result,
+                                      SQLitePCL.raw.sqlite3_extended_errcode(connection.Handle));
     }
 
     /// <summary>Closes the file; SQLite checkpoints the log into it, synced, as the last connection goes.</summary>
@@ -226,7 +229,7 @@ internal sealed class StoreDatabase : IDisposable
     {
         long version = Convert.ToInt64(Scalar(connection, "PRAGMA user_version"), System.Globalization.CultureInfo.InvariantCulture);
         if (version > SchemaVersion && !showNewer)
-            throw new StoreTooNewException($"was written by a newer version of the game (store version {version}, this one knows {SchemaVersion})");
+            throw StoreTooNewException.LaterVersion(version);
         var tables = new List<string>();
         using (var command = connection.CreateCommand())
         {
