@@ -141,8 +141,7 @@ internal static class StoreOpener
             return "not a SQLite database";
         int version = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(header[60..64]);
         if (version > StoreDatabase.SchemaVersion)
-            throw new StoreTooNewException(
-                $"was written by a newer version of the game (store version {version}, this one knows {StoreDatabase.SchemaVersion})");
+            throw StoreTooNewException.LaterVersion(version);
         return null;
     }
 

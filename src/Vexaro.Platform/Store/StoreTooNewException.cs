@@ -10,4 +10,8 @@ internal sealed class StoreTooNewException : Exception
         : base(reason)
     {
     }
+
+    /// <summary>For a file stamped with a schema version later than this build's.</summary>
+    public static StoreTooNewException LaterVersion(long version) =>
+        new($"was written by a newer version of the game (store version {version}, this one knows {StoreDatabase.SchemaVersion})");
 }
