@@ -69,7 +69,7 @@ public sealed class GameLog : IDisposable, Vexaro.Platform.Services.Device.ILogS
             CloseFile();
             if (FileKind.NotRegular(path) is { } kind)
             {
-                Console.Error.WriteLine($"log: {path} is {kind}, not a regular file; logging continues without a log file");
+                ReportNotRegular(path, kind);
                 return;
             }
             filePath = path;
@@ -187,7 +187,7 @@ public sealed class GameLog : IDisposable, Vexaro.Platform.Services.Device.ILogS
         filePath = path;
         if (FileKind.NotRegular(path + ".1") is { } kind)
         {
-            Console.Error.WriteLine($"log: {path}.1 is {kind}, not a regular file; logging continues without a log file");
+            ReportNotRegular(path + ".1", kind);
             return;
         }
         try
@@ -222,6 +222,9 @@ public sealed class GameLog : IDisposable, Vexaro.Platform.Services.Device.ILogS
         file = null;
         filePath = null;
     }
+
+    private static void ReportNotRegular(string path, string kind) =>
+        Console.Error.WriteLine($"log: {path} is {kind}, not a regular file; logging continues without a log file");
 
     private static void ReportFileProblem(string path, Exception ex) =>
         Console.Error.WriteLine($"log: cannot write the log file {path}: {ex.Message}; logging continues without it");
