@@ -31,9 +31,8 @@ internal static class JetShapes
         Part(c, l, 45, 48, 9, 90, 9, 99, 44, 96);                        // diamond wing
         Part(c, l, 45, 106, 19, 124, 21, 134, 48, 130);                  // tailplane
         Body(c, l, 60, 2, 56, 12, 50, 28, 45, 42, 44, 60, 45, 104, 48, 126, 52, 132, 60, 132);
-        c.Poly(Tone.Shade(l.Dark, 0.6f), 44, 38, 48, 36, 47, 54, 44, 56); // caret intake
-        Part(c, l.Dark, l, 48, 82, 40, 104, 38, 118, 42, 118, 49, 100);  // canted fin
-        c.Line(48, 84, 40.5f, 114, 1.2f, Tone.Shade(l.Body, 1.3f));
+        Intake(c, l, 44, 38, 48, 36, 47, 54, 44, 56);                     // caret intake
+        CantedFin(c, l, [48, 82, 40, 104, 38, 118, 42, 118, 49, 100], 48, 84, 40.5f, 114);
         c.Poly(Tone.Shade(l.Dark, 0.55f), 52, 126, 60, 126, 60, 136, 52, 134); // flat nozzle
         Stripe(c, l.Accent, 22, 84, 42, 62);
         Canopy(c, l, 60, 26, 6f, 13f);
@@ -44,9 +43,8 @@ internal static class JetShapes
         Part(c, l, 43, 58, 12, 86, 12, 97, 43, 98);                      // trapezoid wing
         Part(c, l, 44, 106, 20, 122, 20, 134, 47, 130);                  // tailplane
         Body(c, l, 60, 4, 55, 14, 49, 28, 44, 44, 41, 60, 41, 106, 44, 124, 50, 132, 60, 134);
-        c.Poly(Tone.Shade(l.Dark, 0.6f), 41, 40, 46, 36, 47, 56, 41, 58); // side intake
-        Part(c, l.Dark, l, 46, 90, 38, 108, 37, 119, 41, 119, 47, 104);  // twin fin
-        c.Line(45.5f, 92, 38.5f, 115, 1.2f, Tone.Shade(l.Body, 1.3f));
+        Intake(c, l, 41, 40, 46, 36, 47, 56, 41, 58);                     // side intake
+        CantedFin(c, l, [46, 90, 38, 108, 37, 119, 41, 119, 47, 104], 45.5f, 92, 38.5f, 115);
         Nozzle(c, l, 60, 134, 7.5f, 4.5f);
         Stripe(c, l.Accent, 18, 86, 40, 66);
         Canopy(c, l, 60, 28, 6.5f, 12.5f);
@@ -57,7 +55,7 @@ internal static class JetShapes
         Part(c, l, 52, 60, 32, 90, 10, 116, 9, 122, 52, 122);             // delta wing
         Part(c, l, 53, 40, 33, 55, 33, 59, 52, 54);                      // close canard
         Body(c, l, 60, 2, 57, 13, 54.5f, 30, 52.5f, 48, 51.5f, 68, 51.5f, 118, 53.5f, 128, 60, 128);
-        c.Poly(Tone.Shade(l.Dark, 0.6f), 51, 46, 54, 44, 53.5f, 62, 51, 64); // intake
+        Intake(c, l, 51, 46, 54, 44, 53.5f, 62, 51, 64);                  // intake
         Fin(c, l, 86, 132);
         Nozzle(c, l, 55.5f, 126, 3.5f, 3f);
         Stripe(c, l.Accent, 14, 114, 38, 112);
@@ -69,7 +67,7 @@ internal static class JetShapes
         Part(c, l, 52, 68, 28, 98, 9, 116, 9, 122, 44, 121, 52, 118);   // cranked delta
         Part(c, l, 54, 30, 37, 41, 36, 45, 53, 41);                      // forward canard
         Body(c, l, 60, 2, 57, 11, 54.5f, 26, 53, 44, 52, 68, 52, 120, 54, 128, 60, 128);
-        c.Poly(Tone.Shade(l.Dark, 0.6f), 52.5f, 52, 55, 50, 55, 66, 52.5f, 68); // intake lip
+        Intake(c, l, 52.5f, 52, 55, 50, 55, 66, 52.5f, 68);               // intake lip
         Fin(c, l, 88, 132);
         Nozzle(c, l, 55.5f, 126, 3.5f, 3f);
         Stripe(c, l.Accent, 16, 112, 40, 104);
@@ -91,6 +89,17 @@ internal static class JetShapes
         c.Symmetric(l.Edge, Outset(leftHalf, 0.8f));
         c.Symmetric(l.Skin(0, 140), leftHalf);
         c.Poly(Tone.Alpha(Tone.Shade(l.Body, 1.35f), 0.35f), 58, 40, 60, 38, 60, 110, 58, 106);
+    }
+
+    /// <summary>An air intake: a dark opening beside the fuselage.</summary>
+    private static void Intake(ArtCanvas c, JetLivery l, params float[] xy) => c.Poly(Tone.Shade(l.Dark, 0.6f), xy);
+
+    /// <summary>One of a twin pair of tails leaning outward, with a lit leading edge from
+    /// (<paramref name="x1"/>, <paramref name="y1"/>) to (<paramref name="x2"/>, <paramref name="y2"/>).</summary>
+    private static void CantedFin(ArtCanvas c, JetLivery l, float[] blade, float x1, float y1, float x2, float y2)
+    {
+        Part(c, l.Dark, l, blade);
+        c.Line(x1, y1, x2, y2, 1.2f, Tone.Shade(l.Body, 1.3f));
     }
 
     /// <summary>A single fin seen edge-on from above: a narrow lit blade on the centre line.</summary>
