@@ -41,44 +41,44 @@ public static class ScreenStates
     public static IReadOnlyList<ScreenState> All { get; } = WithUnsaved(
     [
         new("main-menu", "NewGamePlay", _ => { }),
-        new("main-menu-quit", "NewGamePlay", h => Click(h, "exit_click")),
-        new("main-menu-loading", "NewGamePlay", h => { Click(h, "play_click"); h.Run(1f); }),
-        new("main-menu-shared", "NewGamePlay", h => Click(h, "share_click"), Toast: true),
+        new("main-menu-quit", "NewGamePlay", h => h.Click("exit_click")),
+        new("main-menu-loading", "NewGamePlay", h => { h.Click("play_click"); h.Run(1f); }),
+        new("main-menu-shared", "NewGamePlay", h => h.Click("share_click"), Toast: true),
         new("main-menu-banner", "NewGamePlay", Banner),
-        new("main-menu-banner-shared", "NewGamePlay", h => { Banner(h); Click(h, "share_click"); }, Toast: true),
+        new("main-menu-banner-shared", "NewGamePlay", h => { Banner(h); h.Click("share_click"); }, Toast: true),
         new("hangar", "PlayerSelection", Banner),
-        new("hangar-jet-to-buy", "PlayerSelection", h => { Banner(h); Click(h, "OnBtnClick:2"); h.Run(1f); }),
-        new("hangar-jet-affordable", "PlayerSelection", h => { Banner(h); Click(h, "OnBtnClick:2"); h.Run(1f); },
+        new("hangar-jet-to-buy", "PlayerSelection", h => { Banner(h); h.Click("OnBtnClick:2"); h.Run(1f); }),
+        new("hangar-jet-affordable", "PlayerSelection", h => { Banner(h); h.Click("OnBtnClick:2"); h.Run(1f); },
             Store: s => s.SetInt("CCoins", 5000)),
         new("levels", "level_Selection", Banner),
-        new("levels-level-1", "level_Selection", h => { Banner(h); Click(h, "SelectScene:level_1"); }),
-        new("levels-locked", "level_Selection", h => { Banner(h); Click(h, "SelectScene:level_9"); }),
+        new("levels-level-1", "level_Selection", h => { Banner(h); h.Click("SelectScene:level_1"); }),
+        new("levels-locked", "level_Selection", h => { Banner(h); h.Click("SelectScene:level_9"); }),
         new("levels-loading", "level_Selection", h =>
         {
             Banner(h);
-            Click(h, "SelectScene:level_1");
-            Click(h, "LoadLevel");
+            h.Click("SelectScene:level_1");
+            h.Click("LoadLevel");
             h.Run(1.2f);
         }),
         new("start-panel", "level_1", _ => { }),
         new("start-panel-banner", "level_1", Banner),
-        new("start-panel-shared", "level_1", h => { Banner(h); Click(h, "OnButtonClick:5"); }, Toast: true),
+        new("start-panel-shared", "level_1", h => { Banner(h); h.Click("OnButtonClick:5"); }, Toast: true),
         new("start-panel-level-7", "level_7", Banner),
-        new("plane-panel", "level_1", h => { Banner(h); Click(h, "showPlayerSelPannle"); }),
-        new("plane-panel-owned", "level_1", h => { Banner(h); Click(h, "showPlayerSelPannle"); },
+        new("plane-panel", "level_1", h => { Banner(h); h.Click("showPlayerSelPannle"); }),
+        new("plane-panel-owned", "level_1", h => { Banner(h); h.Click("showPlayerSelPannle"); },
             Store: s => { s.SetInt("p2", 1); s.SetInt("p3", 1); s.SetInt("plyr", 2); s.SetInt("CCoins", 420); }),
-        new("quit-panel", "level_1", h => { Banner(h); Click(h, "showExitPannel"); }),
-        new("level1-play", "level_1", h => { Banner(h); Click(h, "OnButtonClick:8"); h.Run(2.5f); }),
-        new("level7-play", "level_7", h => { Banner(h); Click(h, "OnButtonClick:8"); h.Run(2.5f); }),
-        new("pause", "level_1", h => { Banner(h); Click(h, "OnButtonClick:8"); h.Run(1f); Click(h, "pause"); }),
-        new("pause-advert", "level_1", h => { Banner(h); Click(h, "OnButtonClick:8"); Click(h, "pause"); h.Run(1f); }),
+        new("quit-panel", "level_1", h => { Banner(h); h.Click("showExitPannel"); }),
+        new("level1-play", "level_1", h => { Banner(h); h.Click("OnButtonClick:8"); h.Run(2.5f); }),
+        new("level7-play", "level_7", h => { Banner(h); h.Click("OnButtonClick:8"); h.Run(2.5f); }),
+        new("pause", "level_1", h => { Banner(h); h.Click("OnButtonClick:8"); h.Run(1f); h.Click("pause"); }),
+        new("pause-advert", "level_1", h => { Banner(h); h.Click("OnButtonClick:8"); h.Click("pause"); h.Run(1f); }),
         new("continue", "level_1", h => { Banner(h); Fly(h, 1f); OutOfArmor(h); }),
         new("continue-no-video", "level_1", h =>
         {
             Banner(h);
             Fly(h, 1f);
             OutOfArmor(h);
-            Click(h, "videoNotFounfnc");
+            h.Click("videoNotFounfnc");
         }),
         new("game-over", "level_1", h =>
         {
@@ -92,13 +92,13 @@ public static class ScreenStates
             h.Engine.Ads.CloseShowing();
             h.Step(2);
         }, Store: s => { s.SetInt("totalpts", 70); s.SetInt("highscore", 240); s.SetInt("CCoins", 36); }),
-        new("game-over-advert", "level_1", h => { Fly(h, 1f); Screens().GameOverMthod(); h.Run(1f); }),
+        new("game-over-advert", "level_1", h => { Fly(h, 1f); h.Screens().GameOverMthod(); h.Run(1f); }),
         new("mission-complete", "level_1", h =>
         {
             Banner(h);
             Fly(h, 1f);
             for (int i = 0; i < 3; i++)
-                Screens().ring_count_fnc();
+                h.Screens().ring_count_fnc();
             h.Run(2.2f);
             h.Engine.Ads.CloseShowing();
             h.Step();
@@ -110,14 +110,6 @@ public static class ScreenStates
         foreach (string name in Unsaved)
             states.Add(states.Single(s => s.Name == name) with { Name = name + "-unsaved", SaveProblem = "disk full" });
         return states;
-    }
-
-    /// <summary>Clicks the shown button of that name as a person would, then runs a frame.</summary>
-    public static void Click(GameHost host, string name)
-    {
-        ArgumentNullException.ThrowIfNull(host);
-        (host.Engine.Ui.FindButton(name) ?? throw new InvalidOperationException($"no shown button '{name}'")).Click();
-        host.Step();
     }
 
     /// <summary>Something deadly meets the jet's hit box: the run ends as it does on a tile.</summary>
@@ -137,17 +129,14 @@ public static class ScreenStates
     {
         if (host.Engine.Objects.FindWithTag("Player")?.GetComponent<playerFiring>()?.health is { } bar)
             bar.fillAmount = 0f;
-        Screens().FuncForVideo();
+        host.Screens().FuncForVideo();
         host.Step();
     }
-
-    private static GameGUIController Screens() =>
-        GameGUIController.instance ?? throw new InvalidOperationException("no screen controller has started");
 
     /// <summary>Play, then fly for a while.</summary>
     private static void Fly(GameHost host, float seconds)
     {
-        Click(host, "OnButtonClick:8");
+        host.Click("OnButtonClick:8");
         host.Run(seconds);
     }
 

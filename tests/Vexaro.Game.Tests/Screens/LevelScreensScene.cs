@@ -58,21 +58,10 @@ internal static class LevelScreensScene
         return source;
     }
 
-    public static GameGUIController Screens(this GameHost host) =>
-        GameGUIController.instance ?? throw new InvalidOperationException("no screen controller has started");
-
     public static playerControlScript Flight(this GameHost host) =>
         host.Engine.Objects.FindWithTag("Player")!.GetComponent<playerControlScript>()!;
 
     public static bool Shown(this GameHost host, string name) => host.Engine.Objects.FindByName(name) is not null;
-
-    /// <summary>Clicks the shown button of that name as a person would, then runs a frame.</summary>
-    public static void Click(this GameHost host, string name)
-    {
-        Button button = host.Engine.Ui.FindButton(name) ?? throw new InvalidOperationException($"no shown button '{name}'");
-        button.Click();
-        host.Step();
-    }
 
     public static void BackKey(this GameHost host)
     {
