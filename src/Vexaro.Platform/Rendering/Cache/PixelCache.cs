@@ -96,21 +96,13 @@ public sealed class PixelCache : IDisposable
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(make);
         if (entries.TryGetValue(key, out PixelCacheEntry? entry))
-            return new Sprite(entry.Name, entry.Width, entry.Height, () => Read(entry) ?? Redraw(key, make),
+            return new Sprite(entry.Name, entry.Width, entry.Height, () => Read(entry) ?? Keep(key, make()),
                               entry.PixelsPerUnit, entry.Pivot);
         Sprite? first = make();
-        var meta = new PixelCacheEntry(key, first.name, first.pixelWidth, first.pixelHeight, first.pixelsPerUnit, first.pivot, 0);
-        return new Sprite(meta.Name, meta.Width, meta.Height, () =>
-        {
-            // The first sprite's pixels are used once; keeping it would keep them after a release.
-            Sprite? made = Interlocked.Exchange(ref first, null);
-            if (made is null)
-                return Redraw(key, make);
-            Interlocked.Increment(ref drawn);
-            PixelImage image = made.image;
-            Write(meta, image);
-            return image;
-        }, meta.PixelsPerUnit, meta.Pivot);
+        // The first sprite's pixels are used once; keeping it would keep them after a release.
+        return new Sprite(first.name, first.pixelWidth, first.pixelHeight,
+                          () => Keep(key, Interlocked.Exchange(ref first, null) ?? make()),
+                          first.pixelsPerUnit, first.pivot);
     }
 
     public void Dispose()
@@ -181,10 +173,9 @@ public sealed class PixelCache : IDisposable
         }
     }
 
-    /// <summary>Draws the picture anew; the first time in this process it is also written (mending a damaged record).</summary>
-    private PixelImage Redraw(string key, Func<Sprite> make)
+    /// <summary>The pixels of a sprite just made; the first time in this process they are also written (mending a damaged record).</summary>
+    private PixelImage Keep(string key, Sprite sprite)
     {
-        Sprite sprite = make();
         PixelImage image = sprite.image;
         Interlocked.Increment(ref drawn);
         Write(new PixelCacheEntry(key, sprite.name, sprite.pixelWidth, sprite.pixelHeight, sprite.pixelsPerUnit, sprite.pivot, 0), image);
