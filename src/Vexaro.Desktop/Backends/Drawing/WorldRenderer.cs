@@ -23,6 +23,8 @@ public sealed class WorldRenderer
     private readonly WorldProjector projector = new();
     private WorldDrawEntry[] entries = new WorldDrawEntry[256];
     private Matrix4x4[] matrices = new Matrix4x4[256];
+    private ScreenQuad[] quads = new ScreenQuad[256];
+    private bool[] inView = new bool[256];
     private bool blending = true;
     private readonly List<(float Left, float Top, float Right, float Bottom)> coverRows = new();
 
@@ -61,7 +63,8 @@ public sealed class WorldRenderer
         var cull = new Rectangle(shaken.X - 2, shaken.Y - 2, shaken.Width + 4, shaken.Height + 4);
         IReadOnlyList<SpriteRenderer> sprites = engine.Rendering.Sprites;
         IReadOnlyList<TextMesh> labels = engine.Rendering.Labels;
-        if (!OpaqueCover(list, sprites, view, cull))
+        Project(list, sprites, cull);
+        if (!OpaqueCover(list, sprites, view))
             Clear(camera.backgroundColor);
         for (int i = 0; i < list.Length; i++)
         {
@@ -69,7 +72,7 @@ public sealed class WorldRenderer
             if (e.IsLabel)
                 DrawLabel(labels[e.Sequence - sprites.Count], matrices[e.Slot], cull);
             else
-                DrawSprite(sprites[e.Sequence], matrices[e.Slot], cull);
+                DrawSprite(sprites[e.Sequence], e.Slot);
         }
         Blend(true);
     }
@@ -80,8 +83,22 @@ public sealed class WorldRenderer
             Raylib.ClearBackground(PremultipliedColor.From(colour.WithAlpha(1f)));
     }
 
+    /// <summary>Each sprite's quad, once a frame for both the cover test and the drawing, and whether it reaches the view.</summary>
+    private void Project(Span<WorldDrawEntry> list, IReadOnlyList<SpriteRenderer> sprites, Rectangle cull)
+    {
+        foreach (WorldDrawEntry e in list)
+        {
+            if (e.IsLabel)
+                continue;
+            SpriteRenderer r = sprites[e.Sequence];
+            ref ScreenQuad q = ref quads[e.Slot];
+            inView[e.Slot] = projector.ProjectSprite(matrices[e.Slot], r.sprite!, r.flipX, r.flipY, out q)
+                             && !(q.MaxX < cull.X || q.MinX > cull.X + cull.Width || q.MaxY < cull.Y || q.MinY > cull.Y + cull.Height);
+        }
+    }
+
     /// <summary>Whether the opaque, untinted, upright pictures to be drawn cover the whole (unshaken) view.</summary>
-    private bool OpaqueCover(Span<WorldDrawEntry> list, IReadOnlyList<SpriteRenderer> sprites, LetterboxViewport view, Rectangle cull)
+    private bool OpaqueCover(Span<WorldDrawEntry> list, IReadOnlyList<SpriteRenderer> sprites, LetterboxViewport view)
     {
         if ((Layers & DrawLayers.Opaque) == 0)
             return false;
@@ -91,9 +108,8 @@ public sealed class WorldRenderer
             if (e.IsLabel)
                 continue;
             SpriteRenderer r = sprites[e.Sequence];
-            if (r.color.a < 1f || !projector.ProjectSprite(matrices[e.Slot], r.sprite!, r.flipX, r.flipY, out ScreenQuad q)
-                || q.MaxX < cull.X || q.MinX > cull.X + cull.Width || q.MaxY < cull.Y || q.MinY > cull.Y + cull.Height
-                || !Upright(q) || !textures.Uploaded(r.sprite!).Opaque)
+            ref readonly ScreenQuad q = ref quads[e.Slot];
+            if (r.color.a < 1f || !inView[e.Slot] || !Upright(q) || !textures.Uploaded(r.sprite!).Opaque)
                 continue;
             coverRows.Add((q.MinX, q.MinY, q.MaxX, q.MaxY));
         }
@@ -117,6 +133,8 @@ public sealed class WorldRenderer
             int size = Math.Max(needed, entries.Length * 2);
             entries = new WorldDrawEntry[size];
             matrices = new Matrix4x4[size];
+            quads = new ScreenQuad[size];
+            inView = new bool[size];
         }
         int n = 0;
         for (int i = 0; i < sprites.Count; i++)
@@ -140,19 +158,16 @@ public sealed class WorldRenderer
         return n;
     }
 
-    private void DrawSprite(SpriteRenderer r, in Matrix4x4 world, Rectangle cull)
+    private void DrawSprite(SpriteRenderer r, int slot)
     {
-        Sprite sprite = r.sprite!;
-        if (!projector.ProjectSprite(world, sprite, r.flipX, r.flipY, out ScreenQuad quad))
+        if (!inView[slot])
             return;
-        if (quad.MaxX < cull.X || quad.MinX > cull.X + cull.Width || quad.MaxY < cull.Y || quad.MinY > cull.Y + cull.Height)
-            return;
-        UploadedTexture texture = textures.Uploaded(sprite);
+        UploadedTexture texture = textures.Uploaded(r.sprite!);
         bool opaque = texture.Opaque && r.color.a >= 1f;
         if ((Layers & (opaque ? DrawLayers.Opaque : DrawLayers.World)) == 0)
             return;
         Blend(!opaque);
-        QuadBatch.Draw(texture.Texture.Id, quad, PremultipliedColor.From(r.color));
+        QuadBatch.Draw(texture.Texture.Id, quads[slot], PremultipliedColor.From(r.color));
         DrawnSprites++;
     }
 
