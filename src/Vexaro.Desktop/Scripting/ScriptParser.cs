@@ -60,11 +60,12 @@ public sealed class ScriptParser
             if (line.Length == 0 || line.StartsWith('#'))
                 continue;
             string? error;
-            if (line == "run" || line.StartsWith("run ", StringComparison.Ordinal) || line.StartsWith("run\t", StringComparison.Ordinal))
+            (string word, string rest) = Split(line);
+            if (word == "run")
             {
                 error = commands.Count > 0
                     ? "run: the run's settings come before every other command"
-                    : ParseSetting(Split(line).Tail, ref settings);
+                    : ParseSetting(rest, ref settings);
             }
             else
             {
@@ -223,11 +224,10 @@ public sealed class ScriptParser
             return null;
         }
         (string action, string name) = Split(rest);
-        string keys = string.Join(", ", Enum.GetNames<KeyCode>());
         if (action is not ("press" or "down" or "up"))
             return $"key: write 'key back', or 'key press', 'key down' or 'key up' and a key, not '{rest}'";
         if (!Enum.TryParse(name, ignoreCase: false, out KeyCode key) || !Enum.IsDefined(key) || char.IsDigit(name.FirstOrDefault()))
-            return $"key {action}: unknown key '{name}' (keys: {keys})";
+            return $"key {action}: unknown key '{name}' (keys: {string.Join(", ", Enum.GetNames<KeyCode>())})";
         command = action == "press"
             ? c with { Kind = ScriptCommandKind.KeyPress, Key = key }
             : c with { Kind = ScriptCommandKind.KeyHold, Key = key, On = action == "down" };
