@@ -69,10 +69,7 @@ public sealed class OverlayRenderer
             left += r.Height * 0.9f;
         }
         var textBox = new Rectangle(left, r.Y, r.X + r.Width - left - r.Height * 0.2f, r.Height);
-        // One line that always fits: a long headline is set smaller rather than cut.
-        float size = r.Height * 0.34f, width = text.Measure(banner.Headline, size, bold: true);
-        if (width > textBox.Width && width > 0f)
-            size *= textBox.Width / width;
+        float size = text.SizeToFit(banner.Headline, r.Height * 0.34f, bold: true, textBox.Width);
         text.DrawInBox(banner.Headline, textBox, size, TextAnchor.MiddleCenter, true, Ink, outline: false, wrap: false);
     }
 
@@ -154,11 +151,7 @@ public sealed class OverlayRenderer
 
     private void DrawNotice(string message, Rectangle strip)
     {
-        float size = strip.Height * 0.72f;
-        float room = strip.Width * 0.94f;
-        float width = text.Measure(message, size, bold: false);
-        if (width > room)
-            size *= room / width;
+        float size = text.SizeToFit(message, strip.Height * 0.72f, bold: false, strip.Width * 0.94f);
         Raylib.DrawRectangleRec(strip, PremultipliedColor.From(0.06f, 0.07f, 0.1f, 0.8f));
         text.DrawInBox(message, strip, size, TextAnchor.MiddleCenter, false, Gold, outline: false, wrap: false);
     }

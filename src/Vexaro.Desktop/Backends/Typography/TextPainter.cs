@@ -54,6 +54,16 @@ public sealed class TextPainter
                        GameColor color, bool outline) =>
         DrawInBox(text, new Rectangle(point.X, point.Y, 0f, 0f), fontSize, anchor, bold, color, outline, wrap: false);
 
+    /// <summary>
+    /// <paramref name="fontSize"/>, or smaller so that the text's widest line is no wider than
+    /// <paramref name="room"/>: a line that must stay whole is set smaller rather than cut.
+    /// </summary>
+    public float SizeToFit(string text, float fontSize, bool bold, float room)
+    {
+        float width = Measure(text, fontSize, bold);
+        return width > room && width > 0f ? fontSize * room / width : fontSize;
+    }
+
     /// <summary>Width in pixels of the text's widest line, unwrapped.</summary>
     public float Measure(string text, float fontSize, bool bold)
     {
