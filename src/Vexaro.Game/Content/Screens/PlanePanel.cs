@@ -47,18 +47,17 @@ internal static class PlanePanel
         bool offer = price < hangar;
         float x = offer ? 40f : 0f;
         ui.CoinIcon(mark, "PriceCoin", UiPlace.Centre(x - 50f, -24f, 34f, 34f));
-        ui.Label(mark, "Price", Number(price), UiPlace.Centre(x + 30f, -24f, 110f, 46f), UiPalette.BodySize, UiPalette.Gold,
+        ui.Label(mark, "Price", NumberTexts.Of(price), UiPlace.Centre(x + 30f, -24f, 110f, 46f), UiPalette.BodySize, UiPalette.Gold,
                  TextAnchor.MiddleLeft, bold: true);
         if (!offer)
             return;
         ui.Label(mark, "OfferTag", "OFFER", UiPlace.Centre(-88f, 96f, 100f, 30f), UiPalette.SmallSize, UiPalette.Gold, bold: true);
-        ui.Label(mark, "HangarPrice", Number(hangar), UiPlace.Centre(-82f, -24f, 80f, 36f), UiPalette.SmallSize, UiPalette.Muted);
+        string hangarText = NumberTexts.Of(hangar);
+        ui.Label(mark, "HangarPrice", hangarText, UiPlace.Centre(-82f, -24f, 80f, 36f), UiPalette.SmallSize, UiPalette.Muted);
         // The strike: a thin bar across the hangar's price, about as wide as its digits.
-        float width = Number(hangar).Length * UiPalette.SmallSize * 0.62f + 8f;
+        float width = hangarText.Length * UiPalette.SmallSize * 0.62f + 8f;
         ui.Picture(mark, "HangarPriceStrike", null, UiPlace.Centre(-82f, -24f, width, 4f), UiPalette.Alarm);
     }
-
-    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     private static Button Jet(UiBuilder ui, Transform panel, GameGUIController c, int j)
     {
