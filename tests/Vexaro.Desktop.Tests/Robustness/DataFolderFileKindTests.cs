@@ -46,9 +46,7 @@ public sealed class DataFolderFileKindTests : IDisposable
             File.CreateSymbolicLink(path, kind);
             return;
         }
-        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path])!;
-        mkfifo.WaitForExit();
-        Assert.Equal(0, mkfifo.ExitCode);
+        Fifo.Make(path);
     }
 
     private static string Describe(string path) =>

@@ -97,8 +97,7 @@ public sealed class PixelCacheTests : IDisposable
         if (!OperatingSystem.IsLinux())
             Assert.Fail("the fixture is a Linux FIFO");
         Directory.CreateDirectory(folder);
-        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [File])!)
-            mkfifo.WaitForExit();
+        Fifo.Make(File);
         Assert.Equal("a FIFO", FileKind.NotRegular(File));
 
         using PixelCache cache = PixelCache.Open(folder, Build); // opening a FIFO would wait for a writer for ever
