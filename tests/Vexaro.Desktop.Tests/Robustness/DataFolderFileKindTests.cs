@@ -52,13 +52,3 @@ public sealed class DataFolderFileKindTests : IDisposable
     private static string Describe(string path) =>
         new FileInfo(path).LinkTarget is not null ? "link" : Vexaro.Platform.Services.FileKind.NotRegular(path) == "a FIFO" ? "FIFO" : "other";
 }
-
-/// <summary>A table whose fixtures (FIFOs, /dev/zero, signals) only Linux has: skipped elsewhere, with the reason.</summary>
-public sealed class LinuxTheoryAttribute : TheoryAttribute
-{
-    public LinuxTheoryAttribute()
-    {
-        if (!OperatingSystem.IsLinux())
-            Skip = "the fixtures are Linux's (FIFOs, /dev/zero, signals)";
-    }
-}

@@ -91,11 +91,9 @@ public sealed class PixelCacheTests : IDisposable
         Assert.Equal("not a folder", System.IO.File.ReadAllText(notAFolder));
     }
 
-    [Fact]
+    [LinuxFact]
     public void A_FIFO_in_the_files_place_only_means_drawing_and_is_left_alone()
     {
-        if (!OperatingSystem.IsLinux())
-            Assert.Fail("the fixture is a Linux FIFO");
         Directory.CreateDirectory(folder);
         Fifo.Make(File);
         Assert.Equal("a FIFO", FileKind.NotRegular(File));
