@@ -30,6 +30,19 @@ public sealed class Sprite
     {
     }
 
+    /// <summary>
+    /// A sprite shown <paramref name="pixelWidth"/> × <paramref name="pixelHeight"/> pixels whose
+    /// middle columns are all alike, so <paramref name="draw"/> draws only its ends and one middle
+    /// column (<paramref name="stretch"/>), which a back end stretches across the middle.
+    /// </summary>
+    public Sprite(string name, int pixelWidth, int pixelHeight, ColumnStretch stretch, Func<PixelImage> draw, float pixelsPerUnit)
+        : this(name, pixelWidth, pixelHeight, pixelsPerUnit, pivot: null, pixels: null, draw)
+    {
+        if (stretch.StoredWidth > pixelWidth)
+            throw new ArgumentOutOfRangeException(nameof(stretch), $"sprite \"{name}\" is {pixelWidth} wide, narrower than its stretched ends ({stretch.StoredWidth})");
+        this.stretch = stretch;
+    }
+
     private Sprite(string name, int pixelWidth, int pixelHeight, float pixelsPerUnit, Vector2? pivot,
                    Lazy<PixelImage>? pixels, Func<PixelImage>? redraw)
     {
@@ -51,8 +64,15 @@ public sealed class Sprite
     /// <summary>The pixels, drawn now if they have not been yet.</summary>
     public PixelImage image => pixels.Value;
 
+    /// <summary>The shown size in pixels (for a stretched sprite, wider than its <see cref="image"/>).</summary>
     public int pixelWidth { get; }
     public int pixelHeight { get; }
+
+    /// <summary>Set when only the ends and one middle column are stored (<see cref="image"/> is <see cref="ColumnStretch.StoredWidth"/> wide).</summary>
+    public ColumnStretch? stretch { get; }
+
+    /// <summary>The width of <see cref="image"/>: the shown width, or the stretched sprite's stored width.</summary>
+    public int storedWidth => stretch?.StoredWidth ?? pixelWidth;
 
     /// <summary>Whether the pixels exist yet (asking for <see cref="image"/> draws them).</summary>
     public bool isDrawn => pixels.IsValueCreated;
@@ -96,7 +116,7 @@ public sealed class Sprite
         return true;
     }
 
-    private Lazy<PixelImage> Painted() => new(() => Checked(name, pixelWidth, pixelHeight, redraw!()));
+    private Lazy<PixelImage> Painted() => new(() => Checked(name, storedWidth, pixelHeight, redraw!()));
 
     private static PixelImage Checked(string name, int width, int height, PixelImage drawn) =>
         drawn.Width == width && drawn.Height == height

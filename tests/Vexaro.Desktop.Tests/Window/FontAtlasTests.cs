@@ -39,6 +39,28 @@ public sealed class FontAtlasTests
         }
     }
 
+    [Theory]
+    [InlineData(12), InlineData(56), InlineData(64), InlineData(160)]
+    public void An_atlas_is_only_as_large_as_its_padded_glyphs(int size)
+    {
+        byte[] ttf = File.ReadAllBytes(Path.Combine(FontLibrary.DefaultDirectory, FontLibrary.RegularFile));
+        using FontAtlasImage atlas = FontAtlasImage.Rasterise(ttf, size, Letters)!;
+
+        Assert.Equal(FontAtlasImage.UsedExtent(atlas.Boxes, FontAtlasImage.Padding), atlas.Size);
+        foreach (Raylib_cs.Rectangle box in atlas.Boxes)
+            Assert.True(box.X >= FontAtlasImage.Padding && box.Y >= FontAtlasImage.Padding
+                        && box.X + box.Width + FontAtlasImage.Padding <= atlas.Size.Width
+                        && box.Y + box.Height + FontAtlasImage.Padding <= atlas.Size.Height, $"glyph box {box} of {atlas.Size}");
+    }
+
+    [Fact]
+    public void The_used_extent_reaches_the_farthest_glyph_edge_and_its_padding()
+    {
+        Raylib_cs.Rectangle[] boxes = [new(4, 4, 10, 20), new(18, 4, 7.5f, 12), new(4, 32, 30, 9)];
+
+        Assert.Equal((38, 45), FontAtlasImage.UsedExtent(boxes, 4));
+    }
+
     [Fact]
     public void Coverage_becomes_the_grey_too_so_the_atlas_samples_as_premultiplied_white()
     {

@@ -172,15 +172,26 @@ public sealed class GameArtTests
     [Theory]
     [InlineData(640, 270, false), InlineData(640, 270, true), InlineData(260, 86, false), InlineData(700, 1000, true),
      InlineData(61, 40, false), InlineData(96, 96, true)]
-    public void A_face_is_drawn_when_first_shown_as_it_would_be_drawn_whole(int w, int h, bool button)
+    public void A_face_is_drawn_when_first_shown_and_stretched_reads_as_it_would_drawn_whole(int w, int h, bool button)
     {
         Sprite face = button ? new GameArt().RoundedButton(w, h) : new GameArt().RoundedPanel(w, h);
         Assert.False(face.isDrawn);
 
-        byte[] stretched = face.image.Rgba, whole = UiArt.FaceDrawnWhole(w, h, button).Rgba;
-        Assert.Equal(whole.Length, stretched.Length);
-        for (int i = 0; i < whole.Length; i++)
-            Assert.True(Math.Abs(whole[i] - stretched[i]) <= 1, $"byte {i} of pixel ({i / 4 % w}, {i / 4 / w}): {stretched[i]} against {whole[i]}");
+        PixelImage stored = face.image;
+        byte[] whole = UiArt.FaceDrawnWhole(w, h, button).Rgba;
+        Assert.Equal((face.storedWidth, h), (stored.Width, stored.Height));
+        Assert.True(face.stretch is null ? stored.Width == w : stored.Width < w, "a wide face keeps only its ends");
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                // The column a sample at the pixel's centre reads, as the renderer maps it.
+                int from = face.stretch is { } s ? (int)s.StoredX(x + 0.5f, w) : x;
+                for (int c = 0; c < 4; c++)
+                {
+                    int got = stored.Rgba[(y * stored.Width + from) * 4 + c], want = whole[(y * w + x) * 4 + c];
+                    Assert.True(Math.Abs(got - want) <= 1, $"channel {c} of pixel ({x}, {y}): {got} against {want}");
+                }
+            }
     }
 
     private static int MaxAlpha(PixelImage image)

@@ -38,6 +38,20 @@ public sealed class SpriteTests
     }
 
     [Fact]
+    public void A_stretched_sprite_is_laid_out_at_its_shown_width_and_stores_only_its_ends()
+    {
+        var stretch = new ColumnStretch(3);
+        var card = new Sprite("card-40x10", 40, 10, stretch, () => new PixelImage(7, 10), 1f);
+        var wrong = new Sprite("card-40x11", 40, 11, stretch, () => new PixelImage(40, 11), 1f);
+
+        Assert.Equal((40, 7, 7), (card.pixelWidth, card.storedWidth, card.image.Width));
+        Assert.Contains("card-40x11", Assert.Throws<InvalidOperationException>(() => wrong.image).Message);
+        Assert.Throws<ArgumentOutOfRangeException>(() => new Sprite("thin", 6, 10, stretch, () => new PixelImage(7, 10), 1f));
+        // Left end, middle, right end: a sample reads the end's own column or the one middle column.
+        Assert.Equal([1.5f, 3.5f, 3.5f, 3.5f, 4.5f, 6.5f], new[] { 1.5f, 3.5f, 20f, 36.5f, 37.5f, 39.5f }.Select(x => stretch.StoredX(x, 40)));
+    }
+
+    [Fact]
     public void A_sprite_made_from_pixels_is_drawn_already_and_takes_their_size()
     {
         var image = new PixelImage(12, 30);

@@ -25,7 +25,7 @@ public sealed unsafe class SpriteTextures : IDisposable
         if (sprite.BackendHandle is UploadedTexture t && t.Owner == this)
             return t;
         PreparedPixels pixels = sprite.BackendHandle is PreparedPixels p && p.Owner == this ? p : Premultiplied(sprite.image);
-        var uploaded = new UploadedTexture(this, Upload(pixels.Rgba, sprite.pixelWidth, sprite.pixelHeight), pixels.Opaque);
+        var uploaded = new UploadedTexture(this, Upload(pixels.Rgba, sprite.storedWidth, sprite.pixelHeight), pixels.Opaque);
         sprite.BackendHandle = uploaded;
         // The texture holds the picture now; a sprite that can draw itself again need not too.
         sprite.ReleasePixels();

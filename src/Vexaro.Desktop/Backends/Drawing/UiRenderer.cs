@@ -1,8 +1,11 @@
+using System.Numerics;
 using Raylib_cs;
 using Vexaro.Desktop.Backends.Typography;
 using Vexaro.Platform.Loop;
 using Vexaro.Platform.UI;
+using ColumnStretch = Vexaro.Platform.Rendering.ColumnStretch;
 using Image = Vexaro.Platform.UI.Image;
+using Sprite = Vexaro.Platform.Rendering.Sprite;
 using GameColor = Vexaro.Platform.Rendering.Color;
 
 namespace Vexaro.Desktop.Backends.Drawing;
@@ -62,10 +65,42 @@ public sealed class UiRenderer
             QuadBatch.Fill(box.X, box.Y, box.Width * fill, box.Height, tint);
             return;
         }
+        Sprite sprite = image.sprite;
         if (image.preserveAspect)
-            box = FitAspect(box, image.sprite.pixelWidth, image.sprite.pixelHeight);
-        ScreenQuad quad = ScreenQuad.Rect(box.X, box.Y, box.Width * fill, box.Height, 0f, 0f, fill, 1f);
-        QuadBatch.Draw(textures.For(image.sprite).Id, quad, tint);
+            box = FitAspect(box, sprite.pixelWidth, sprite.pixelHeight);
+        uint texture = textures.For(sprite).Id;
+        if (sprite.stretch is not { } stretch)
+        {
+            QuadBatch.Draw(texture, ScreenQuad.Rect(box.X, box.Y, box.Width * fill, box.Height, 0f, 0f, fill, 1f), tint);
+            return;
+        }
+        // The stored ends drawn at their own place, the middle column stretched between them.
+        int width = sprite.pixelWidth;
+        (float from, float to) = stretch.Middle(width);
+        float shown = fill * width;
+        DrawColumns(texture, box, width, stretch, 0f, MathF.Min(from, shown), tint);
+        DrawColumns(texture, box, width, stretch, from, MathF.Min(to, shown), tint);
+        DrawColumns(texture, box, width, stretch, to, shown, tint);
+    }
+
+    /// <summary>Columns <paramref name="x0"/>..<paramref name="x1"/> of a stretched sprite shown <paramref name="width"/> wide in <paramref name="box"/>.</summary>
+    private static void DrawColumns(uint texture, Rectangle box, int width, ColumnStretch stretch, float x0, float x1, Color tint)
+    {
+        if (x1 <= x0)
+            return;
+        float perColumn = box.Width / width, stored = stretch.StoredWidth;
+        // Each edge computed once from its column, so neighbouring pieces share it to the bit and
+        // no pixel along a seam is drawn twice or missed.
+        float left = box.X + x0 * perColumn, right = box.X + x1 * perColumn, bottom = box.Y + box.Height;
+        var quad = new ScreenQuad
+        {
+            TopLeft = new Vector2(left, box.Y),
+            BottomLeft = new Vector2(left, bottom),
+            BottomRight = new Vector2(right, bottom),
+            TopRight = new Vector2(right, box.Y),
+            U0 = stretch.StoredX(x0, width) / stored, V0 = 0f, U1 = stretch.StoredX(x1, width) / stored, V1 = 1f,
+        };
+        QuadBatch.Draw(texture, quad, tint);
     }
 
     /// <summary>The colour a graphic is drawn in: its own, unless it is on a button that cannot be used.</summary>

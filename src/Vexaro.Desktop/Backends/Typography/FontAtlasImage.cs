@@ -52,6 +52,11 @@ internal sealed unsafe class FontAtlasImage : IDisposable
             Raylib.MemFree(recs);
             return null;
         }
+        // The packer makes the atlas a power of two on each side, often far larger than the rows
+        // it fills; the empty part would be kept in memory for as long as the face is.
+        (int usedWidth, int usedHeight) = UsedExtent(new ReadOnlySpan<Rectangle>(recs, codepoints.Length), Padding);
+        if (usedWidth < atlas.Width || usedHeight < atlas.Height)
+            Raylib.ImageCrop(ref atlas, new Rectangle(0, 0, Math.Min(usedWidth, atlas.Width), Math.Min(usedHeight, atlas.Height)));
         if (atlas.Format == PixelFormat.UncompressedGrayAlpha)
             CoverageAsGrey(new Span<byte>(atlas.Data, atlas.Width * atlas.Height * 2));
         return new FontAtlasImage(glyphs, recs, atlas, codepoints.Length, size);
@@ -84,6 +89,27 @@ internal sealed unsafe class FontAtlasImage : IDisposable
 
     /// <summary>The number of glyphs in the atlas.</summary>
     public int GlyphCount => count;
+
+    /// <summary>The atlas's size in pixels.</summary>
+    public (int Width, int Height) Size => (atlas.Width, atlas.Height);
+
+    /// <summary>Where each glyph lies in the atlas, its padding not included.</summary>
+    internal ReadOnlySpan<Rectangle> Boxes => new(recs, recs == null ? 0 : count);
+
+    /// <summary>
+    /// The width and height that hold every glyph with the padding around it (the part of the
+    /// atlas drawn from; the packer starts at the top-left corner).
+    /// </summary>
+    internal static (int Width, int Height) UsedExtent(ReadOnlySpan<Rectangle> glyphs, int padding)
+    {
+        float right = 0f, bottom = 0f;
+        foreach (Rectangle r in glyphs)
+        {
+            right = MathF.Max(right, r.X + r.Width);
+            bottom = MathF.Max(bottom, r.Y + r.Height);
+        }
+        return ((int)MathF.Ceiling(right) + padding, (int)MathF.Ceiling(bottom) + padding);
+    }
 
     /// <summary>Copies each grey-and-alpha pixel's coverage (its alpha) into its grey: premultiplied white.</summary>
     internal static void CoverageAsGrey(Span<byte> greyAlpha)

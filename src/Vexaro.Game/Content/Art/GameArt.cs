@@ -190,12 +190,9 @@ public sealed class GameArt
     private Sprite Face(int width, int height, bool button)
     {
         var key = (Math.Clamp(width, 8, 2048), Math.Clamp(height, 8, 2048), button);
-        return faces.GetOrAdd(key, k => new Lazy<Sprite>(() =>
-        {
-            string name = $"face/{k.W}x{k.H}/{(k.Button ? "button" : "panel")}";
-            // Faces are drawn when first shown, with a cache or without.
-            return Cache == PixelCache.None ? UiArt.Panel(k.W, k.H, k.Button) : Cache.Sprite(name, () => UiArt.Panel(k.W, k.H, k.Button));
-        })).Value;
+        // Faces are drawn when first shown, and never kept in the cache: a face's stored pixels
+        // are only its ends, which take less to draw than to read and check.
+        return faces.GetOrAdd(key, k => new Lazy<Sprite>(() => UiArt.Panel(k.W, k.H, k.Button))).Value;
     }
 
     /// <summary>

@@ -20,47 +20,26 @@ internal static class UiArt
     /// <summary>
     /// A panel or button face of <paramref name="w"/> × <paramref name="h"/> canvas units, one pixel
     /// each, rasterised when first drawn: a screen lays out many faces that are hidden at first.
+    /// A face is the same in every column between its rounded ends (its gradients run top to
+    /// bottom only, and every layer's corners lie within the corner radius plus a rim of the side),
+    /// so a wide one is drawn and kept only as wide as its two ends and a middle column, which the
+    /// back end stretches to the full width: the picture of drawing it whole, for a fraction of the
+    /// drawing and of the memory.
     /// </summary>
     public static Sprite Panel(int w, int h, bool button)
     {
         string name = button ? $"button-{w}x{h}" : $"panel-{w}x{h}";
-        return new Sprite(name, w, h, () => Face(w, h, Radius(w, h, button), button), 1f);
+        float r = Radius(w, h, button);
+        var stretch = new ColumnStretch((int)MathF.Ceiling(r) + 3);
+        if (w <= stretch.StoredWidth)
+            return new Sprite(name, w, h, () => Layers(w, h, r, button), 1f);
+        return new Sprite(name, w, h, stretch, () => Layers(stretch.StoredWidth, h, r, button), 1f);
     }
 
     /// <summary>The face drawn layer by layer at its full width, which the stretched face reproduces.</summary>
     internal static PixelImage FaceDrawnWhole(int w, int h, bool button) => Layers(w, h, Radius(w, h, button), button);
 
     private static float Radius(int w, int h, bool button) => MathF.Min(button ? 26f : 30f, MathF.Min(w, h) * 0.45f);
-
-    /// <summary>
-    /// A face is the same in every column between its rounded ends (its gradients run top to
-    /// bottom only, and every layer's corners lie within the corner radius plus a rim of the side),
-    /// so it is drawn only as wide as its two ends and a middle column, which is then repeated to
-    /// the full width: the picture of drawing it whole (to a rounding step at the right edge, where
-    /// float positions differ in their last bit), for a fraction of the work.
-    /// </summary>
-    private static PixelImage Face(int w, int h, float r, bool button)
-    {
-        int end = (int)MathF.Ceiling(r) + 3;
-        int narrow = 2 * end + 1;
-        if (w <= narrow)
-            return Layers(w, h, r, button);
-        PixelImage ends = Layers(narrow, h, r, button);
-        var face = new PixelImage(w, h);
-        ReadOnlySpan<byte> from = ends.Rgba;
-        Span<byte> to = face.Rgba;
-        for (int y = 0; y < h; y++)
-        {
-            ReadOnlySpan<byte> src = from.Slice(y * narrow * 4, narrow * 4);
-            Span<byte> dst = to.Slice(y * w * 4, w * 4);
-            src[..(end * 4)].CopyTo(dst);
-            ReadOnlySpan<byte> middle = src.Slice(end * 4, 4);
-            for (int x = end; x < w - end; x++)
-                middle.CopyTo(dst.Slice(x * 4, 4));
-            src[((end + 1) * 4)..].CopyTo(dst[((w - end) * 4)..]);
-        }
-        return face;
-    }
 
     private static PixelImage Layers(int w, int h, float r, bool button) =>
         (button ? ButtonAt(w, h, r, 1f, "button") : PanelAt(w, h, r, 1f, "panel")).image;
