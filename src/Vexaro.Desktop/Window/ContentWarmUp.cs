@@ -5,8 +5,8 @@ namespace Vexaro.Desktop.Window;
 
 /// <summary>
 /// Draws the art and synthesises the sounds of the first scene on the thread pool while raylib opens
-/// the window, so the scene builds from pictures that are already there; the rest of the game's art
-/// and music follows once the first frame is shown. A muted run synthesises no music at all. Art
+/// the window, so the scene builds from pictures that are already there; the rest of the music
+/// follows once the first frame is shown. A muted run synthesises no music at all. Art
 /// and clips are cached once per process behind thread-safe lazies: the scene's own look-ups simply
 /// wait for a picture still being drawn, and nothing is drawn twice.
 /// </summary>
@@ -33,22 +33,15 @@ internal static class ContentWarmUp
     }
 
     /// <summary>
-    /// Draws the rest of the game's art, and synthesises its music, for the scenes after the first;
-    /// then the garbage of the drawing is collected and its memory returned to the system.
+    /// Synthesises the music of the scenes after the first, once the first frame is shown; a muted
+    /// run has nothing to do. The art of a later scene is made when that scene is announced
+    /// (<see cref="Vexaro.Platform.Loop.Engine.PrepareScene"/>), not all at once here: drawing the
+    /// whole game's art behind the first frames, and collecting its garbage in one blocking pass,
+    /// stalled those frames and held every picture in memory at once.
     /// </summary>
-    public static Task Rest(string? firstScene, bool mute)
-    {
-        int level = LevelOf(firstScene);
-        return Task.Run(() =>
-        {
-            GameArt.Shared.WarmUp(level);
-            if (!mute)
-                Parallel.Invoke(() => _ = GameSounds.MenuMusic().samples, () => _ = GameSounds.GameMusic().samples);
-            // Drawing the art leaves tens of MB of raster buffers behind, which play would otherwise
-            // carry for the rest of the process: collect them once and hand the memory back.
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        });
-    }
+    public static Task Rest(bool mute) =>
+        mute ? Task.CompletedTask
+             : Task.Run(() => Parallel.Invoke(() => _ = GameSounds.MenuMusic().samples, () => _ = GameSounds.GameMusic().samples));
 
     /// <summary>The level whose background the first scene shows: its own for a level, the first otherwise.</summary>
     private static int LevelOf(string? scene) => Math.Max(GameScenes.LevelNumber(scene), 1);

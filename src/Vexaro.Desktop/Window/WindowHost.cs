@@ -57,7 +57,7 @@ public static class WindowHost
             {
                 FrameTimes = frameTimes,
                 Recorder = recorder,
-                FirstFrameShown = () => ContentWarmUp.Rest(options.Scene, options.Mute),
+                FirstFrameShown = () => ContentWarmUp.Rest(options.Mute),
             };
             loop.Run(options, comforts.Drive(engine, driver));
             frameTimes?.Write(engine.Log.Error);

@@ -28,7 +28,7 @@ public static class GameScenes
         for (int level = 1; level <= LevelCount; level++)
         {
             int n = level;
-            scenes.Add(new SceneDefinition(LevelName(n), engine => LevelScene.Build(engine, n)) { Prepare = () => GameArt.Shared.WarmUp(n) });
+            scenes.Add(new SceneDefinition(LevelName(n), engine => LevelScene.Build(engine, n)) { Prepare = () => LevelScene.Prepare(n) });
         }
         return new SceneCatalog(scenes);
     }

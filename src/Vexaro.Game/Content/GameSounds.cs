@@ -27,6 +27,17 @@ public static class GameSounds
     private static readonly Lazy<AudioClip> menuMusic = new(BuildMenuMusic);
     private static readonly Lazy<AudioClip> gameMusic = new(BuildGameMusic);
 
+    /// <summary>
+    /// Synthesises every effect now, on the calling thread (a level's preparation runs it on the
+    /// thread pool while its loading card shows, so the level's build finds the clips made).
+    /// The music is left to whoever plays it: a muted run never synthesises it.
+    /// </summary>
+    public static void PrepareEffects()
+    {
+        foreach (Lazy<AudioClip> clip in new[] { fire, bulletHit, tileBlast, coin, crash, levelUp, flare, shatter, button, levelSelectClick })
+            _ = clip.Value;
+    }
+
     /// <summary>A laser "pew": a bright square falling quickly in pitch, 0.12 s.</summary>
     public static AudioClip Fire() => fire.Value;
 

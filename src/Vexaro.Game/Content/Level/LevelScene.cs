@@ -35,6 +35,16 @@ public static class LevelScene
     /// and the bullets' upward ray skips it.</summary>
     public const int BulletLayer = 8;
 
+    /// <summary>
+    /// Makes on any thread what the level's build would otherwise make first: its pictures and
+    /// its sound effects. Process-wide and idempotent; it builds none of the scene's objects.
+    /// </summary>
+    public static void Prepare(int level)
+    {
+        GameArt.Shared.WarmUp(level);
+        GameSounds.PrepareEffects();
+    }
+
     public static void Build(Engine engine, int level)
     {
         var ctx = new LevelContext(engine, level);
