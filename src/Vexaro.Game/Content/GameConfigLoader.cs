@@ -19,12 +19,6 @@ internal static class GameConfigLoader
 
     private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
 
-    private static readonly JsonDocumentOptions ReadOptions = new()
-    {
-        AllowTrailingCommas = true,
-        CommentHandling = JsonCommentHandling.Skip,
-    };
-
     /// <summary>Store ids go into query values; ad ids also carry the network's '~' and '/' separators.</summary>
     private enum ValueKind { StoreId, AdId, StoreHost }
 
@@ -53,7 +47,15 @@ internal static class GameConfigLoader
         {
             return Reject(log, path, $"could not be read ({e.Message})");
         }
+        return Parse(bytes, path, log);
+    }
 
+    /// <summary>
+    /// The configuration in a file's bytes. Kept apart from <see cref="Load"/> (and its options made
+    /// here, not in a static field), so that a run without a file never loads the JSON library.
+    /// </summary>
+    private static GameConfig Parse(byte[] bytes, string path, GameLog log)
+    {
         JsonDocument document;
         try
         {
@@ -61,7 +63,8 @@ internal static class GameConfigLoader
             ReadOnlyMemory<byte> json = bytes.AsMemory();
             if (json.Span.StartsWith(Utf8Bom))
                 json = json[Utf8Bom.Length..];
-            document = JsonDocument.Parse(json, ReadOptions);
+            var options = new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
+            document = JsonDocument.Parse(json, options);
         }
         catch (JsonException e)
         {
