@@ -1,5 +1,6 @@
 using Vexaro.Desktop.Cli;
 using Vexaro.Desktop.Hosting;
+using Vexaro.Desktop.Window;
 
 namespace Vexaro.Desktop;
 
@@ -7,6 +8,14 @@ namespace Vexaro.Desktop;
 public static class Program
 {
     public static int Main(string[] args)
+    {
+        // A windowed start opens its window first, on this thread, and runs the program beside it.
+        return EarlyWindow.Wanted(args)
+            ? EarlyWindow.Run(() => Start(args), paced: !args.Contains("--frame-times"))
+            : Start(args);
+    }
+
+    private static int Start(string[] args)
     {
         try
         {

@@ -13,10 +13,10 @@ using Vexaro.Platform.Services;
 namespace Vexaro.Desktop.Window;
 
 /// <summary>
-/// The game in a native window. Opens the window on this thread while the audio device, the engine
-/// with the window's services and its first scene are made on the thread pool, then runs frames
-/// until the window is closed, the game quits, the driver says stop or a frame/second limit is
-/// reached. Each frame: letterbox, the person's input, the driver, the engine's frame, drawing,
+/// The game in a native window. Opens the window (or takes the one opened ahead at the start) while
+/// the audio device, the engine with the window's services and its first scene are made on the
+/// thread pool, then runs frames until the window is closed, the game quits, the driver says stop
+/// or a frame/second limit is reached. Each frame: letterbox, the person's input, the driver, the engine's frame, drawing,
 /// the driver again.
 /// </summary>
 public static class WindowHost
@@ -46,6 +46,13 @@ public static class WindowHost
         var comforts = new DesktopComforts(options, WindowSetup.MinWidth, WindowSetup.MinHeight);
         // The engine and its first scene are made on the thread pool while the window opens here.
         EngineStart start = EngineStart.Begin(options, comforts, createEngine);
+        // The window may have been opened ahead on the main thread: what needs it runs there.
+        return EarlyWindow.OnWindowThread(() => Play(options, start, comforts, frameTimes, driver, recorder));
+    }
+
+    private static int Play(RunOptions options, EngineStart start, DesktopComforts comforts, FrameTimeRecorder? frameTimes,
+                            IFrameDriver? driver, RunRecorder? recorder)
+    {
         bool windowOpen = WindowSetup.Open(options.Width, options.Height, vsync: frameTimes is null);
         try
         {
@@ -59,7 +66,10 @@ public static class WindowHost
                 Recorder = recorder,
                 FirstFrameShown = () => ContentWarmUp.Rest(options.Mute),
             };
-            loop.Run(options, comforts.Drive(engine, driver));
+            IFrameDriver driving = comforts.Drive(engine, driver);
+            // Shown once it is at its remembered place, with its first frame about to be drawn.
+            WindowSetup.Show();
+            loop.Run(options, driving);
             frameTimes?.Write(engine.Log.Error);
             return driver?.ExitCode ?? 0;
         }

@@ -28,16 +28,29 @@ internal static class WindowSetup
             AlsaMessages.Silence();
     }
 
-    /// <summary>Opens the resizable window; raylib's exit key is switched off (Escape is the game's back key).</summary>
+    /// <summary>
+    /// Opens the resizable window, or takes the one opened ahead at the start (hidden until
+    /// <see cref="Show"/>); raylib's exit key is switched off (Escape is the game's back key).
+    /// </summary>
     public static bool Open(int width, int height, bool vsync)
     {
         if (!CanOpen())
             return false;
-        ConfigFlags flags = ConfigFlags.ResizableWindow;
-        if (vsync)
-            flags |= ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(Math.Max(width, MinWidth), Math.Max(height, MinHeight), WindowHost.Title);
+        width = Math.Max(width, MinWidth);
+        height = Math.Max(height, MinHeight);
+        if (EarlyWindow.TakeOpened())
+        {
+            if (Raylib.GetScreenWidth() != width || Raylib.GetScreenHeight() != height)
+                Raylib.SetWindowSize(width, height);
+        }
+        else
+        {
+            ConfigFlags flags = ConfigFlags.ResizableWindow;
+            if (vsync)
+                flags |= ConfigFlags.VSyncHint;
+            Raylib.SetConfigFlags(flags);
+            Raylib.InitWindow(width, height, WindowHost.Title);
+        }
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("error: no window could be opened (is there a display?); --headless runs without one");
@@ -48,6 +61,9 @@ internal static class WindowSetup
         Raylib.SetTargetFPS(vsync ? 60 : 0);
         return true;
     }
+
+    /// <summary>Shows the window (one opened ahead is hidden until its first frame); a shown one stays as it is.</summary>
+    public static void Show() => Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
 
     /// <summary>
     /// Whether a display with OpenGL is there for raylib's window (raylib itself would crash

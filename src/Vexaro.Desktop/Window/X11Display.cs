@@ -15,46 +15,66 @@ internal static unsafe class X11Display
     private const string X11Library = "libX11.so.6";
     private const string GlLibrary = "libGL.so.1";
 
+    private static readonly Lock Probing = new();
     private static Action? lost;
+    private static bool probed;
+    private static string? problem;
 
     // The probe's connection stays open for the life of the process: a server whose last client
     // leaves resets itself (Xvfb does), and refuses the window's own connection while it does.
     private static IntPtr held;
 
-    /// <summary>Where raylib needs no X server (Windows, macOS), or where one with OpenGL answers: null. Otherwise why not.</summary>
+    /// <summary>
+    /// Where raylib needs no X server (Windows, macOS), or where one with OpenGL answers: null.
+    /// Otherwise why not. Asked once; any thread may ask, and the answer is the same for all.
+    /// </summary>
     public static string? Problem()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
             return null;
-        if (held != IntPtr.Zero)
-            return null;
+        lock (Probing)
+        {
+            if (!probed)
+            {
+                problem = Probe();
+                probed = true;
+            }
+            return problem;
+        }
+    }
+
+    private static string? Probe()
+    {
         string? name = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(name))
             return "no display: DISPLAY is not set, and the window needs an X server (on Wayland, Xwayland)";
         if (!NativeLibrary.TryLoad(X11Library, out IntPtr x11))
             return $"no display: the X library {X11Library} is not installed";
+        // The window may open on one thread while the rest of the start talks to the X library on
+        // another: the library must know before its first call.
+        ((delegate* unmanaged<int>)NativeLibrary.GetExport(x11, "XInitThreads"))();
         var open = (delegate* unmanaged<IntPtr, IntPtr>)NativeLibrary.GetExport(x11, "XOpenDisplay");
         var close = (delegate* unmanaged<IntPtr, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
         IntPtr display = open(IntPtr.Zero);
         if (display == IntPtr.Zero)
             return $"no display: no X server answers at DISPLAY={name}";
-        string? problem = null;
+        string? found = null;
         if (!NativeLibrary.TryLoad(GlLibrary, out IntPtr gl))
         {
-            problem = $"no OpenGL: {GlLibrary} is not installed (Mesa's libgl1 is enough)";
+            found = $"no OpenGL: {GlLibrary} is not installed (Mesa's libgl1 is enough)";
         }
         else
         {
             var query = (delegate* unmanaged<IntPtr, int*, int*, int>)NativeLibrary.GetExport(gl, "glXQueryExtension");
             int error, eventBase;
             if (query(display, &error, &eventBase) == 0)
-                problem = $"no OpenGL: the X server at DISPLAY={name} has no GLX extension";
+                found = $"no OpenGL: the X server at DISPLAY={name} has no GLX extension";
         }
-        if (problem is not null)
+        if (found is not null)
             close(display);
         else
             held = display;
-        return problem;
+        return found;
     }
 
     /// <summary>

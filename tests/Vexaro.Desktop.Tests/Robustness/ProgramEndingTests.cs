@@ -59,6 +59,38 @@ public sealed class ProgramEndingTests : IDisposable
         Assert.False(File.Exists(Path.Combine(data, "vexaro.pid")));
     }
 
+    // A window start opens its window ahead while the program checks its arguments and claims its
+    // folder: a start refused either way still ends with its one line and touches nothing.
+    [XvfbTheory]
+    [InlineData("a bad argument", 2, "vexaro: --frames: 'x' is not a whole number")]
+    [InlineData("a folder in use", 1, "vexaro: the data folder '{data}' is in use by another game (process {first}); close that one first, or give this one another --data-dir")]
+    public void A_window_start_refused_ends_with_its_line_and_touches_nothing(string refusal, int code, string line)
+    {
+        using PrivateDisplay display = PrivateDisplay.Start();
+        string data = Path.Combine(folder, "data");
+        using ChildProcess? first = refusal == "a folder in use" ? Long(data, Path.Combine(folder, "first.json")) : null;
+        if (first is not null)
+            WaitForStart(first, data);
+
+        using ChildProcess run = BuiltProgram.Start(new Dictionary<string, string> { ["DISPLAY"] = display.Name },
+                                                    "--frames", first is null ? "x" : "30", "--mute", "--data-dir", data);
+        Assert.True(run.WaitForExit(Ending), "the program did not end");
+
+        Assert.True(run.ExitCode == code, $"exit {run.ExitCode}, expected {code}:\n{run.Errors}");
+        Assert.Equal(line.Replace("{data}", data, StringComparison.Ordinal).Replace("{first}", first?.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal),
+                     run.Errors.Split(Environment.NewLine)[0]);
+        if (first is null)
+        {
+            Assert.False(Directory.Exists(data), "a start refused for its arguments made its data folder");
+            return;
+        }
+        // The first run's log has its own start only: the refused one wrote nothing there.
+        Assert.Single(File.ReadAllLines(Path.Combine(data, "vexaro.log")), l => l.StartsWith("config: ", StringComparison.Ordinal));
+        first.Signal("TERM");
+        Assert.True(first.WaitForExit(Ending), "SIGTERM did not end the first run");
+        Assert.Equal(0, first.ExitCode);
+    }
+
     [Fact]
     public void Two_first_starts_at_once_never_leave_one_without_its_store()
     {
