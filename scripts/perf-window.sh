@@ -4,7 +4,7 @@
 #   1. start-up to the first drawn frame of the main menu against bench/BareWindow (opens the same
 #      540x960 window and draws one frame): the release publish (Release, ReadyToRun) with its art
 #      cache filled by an earlier start, the same with the sound device, the same with an empty
-#      cache (a first start), and the build the README's run command makes (`dotnet run -c Release`);
+#      cache (a first start), and the build the README's run command makes (`./play.sh`);
 #   2. CPU per frame in steady play: the busiest level with autoplay against bench/BareSprites (200
 #      textured sprites at 60 fps), both paced by raylib at 60 fps, the process's CPU time read from
 #      /proc from the 5th second to the end; then the cost of each drawn layer (--skip-layers);
@@ -57,7 +57,7 @@ if [ -z "${DISPLAY:-}" ]; then
 fi
 
 mkdir -p "$out"
-rm -rf "$out/game" "$out/bare" "$out/sprites" "$out/run" "$out/data" "$out/cache" "$out"/*.times
+rm -rf "$out/game" "$out/bare" "$out/sprites" "$out/run" "$out/play" "$out/data" "$out/cache" "$out"/*.times
 # The art cache of every run is the results folder's, never the user's.
 export VEXARO_CACHE_DIR="$out/cache"
 case "$(uname -m)" in
@@ -72,11 +72,10 @@ publish() { # project output
 publish src/Vexaro.Desktop/Vexaro.Desktop.csproj "$out/game"
 publish bench/BareWindow/BareWindow.csproj "$out/bare"
 publish bench/BareSprites/BareSprites.csproj "$out/sprites"
-# The build `dotnet run --project src/Vexaro.Desktop -c Release` makes, in a folder of its own.
-"$dotnet" build src/Vexaro.Desktop/Vexaro.Desktop.csproj -c Release --nologo -v q -o "$out/run" \
-  --artifacts-path "$out/.build-run" >/dev/null
-game=("$dotnet" "$out/game/vexaro.dll")
-run_build=("$dotnet" "$out/run/vexaro.dll")
+# The build the README's run command `./play.sh` makes, in a folder of its own (its --version
+# builds it and starts nothing).
+VEXARO_PLAY_DIR="$out/play" ./play.sh --version >/dev/null
+run_build=("$dotnet" "$out/play/game/vexaro.dll")
 bare=("$dotnet" "$out/bare/BareWindow.dll")
 sprites=("$dotnet" "$out/sprites/BareSprites.dll")
 
