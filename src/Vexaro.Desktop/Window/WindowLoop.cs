@@ -73,6 +73,10 @@ internal sealed class WindowLoop
                     renderer.Prepare(engine, view);
                     FrameTimes?.SceneStarted(engine.ActiveScene.name);
                 }
+                else
+                {
+                    renderer.UploadAhead(engine);
+                }
                 frames++;
                 bool last = engine.QuitRequested || options.LimitReached(frames, engine.Time.unscaledTimeAsDouble);
                 if (last && options.ScreenshotPath is { } path)

@@ -21,7 +21,7 @@ public static class GameScenes
     {
         var scenes = new List<SceneDefinition>
         {
-            new(MainMenu, MainMenuScene.Build) { Prepare = () => GameArt.Shared.WarmUpMainMenu() },
+            new(MainMenu, MainMenuScene.Build) { Prepare = GameArt.Shared.WarmUpMainMenu },
             new(PlaneSelection, PlaneSelectionScene.Build) { Prepare = () => GameArt.Shared.WarmUp(PlaneSelectionScene.SkyLevel) },
             new(LevelSelection, LevelSelectionScene.Build) { Prepare = () => GameArt.Shared.WarmUp(LevelSelectionScene.SkyLevel) },
         };

@@ -158,19 +158,28 @@ public sealed class Engine : IDisposable
         int index = Scenes.IndexOf(name);
         if (index < 0 || Scenes[index].Prepare is not { } prepare)
             return;
-        _ = Task.Run(() =>
+        PreparedPictures = Task.Run(() =>
         {
             try
             {
-                prepare();
+                return prepare();
             }
             catch (Exception ex)
             {
                 // The load makes whatever is missing as it would without the preparation.
                 Log.Error($"preparing scene \"{name}\" failed: {ex.Message}");
+                return NoPictures;
             }
         });
     }
+
+    /// <summary>
+    /// The pictures that the preparation of the scene announced last made ready, once it is done
+    /// (none before any announcement or after a failed one): what a window can upload ahead of the load.
+    /// </summary>
+    public Task<IReadOnlyCollection<Sprite>> PreparedPictures { get; private set; } = Task.FromResult(NoPictures);
+
+    private static IReadOnlyCollection<Sprite> NoPictures => Array.Empty<Sprite>();
 
     /// <summary>
     /// Builds the scene asked for now, outside a frame, so that a host can have it ready before its

@@ -1,4 +1,5 @@
 using Vexaro.Platform.Loop;
+using Vexaro.Platform.Rendering;
 
 namespace Vexaro.Platform.Scenes;
 
@@ -9,6 +10,7 @@ public sealed record SceneDefinition(string Name, Action<Engine> Build)
     /// Makes ahead, on any thread, what the scene's build would otherwise make first (its
     /// pictures), so that a load announced in advance (<see cref="Engine.PrepareScene"/>) finds it
     /// made; null when the scene has nothing to make ahead. Running it twice costs nothing more.
+    /// It returns the pictures it made ready, which a window may upload before the load.
     /// </summary>
-    public Action? Prepare { get; init; }
+    public Func<IReadOnlyCollection<Sprite>>? Prepare { get; init; }
 }

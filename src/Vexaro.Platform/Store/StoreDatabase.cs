@@ -22,7 +22,7 @@ internal sealed class StoreDatabase : IDisposable
         "CREATE TABLE IF NOT EXISTS entries (key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, " +
         "int_value INTEGER, float_value REAL, text_value TEXT)";
 
-    private const string Upsert =
+    private const string UpsertSql =
         "INSERT INTO entries (key, type, int_value, float_value, text_value) " +
         "VALUES ($key, $type, $int, $float, $text) " +
         "ON CONFLICT (key) DO UPDATE SET type = excluded.type, int_value = excluded.int_value, " +
@@ -87,7 +87,10 @@ internal sealed class StoreDatabase : IDisposable
                 Execute(connection, "PRAGMA journal_mode=WAL");
                 Execute(connection, "PRAGMA synchronous=NORMAL");
             }
-            return new StoreDatabase(connection, isReadOnly, isReadOnly ? null : walSync);
+            var database = new StoreDatabase(connection, isReadOnly, isReadOnly ? null : walSync);
+            if (!isReadOnly)
+                database.PrepareForWrites();
+            return database;
         }
         catch
         {
@@ -129,39 +132,78 @@ internal sealed class StoreDatabase : IDisposable
         bool committed = false;
         try
         {
-            using var command = connection.CreateCommand();
-            command.CommandText = Upsert;
-            var key = command.Parameters.Add("$key", SqliteType.Text);
-            var type = command.Parameters.Add("$type", SqliteType.Integer);
-            var intValue = command.Parameters.Add("$int", SqliteType.Integer);
-            var floatValue = command.Parameters.Add("$float", SqliteType.Real);
-            var textValue = command.Parameters.Add("$text", SqliteType.Text);
-            foreach (string name in keys)
-            {
-                StoredValue value = values[name];
-                key.Value = name;
-                type.Value = (int)value.Type;
-                intValue.Value = value.Type switch
-                {
-                    StoredType.Int => value.Int,
-                    StoredType.Float => BitConverter.SingleToInt32Bits(value.Float),
-                    _ => DBNull.Value,
-                };
-                floatValue.Value = value.Type == StoredType.Float && !float.IsNaN(value.Float)
-                    ? (double)value.Float
-                    : DBNull.Value;
-                textValue.Value = value.Type == StoredType.String ? value.Text ?? string.Empty : DBNull.Value;
-                command.ExecuteNonQuery();
-            }
+            Upsert(keys, values);
             ExecuteOrThrow("COMMIT");
             committed = true;
             sync?.Request();
         }
         finally
         {
-            if (!committed && SQLitePCL.raw.sqlite3_get_autocommit(connection.Handle) == 0)
-                SQLitePCL.raw.sqlite3_exec(connection.Handle, "ROLLBACK");
+            if (!committed)
+                RollBack();
         }
+    }
+
+    /// <summary>
+    /// The first save of a process would cost several milliseconds that later ones do not, inside
+    /// the scene load that saves: the first commit into a fresh write-ahead log syncs the log's
+    /// header to disk, and the data provider sets up its first parameterised statement. Both are
+    /// paid here, where the store opens (the window opens it on the thread pool): a commit that
+    /// changes nothing (the version the file already has) starts the log, and a write of one row,
+    /// rolled back at once, sets the statement up and keeps nothing. Either failing (a full disk,
+    /// another program's lock) is left for the first save to meet and report.
+    /// </summary>
+    private void PrepareForWrites()
+    {
+        _ = SQLitePCL.raw.sqlite3_exec(connection.Handle, $"PRAGMA user_version = {SchemaVersion}");
+        if (SQLitePCL.raw.sqlite3_exec(connection.Handle, "BEGIN IMMEDIATE") != 0)
+            return;
+        try
+        {
+            Upsert([string.Empty], new Dictionary<string, StoredValue> { [string.Empty] = StoredValue.OfInt(0) });
+        }
+        catch (Exception ex) when (ex is SqliteException or InvalidOperationException)
+        {
+            // Left for the first save, as above.
+        }
+        finally
+        {
+            RollBack();
+        }
+    }
+
+    private void Upsert(IEnumerable<string> keys, Dictionary<string, StoredValue> values)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = UpsertSql;
+        var key = command.Parameters.Add("$key", SqliteType.Text);
+        var type = command.Parameters.Add("$type", SqliteType.Integer);
+        var intValue = command.Parameters.Add("$int", SqliteType.Integer);
+        var floatValue = command.Parameters.Add("$float", SqliteType.Real);
+        var textValue = command.Parameters.Add("$text", SqliteType.Text);
+        foreach (string name in keys)
+        {
+            StoredValue value = values[name];
+            key.Value = name;
+            type.Value = (int)value.Type;
+            intValue.Value = value.Type switch
+            {
+                StoredType.Int => value.Int,
+                StoredType.Float => BitConverter.SingleToInt32Bits(value.Float),
+                _ => DBNull.Value,
+            };
+            floatValue.Value = value.Type == StoredType.Float && !float.IsNaN(value.Float)
+                ? (double)value.Float
+                : DBNull.Value;
+            textValue.Value = value.Type == StoredType.String ? value.Text ?? string.Empty : DBNull.Value;
+            command.ExecuteNonQuery();
+        }
+    }
+
+    private void RollBack()
+    {
+        if (SQLitePCL.raw.sqlite3_get_autocommit(connection.Handle) == 0)
+            SQLitePCL.raw.sqlite3_exec(connection.Handle, "ROLLBACK");
     }
 
     /// <summary>Runs a statement on the raw handle, raising SQLite's own error (busy, full, I/O) as an exception.</summary>

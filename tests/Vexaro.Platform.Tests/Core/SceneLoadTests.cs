@@ -147,11 +147,12 @@ public sealed class SceneLoadTests
     }
 
     [Fact]
-    public void A_scene_announced_ahead_is_prepared_on_another_thread_and_a_failed_preparation_is_logged()
+    public async Task A_scene_announced_ahead_is_prepared_on_another_thread_and_a_failed_preparation_is_logged()
     {
         int mainThread = Environment.CurrentManagedThreadId;
         using var prepared = new ManualResetEventSlim();
         int preparedOn = mainThread;
+        var picture = new Sprite("picture", new PixelImage(2, 2), 1f);
         using Engine engine = TestEngine.Create(
             new SceneDefinition("menu", _ => { }),
             new SceneDefinition("level", _ => { })
@@ -160,11 +161,14 @@ public sealed class SceneLoadTests
                 {
                     preparedOn = Environment.CurrentManagedThreadId;
                     prepared.Set();
+                    return [picture];
                 },
             },
             new SceneDefinition("broken", _ => { }) { Prepare = () => throw new InvalidOperationException("no art") });
 
+        Assert.Empty(await engine.PreparedPictures); // nothing announced yet
         engine.PrepareScene("level");
+        Assert.Same(picture, Assert.Single(await engine.PreparedPictures));
         engine.PrepareScene("menu");    // nothing to prepare
         engine.PrepareScene("nowhere"); // not in the build: nothing happens, as a load would refuse it
         engine.PrepareScene("broken");
@@ -173,6 +177,7 @@ public sealed class SceneLoadTests
         Assert.NotEqual(mainThread, preparedOn);
         SpinWait.SpinUntil(() => engine.Log.ErrorCount > 0, TimeSpan.FromSeconds(10));
         Assert.True(engine.Log.Contains("error: preparing scene \"broken\" failed: no art"));
+        Assert.Empty(await engine.PreparedPictures); // the last announcement failed: nothing to upload ahead
         Assert.True(engine.LoadScene("level")); // a prepared scene loads as any other
     }
 }

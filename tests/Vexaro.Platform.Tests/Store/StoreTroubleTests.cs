@@ -75,6 +75,81 @@ public sealed class StoreTroubleTests
         Assert.Equal("short", Copy(disk.Path, s => s.GetString("notes")));
     }
 
+    [Fact]
+    public void A_store_opened_while_another_program_holds_its_lock_opens_with_its_values_and_saves_once_the_lock_is_gone()
+    {
+        using var folder = new TempFolder("StoreTrouble_OpenedLocked");
+        Reopened(folder, s =>
+        {
+            s.SetInt("highscore", 40);
+            return 0;
+        });
+        PersistentStore store;
+        using (SqliteConnection other = HoldWriteLock(folder))
+        {
+            // Opening needs no write of its own to succeed: only the first save meets the lock.
+            store = PersistentStore.Open(folder.Path, log);
+            store.SetInt("totalpts", 7);
+            store.Save();
+            Assert.Equal((40, "the store is locked by another program", 1), (store.GetInt("highscore"), store.SaveProblem, store.UnsavedChanges));
+        }
+        store.Save();
+        store.Dispose();
+
+        Assert.Equal((null, 0), (store.SaveProblem, store.UnsavedChanges));
+        Assert.Equal((40, 7, false), Reopened(folder, s => (s.GetInt("highscore"), s.GetInt("totalpts"), s.HasKey(""))));
+    }
+
+    [Fact]
+    public void Opening_and_closing_a_store_without_changes_keeps_exactly_the_values_it_held()
+    {
+        using var folder = new TempFolder("StoreTrouble_Untouched");
+        Reopened(folder, s =>
+        {
+            s.SetInt("highscore", 40);
+            s.SetString("Music", "On");
+            return 0;
+        });
+
+        Reopened(folder, s => 0);
+
+        Assert.Equal([("Music", "On"), ("highscore", "40")],
+                     Reopened(folder, s => s.Entries.Select(e => (e.Key, e.Value.ToString())).ToArray()));
+    }
+
+    [SmallDiskFact]
+    public void A_store_opened_on_a_full_disk_opens_with_its_values_and_its_first_save_names_the_trouble()
+    {
+        using SmallDisk disk = SmallDisk.Mount(256);
+        using (var first = PersistentStore.Open(disk.Path, log))
+            first.SetInt("highscore", 40);
+        FillUp(disk.Path);
+
+        using var store = PersistentStore.Open(disk.Path, log);
+        store.SetString("notes", new string('x', 100_000));
+        store.Save();
+
+        // Said as the trouble it is, never taken for a damaged file moved aside.
+        Assert.Equal((40, "the store cannot be written", 1), (store.GetInt("highscore"), store.SaveProblem, store.UnsavedChanges));
+        Assert.Equal(["filler", "store.db", "store.db-shm", "store.db-wal"], Directory.GetFiles(disk.Path).Select(Path.GetFileName).Where(f => !f!.EndsWith(".log", StringComparison.Ordinal)).Order(StringComparer.Ordinal));
+    }
+
+    /// <summary>Fills the rest of a small disk with one file.</summary>
+    private static void FillUp(string folder)
+    {
+        using var filler = new FileStream(Path.Combine(folder, "filler"), FileMode.Create);
+        var block = new byte[4096];
+        try
+        {
+            while (true)
+                filler.Write(block);
+        }
+        catch (IOException)
+        {
+            // full
+        }
+    }
+
     /// <summary>Another connection in the middle of a write, as a second program or a database browser would be.</summary>
     private static SqliteConnection HoldWriteLock(TempFolder folder)
     {

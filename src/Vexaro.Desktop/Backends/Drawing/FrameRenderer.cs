@@ -15,6 +15,7 @@ namespace Vexaro.Desktop.Backends.Drawing;
 public sealed class FrameRenderer : IDisposable
 {
     private readonly SpriteTextures textures = new();
+    private readonly TextureStaging staging;
     private readonly FontLibrary fonts;
     private readonly UiRenderer ui;
     private readonly OverlayRenderer overlays;
@@ -23,6 +24,7 @@ public sealed class FrameRenderer : IDisposable
     public FrameRenderer(Action<string> report, string? fontDirectory = null)
     {
         fonts = new FontLibrary(fontDirectory ?? FontLibrary.DefaultDirectory, report);
+        staging = new TextureStaging(textures);
         var text = new TextPainter(fonts);
         World = new WorldRenderer(textures, text);
         ui = new UiRenderer(textures, text);
@@ -48,6 +50,12 @@ public sealed class FrameRenderer : IDisposable
     /// </summary>
     public void Prepare(Engine engine, LetterboxViewport view) => DrawPreparation.Run(engine, view, textures, fonts);
 
+    /// <summary>
+    /// Uploads, a few a frame, the pictures of the scene the engine has announced
+    /// (<see cref="TextureStaging"/>); on the window's thread, in a frame that loads no scene.
+    /// </summary>
+    public void UploadAhead(Engine engine) => staging.Frame(engine.PreparedPictures);
+
     /// <summary>Call between BeginDrawing and EndDrawing.</summary>
     public void Draw(Engine engine, LetterboxViewport view, Vector2 shake, Toast? toast, double now)
     {
@@ -68,6 +76,7 @@ public sealed class FrameRenderer : IDisposable
 
     public void Dispose()
     {
+        staging.Dispose();
         textures.Dispose();
         fonts.Dispose();
     }

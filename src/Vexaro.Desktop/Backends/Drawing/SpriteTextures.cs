@@ -45,6 +45,30 @@ public sealed unsafe class SpriteTextures : IDisposable
 
     public Texture2D Upload(PixelImage image) => Upload(Premultiplied(image).Rgba, image.Width, image.Height);
 
+    /// <summary>
+    /// A premultiplied copy of the sprite's pixels (drawn if need be) for <see cref="Upload(Sprite, PreparedPixels)"/>,
+    /// leaving the sprite's slot alone, so any thread may call it at any time; null when the sprite
+    /// is uploaded already.
+    /// </summary>
+    public PreparedPixels? PremultipliedCopy(Sprite sprite) =>
+        sprite.BackendHandle is UploadedTexture t && t.Owner == this ? null : Premultiplied(sprite.image);
+
+    /// <summary>
+    /// Uploads a sprite from a copy made ahead (<see cref="PremultipliedCopy"/>), unless it has been
+    /// uploaded since; on the window's thread, outside a frame's drawing or within it.
+    /// </summary>
+    public void Upload(Sprite sprite, PreparedPixels pixels)
+    {
+        if (sprite.BackendHandle is UploadedTexture t && t.Owner == this)
+        {
+            // The copy was made from pixels drawn again after the upload let them go: let them go again.
+            sprite.ReleasePixels();
+            return;
+        }
+        sprite.BackendHandle = pixels;
+        _ = Uploaded(sprite);
+    }
+
     public void Dispose()
     {
         if (disposed)
@@ -86,5 +110,5 @@ public sealed unsafe class SpriteTextures : IDisposable
     }
 
     /// <summary>What a sprite's backend slot holds between <see cref="Prepare"/> and its upload.</summary>
-    private sealed record PreparedPixels(SpriteTextures Owner, byte[] Rgba, bool Opaque);
+    public sealed record PreparedPixels(SpriteTextures Owner, byte[] Rgba, bool Opaque);
 }

@@ -154,10 +154,10 @@ public sealed class GameArt
 
     /// <summary>
     /// Builds every world and UI sprite now, in parallel, plus the backgrounds of the given levels.
-    /// A host calls it once at start-up so that no scene waits on the art; without it every sprite
-    /// is still built the first time it is asked for.
+    /// A scene's preparation calls it so that the scene waits on no art; without it every sprite
+    /// is still built the first time it is asked for. Returns the sprites it built.
     /// </summary>
-    public void WarmUp(params int[] levels)
+    public IReadOnlyCollection<Sprite> WarmUp(params int[] levels)
     {
         var work = new List<Lazy<Sprite>>();
         work.AddRange(jets);
@@ -170,22 +170,27 @@ public sealed class GameArt
         work.AddRange(icons.Values);
         foreach (int level in levels)
             work.Add(backgrounds[Wrap(level - 1, Levels)]);
-        Build(work);
+        return Build(work);
     }
 
     /// <summary>
     /// Builds, in parallel, only what the main menu shows (its sky, clouds, title and icons), so
     /// that the first screen of a start waits on nothing else; <see cref="WarmUp"/> can follow.
+    /// Returns the sprites it built.
     /// </summary>
-    public void WarmUpMainMenu()
+    public IReadOnlyCollection<Sprite> WarmUpMainMenu()
     {
         var work = new List<Lazy<Sprite>> { backgrounds[0], title };
         work.AddRange(clouds);
         work.AddRange(icons.Values);
-        Build(work);
+        return Build(work);
     }
 
-    private static void Build(List<Lazy<Sprite>> work) => Parallel.ForEach(work, slot => _ = slot.Value);
+    private static Sprite[] Build(List<Lazy<Sprite>> work)
+    {
+        Parallel.ForEach(work, slot => _ = slot.Value);
+        return work.Select(slot => slot.Value).Distinct().ToArray();
+    }
 
     private Sprite Face(int width, int height, bool button)
     {

@@ -38,11 +38,12 @@ public static class LevelScene
     /// <summary>
     /// Makes on any thread what the level's build would otherwise make first: its pictures and
     /// its sound effects. Process-wide and idempotent; it builds none of the scene's objects.
+    /// Returns the pictures.
     /// </summary>
-    public static void Prepare(int level)
+    public static IReadOnlyCollection<Sprite> Prepare(int level)
     {
-        GameArt.Shared.WarmUp(level);
         GameSounds.PrepareEffects();
+        return GameArt.Shared.WarmUp(level);
     }
 
     public static void Build(Engine engine, int level)
