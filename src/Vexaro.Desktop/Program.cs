@@ -11,7 +11,7 @@ public static class Program
     {
         // A windowed start opens its window first, on this thread, and runs the program beside it.
         return EarlyWindow.Wanted(args)
-            ? EarlyWindow.Run(() => Start(args), paced: !args.Contains("--frame-times"))
+            ? EarlyWindow.Run(() => Start(args), paced: Array.IndexOf(args, "--frame-times") < 0)
             : Start(args);
     }
 

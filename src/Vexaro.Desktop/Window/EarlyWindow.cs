@@ -1,7 +1,7 @@
-using System.Collections.Concurrent;
 using System.Runtime.ExceptionServices;
 using Raylib_cs;
 using Vexaro.Desktop.Cli;
+using Vexaro.Platform.Store;
 
 namespace Vexaro.Desktop.Window;
 
@@ -24,12 +24,19 @@ internal static class EarlyWindow
     private static readonly string[] PlainStarts =
         ["--headless", "--help", "-h", "-?", "--version", "--bench-render", "--sound-check", "--verbose"];
 
-    private static readonly BlockingCollection<Action> Work = new();
+    private static readonly Queue<Action> Work = new();
+    private static bool programEnded;
     private static Thread? windowThread;
     private static bool waiting;
 
     /// <summary>Whether <paramref name="args"/> ask for a run that the window may be opened ahead for.</summary>
-    public static bool Wanted(IReadOnlyList<string> args) => !args.Any(a => PlainStarts.Contains(a, StringComparer.Ordinal));
+    public static bool Wanted(IReadOnlyList<string> args)
+    {
+        foreach (string arg in args)
+            if (Array.IndexOf(PlainStarts, arg) >= 0)
+                return false;
+        return true;
+    }
 
     /// <summary>
     /// Runs <paramref name="program"/> on a thread of its own while this (the main) thread opens the
@@ -45,11 +52,13 @@ internal static class EarlyWindow
         {
             try
             {
+                // The first open of the store is mostly SQLite readying itself: done meanwhile, in memory.
+                ThreadPool.UnsafeQueueUserWorkItem(static _ => PersistentStore.WarmUp(), null);
                 code = program();
             }
             finally
             {
-                Work.CompleteAdding();
+                Post(null);
             }
         }, 4 << 20) { Name = "vexaro start" };
         run.Start();
@@ -65,7 +74,7 @@ internal static class EarlyWindow
                 // No raylib to be had: the program's own opening meets the same and says so.
             }
         }
-        foreach (Action work in Work.GetConsumingEnumerable())
+        while (Take() is { } work)
             work();
         run.Join();
         if (waiting)
@@ -95,7 +104,7 @@ internal static class EarlyWindow
         T result = default!;
         ExceptionDispatchInfo? failure = null;
         using var done = new ManualResetEventSlim();
-        Work.Add(() =>
+        Post(() =>
         {
             try
             {
@@ -113,6 +122,30 @@ internal static class EarlyWindow
         done.Wait();
         failure?.Throw();
         return result;
+    }
+
+    /// <summary>Hands the window's thread a piece of work; null when the program has ended.</summary>
+    private static void Post(Action? work)
+    {
+        lock (Work)
+        {
+            if (work is null)
+                programEnded = true;
+            else
+                Work.Enqueue(work);
+            Monitor.Pulse(Work);
+        }
+    }
+
+    /// <summary>The next piece of work, waiting for it; null once the program has ended and all is done.</summary>
+    private static Action? Take()
+    {
+        lock (Work)
+        {
+            while (Work.Count == 0 && !programEnded)
+                Monitor.Wait(Work);
+            return Work.Count > 0 ? Work.Dequeue() : null;
+        }
     }
 
     private static bool Open(bool paced)

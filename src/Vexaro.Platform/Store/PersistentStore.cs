@@ -57,6 +57,13 @@ public sealed class PersistentStore : IDisposable
     /// </summary>
     public static PersistentStore MemoryOnly(GameLog log, string reason) => new(log) { memoryOnlyReason = reason };
 
+    /// <summary>
+    /// Readies the store's code (SQLite loaded, a store opened and closed in memory) without
+    /// touching any file: most of the first open's time, which a start can spend on another thread
+    /// before it may claim its data folder.
+    /// </summary>
+    public static void WarmUp() => StoreDatabase.WarmUp();
+
     /// <summary>Opens or creates "store.db" in the data folder.</summary>
     public static PersistentStore Open(string dataFolder, GameLog log) =>
         Open(dataFolder, log, TimeProvider.System, readOnly: false);

@@ -58,6 +58,19 @@ internal sealed class StoreDatabase : IDisposable
     public static StoreDatabase OpenSnapshot(string path) =>
         Connect(new Uri(Path.GetFullPath(path)).AbsoluteUri + "?immutable=1", readOnly: true, showNewer: true);
 
+    /// <summary>Opens and closes a store in memory (see <see cref="PersistentStore.WarmUp"/>).</summary>
+    public static void WarmUp()
+    {
+        try
+        {
+            Connect(":memory:", readOnly: false).Dispose();
+        }
+        catch (SqliteException)
+        {
+            // The real open meets the same and says so.
+        }
+    }
+
     private static StoreDatabase Connect(string dataSource, bool readOnly, bool showNewer = false, WalSync? walSync = null)
     {
         var settings = new SqliteConnectionStringBuilder
