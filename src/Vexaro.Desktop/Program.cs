@@ -19,8 +19,12 @@ public static class Program
     {
         try
         {
-            StartupProfile.Start(args, Environment.GetEnvironmentVariable);
-            return new CommandLineApp(Console.Out, Console.Error) { HandleInterrupt = true }.Run(args);
+            // Beside the start, not before it: it reads last start's profile and compiles ahead on other cores.
+            ThreadPool.UnsafeQueueUserWorkItem(static a => StartupProfile.Start(a, Environment.GetEnvironmentVariable), args, preferLocal: false);
+            return new CommandLineApp(new DeferredConsoleWriter(() => Console.Out), new DeferredConsoleWriter(() => Console.Error))
+            {
+                HandleInterrupt = true,
+            }.Run(args);
         }
         catch (Exception ex)
         {

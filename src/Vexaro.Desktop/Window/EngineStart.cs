@@ -11,8 +11,8 @@ using Vexaro.Platform.Loop;
 namespace Vexaro.Desktop.Window;
 
 /// <summary>
-/// The game's half of the window's start-up, run on the thread pool while raylib opens the window on
-/// the main thread: the audio device, the engine with its store and configuration, the build of the
+/// The game's half of the window's start-up, run on a thread of its own while raylib opens the window
+/// on the main thread: the audio device, the engine with its store and configuration, the build of the
 /// first scene laid out for the window's expected view, and the CPU half of its first draw (a
 /// scripted run builds its first scene in its first frame, after the script's first commands).
 /// None of it touches the window; the window loop takes the engine over once both halves are done,
@@ -25,7 +25,10 @@ internal sealed class EngineStart
     private EngineStart(RunOptions options, DesktopComforts comforts, Func<HostServices, Engine> createEngine)
     {
         Device = new DesktopDeviceServices(Raylib.GetTime, text => Raylib.SetClipboardText(text));
-        work = Task.Run(() => Make(options, comforts, createEngine));
+        // A thread of its own: the start's other work (the first scene's art, the window's icon)
+        // fills the thread pool meanwhile, and the engine is what the first frame waits for.
+        work = Task.Factory.StartNew(() => Make(options, comforts, createEngine), CancellationToken.None,
+                                     TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 
     public DesktopDeviceServices Device { get; }
