@@ -46,6 +46,7 @@ internal static class EarlyWindow
     /// <param name="paced">Whether frames will be paced by the display (no --frame-times measurement).</param>
     public static int Run(Func<int> program, bool paced)
     {
+        X11Display.LeaveOutComposeTable();
         windowThread = Thread.CurrentThread;
         int code = 1;
         var run = new Thread(() =>

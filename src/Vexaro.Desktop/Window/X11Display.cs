@@ -14,6 +14,7 @@ internal static unsafe class X11Display
 {
     private const string X11Library = "libX11.so.6";
     private const string GlLibrary = "libGL.so.1";
+    private const string CLibrary = "libc.so.6";
 
     private static readonly Lock Probing = new();
     private static Action? lost;
@@ -75,6 +76,25 @@ internal static unsafe class X11Display
         else
             held = display;
         return found;
+    }
+
+    /// <summary>
+    /// Leaves the X input method's table of compose sequences unread. The game reads keys, never
+    /// typed text, so the table (Compose(5), parsed afresh at every start: about 20 ms of opening
+    /// the window) is of no use to it; pointing XCOMPOSEFILE at an empty file skips it, unless the
+    /// player named a file of their own. Call before any other thread of the program runs: the
+    /// native environment is not safe to change beside one. The program's own environment, which
+    /// the programs it starts (a browser for a link) are given, stays as it was.
+    /// </summary>
+    public static void LeaveOutComposeTable()
+    {
+        if ((!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+            || Environment.GetEnvironmentVariable("XCOMPOSEFILE") is not null
+            || !NativeLibrary.TryLoad(CLibrary, out IntPtr libc)
+            || !NativeLibrary.TryGetExport(libc, "setenv", out IntPtr setenv))
+            return;
+        fixed (byte* name = "XCOMPOSEFILE\0"u8, empty = "/dev/null\0"u8)
+            ((delegate* unmanaged<byte*, byte*, int, int>)setenv)(name, empty, 0);
     }
 
     /// <summary>
