@@ -62,12 +62,10 @@ public sealed class FontAtlasTests
     }
 
     [Fact]
-    public void Coverage_becomes_the_grey_too_so_the_atlas_samples_as_premultiplied_white()
+    public void The_coverage_is_the_alpha_of_the_packers_grey_and_alpha_pixels()
     {
         byte[] pixels = [255, 0, 255, 128, 255, 255, 7, 3];
 
-        FontAtlasImage.CoverageAsGrey(pixels);
-
-        Assert.Equal(new byte[] { 0, 0, 128, 128, 255, 255, 3, 3 }, pixels);
+        Assert.Equal(new byte[] { 0, 128, 255, 3 }, FontAtlasImage.Coverage(pixels));
     }
 }

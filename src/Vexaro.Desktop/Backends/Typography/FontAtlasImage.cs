@@ -4,10 +4,10 @@ using Raylib_cs;
 namespace Vexaro.Desktop.Backends.Typography;
 
 /// <summary>
-/// One font size rasterised on the CPU: the glyph table and an atlas of coverage, kept as raylib's
-/// two-channel grey-and-alpha image with the grey set to the coverage too, so that sampled it reads
-/// as premultiplied white at half the memory of RGBA. Making one touches no graphics state, so any
-/// thread may; <see cref="Upload"/> must run on the window's thread and consumes the image.
+/// One font size rasterised on the CPU: the glyph table and an atlas of coverage, one byte a pixel,
+/// uploaded so that it samples as premultiplied white (<see cref="CoverageTexture"/>). Making one
+/// touches no graphics state, so any thread may; <see cref="Upload"/> must run on the window's
+/// thread and consumes the image.
 /// </summary>
 internal sealed unsafe class FontAtlasImage : IDisposable
 {
@@ -16,15 +16,19 @@ internal sealed unsafe class FontAtlasImage : IDisposable
 
     private GlyphInfo* glyphs;
     private Rectangle* recs;
-    private Image atlas;
+    private byte[]? coverage;
+    private readonly int width;
+    private readonly int height;
     private readonly int count;
     private readonly int size;
 
-    private FontAtlasImage(GlyphInfo* glyphs, Rectangle* recs, Image atlas, int count, int size)
+    private FontAtlasImage(GlyphInfo* glyphs, Rectangle* recs, byte[] coverage, int width, int height, int count, int size)
     {
         this.glyphs = glyphs;
         this.recs = recs;
-        this.atlas = atlas;
+        this.coverage = coverage;
+        this.width = width;
+        this.height = height;
         this.count = count;
         this.size = size;
     }
@@ -57,9 +61,11 @@ internal sealed unsafe class FontAtlasImage : IDisposable
         (int usedWidth, int usedHeight) = UsedExtent(new ReadOnlySpan<Rectangle>(recs, codepoints.Length), Padding);
         if (usedWidth < atlas.Width || usedHeight < atlas.Height)
             Raylib.ImageCrop(ref atlas, new Rectangle(0, 0, Math.Min(usedWidth, atlas.Width), Math.Min(usedHeight, atlas.Height)));
-        if (atlas.Format == PixelFormat.UncompressedGrayAlpha)
-            CoverageAsGrey(new Span<byte>(atlas.Data, atlas.Width * atlas.Height * 2));
-        return new FontAtlasImage(glyphs, recs, atlas, codepoints.Length, size);
+        if (atlas.Format != PixelFormat.UncompressedGrayAlpha)
+            Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedGrayAlpha);
+        byte[] coverage = Coverage(new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * 2));
+        Raylib.UnloadImage(atlas);
+        return new FontAtlasImage(glyphs, recs, coverage, atlas.Width, atlas.Height, codepoints.Length, size);
     }
 
     /// <summary>
@@ -91,7 +97,7 @@ internal sealed unsafe class FontAtlasImage : IDisposable
     public int GlyphCount => count;
 
     /// <summary>The atlas's size in pixels.</summary>
-    public (int Width, int Height) Size => (atlas.Width, atlas.Height);
+    public (int Width, int Height) Size => (width, height);
 
     /// <summary>Where each glyph lies in the atlas, its padding not included.</summary>
     internal ReadOnlySpan<Rectangle> Boxes => new(recs, recs == null ? 0 : count);
@@ -111,18 +117,23 @@ internal sealed unsafe class FontAtlasImage : IDisposable
         return ((int)MathF.Ceiling(right) + padding, (int)MathF.Ceiling(bottom) + padding);
     }
 
-    /// <summary>Copies each grey-and-alpha pixel's coverage (its alpha) into its grey: premultiplied white.</summary>
-    internal static void CoverageAsGrey(Span<byte> greyAlpha)
+    /// <summary>
+    /// Each pixel's coverage: the alpha of the packer's grey-and-alpha image (its grey is white
+    /// throughout), or the grey of a one-channel one.
+    /// </summary>
+    internal static byte[] Coverage(ReadOnlySpan<byte> greyAlpha)
     {
-        for (int i = 0; i + 1 < greyAlpha.Length; i += 2)
-            greyAlpha[i] = greyAlpha[i + 1];
+        var coverage = new byte[greyAlpha.Length / 2];
+        for (int i = 0; i < coverage.Length; i++)
+            coverage[i] = greyAlpha[2 * i + 1];
+        return coverage;
     }
 
     /// <summary>Uploads the atlas and returns the face; the CPU copies are released.</summary>
     public FontFace Upload()
     {
-        ObjectDisposedException.ThrowIf(glyphs == null, this);
-        Texture2D texture = Raylib.LoadTextureFromImage(atlas);
+        ObjectDisposedException.ThrowIf(coverage is null, this);
+        Texture2D texture = CoverageTexture.Upload(coverage, width, height);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         var font = new Font
@@ -145,9 +156,8 @@ internal sealed unsafe class FontAtlasImage : IDisposable
             return;
         Raylib.UnloadFontData(glyphs, count);
         Raylib.MemFree(recs);
-        Raylib.UnloadImage(atlas);
         glyphs = null;
         recs = null;
-        atlas = default;
+        coverage = null;
     }
 }
