@@ -1,3 +1,4 @@
+using Vexaro.Desktop.Backends.Device;
 using Vexaro.Desktop.Cli;
 using Vexaro.Desktop.Hosting;
 using Vexaro.Desktop.Window;
@@ -9,6 +10,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // Before any thread of the window or the pool allocates: they take their heaps then.
+        NativeHeap.KeepCompact();
         // A windowed start opens its window first, on this thread, and runs the program beside it.
         return EarlyWindow.Wanted(args)
             ? EarlyWindow.Run(() => Start(args), paced: Array.IndexOf(args, "--frame-times") < 0)

@@ -1,5 +1,4 @@
 using Raylib_cs;
-using Vexaro.Desktop.Backends.Device;
 using Vexaro.Desktop.Backends.Drawing;
 using Vexaro.Desktop.Backends.Input;
 using Vexaro.Desktop.Cli;
@@ -37,7 +36,6 @@ public static class WindowHost
         // Asked before anything starts, so a run that cannot have a window touches nothing.
         if (!WindowSetup.CanOpen())
             return NoWindowExitCode;
-        NativeHeap.KeepCompact();
         // A frame-time measurement paces the frames itself, so raylib's wait is not counted in them.
         WindowSetup.QuietNativeMessages(options);
         FrameTimeRecorder? frameTimes = options.FrameTimesPath is { } timesPath ? new FrameTimeRecorder(timesPath) : null;
