@@ -26,6 +26,7 @@ internal sealed class WindowLoop
     private readonly RaylibInputSource input;
     private LetterboxViewport view;
     private int uploadsTrimmed;
+    private readonly SceneHeapRelease heapRelease = new();
 
     public WindowLoop(Engine engine, FrameRenderer renderer, DesktopDeviceServices device,
                       RaylibScreenshotTaker screenshots, RaylibInputSource input)
@@ -72,6 +73,7 @@ internal sealed class WindowLoop
                     // rather than one picture and font after another as the frame draws them.
                     renderer.Prepare(engine, view);
                     FrameTimes?.SceneStarted(engine.ActiveScene.name);
+                    heapRelease.SceneStarted(engine.Time.unscaledTimeAsDouble);
                 }
                 else
                 {
@@ -89,6 +91,7 @@ internal sealed class WindowLoop
                 if (frames == 1)
                     FirstFrameShown?.Invoke();
                 TrimAfterUploads();
+                heapRelease.AfterFrame(engine.Time.unscaledTimeAsDouble);
                 driver?.AfterFrame(engine);
                 if (last)
                     break;
