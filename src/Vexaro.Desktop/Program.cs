@@ -22,8 +22,7 @@ public static class Program
     {
         try
         {
-            // Beside the start, not before it: it reads last start's profile and compiles ahead on other cores.
-            ThreadPool.UnsafeQueueUserWorkItem(static a => StartupProfile.Start(a, Environment.GetEnvironmentVariable), args, preferLocal: false);
+            StartupProfile.Start(args, Environment.GetEnvironmentVariable);
             return new CommandLineApp(new DeferredConsoleWriter(() => Console.Out), new DeferredConsoleWriter(() => Console.Error))
             {
                 HandleInterrupt = true,

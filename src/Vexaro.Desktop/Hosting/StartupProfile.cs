@@ -15,12 +15,19 @@ internal static class StartupProfile
     public const string FileName = "window.jitprofile";
 
     /// <summary>
-    /// Starts recording (and using) the window's profile; anything in the way means no profile. A
-    /// headless run (tests, scripts, benchmarks) keeps none: its start is not a player's.
+    /// Starts recording (and using) the window's profile on the thread pool, beside the start
+    /// rather than before it; anything in the way means no profile. A headless run (tests, scripts,
+    /// benchmarks) keeps none: its start is not a player's.
     /// </summary>
     public static void Start(IReadOnlyList<string> args, Func<string, string?> getEnv)
     {
-        if (args.Contains("--headless") || CacheFolder.Resolve(getEnv) is not { } folder)
+        if (!args.Contains("--headless"))
+            ThreadPool.UnsafeQueueUserWorkItem(static env => Begin(env), getEnv, preferLocal: false);
+    }
+
+    private static void Begin(Func<string, string?> getEnv)
+    {
+        if (CacheFolder.Resolve(getEnv) is not { } folder)
             return;
         try
         {
@@ -31,9 +38,10 @@ internal static class StartupProfile
             ProfileOptimization.SetProfileRoot(folder);
             ProfileOptimization.StartProfile(FileName);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception)
         {
-            // No cache folder to be had: the start compiles as it goes, as without a profile.
+            // No cache folder to be had, or anything else in the way: the start compiles as it goes,
+            // as without a profile. On the pool nothing may escape: a head start never ends a run.
         }
     }
 }
