@@ -66,6 +66,8 @@ public sealed class FontAtlasTests
     {
         byte[] pixels = [255, 0, 255, 128, 255, 255, 7, 3];
 
-        Assert.Equal(new byte[] { 0, 128, 255, 3 }, FontAtlasImage.Coverage(pixels));
+        FontAtlasImage.CoverageInPlace(pixels);
+
+        Assert.Equal(new byte[] { 0, 128, 255, 3 }, pixels[..4]);
     }
 }

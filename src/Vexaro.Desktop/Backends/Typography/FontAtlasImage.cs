@@ -16,17 +16,17 @@ internal sealed unsafe class FontAtlasImage : IDisposable
 
     private GlyphInfo* glyphs;
     private Rectangle* recs;
-    private byte[]? coverage;
+    private Image atlas;
     private readonly int width;
     private readonly int height;
     private readonly int count;
     private readonly int size;
 
-    private FontAtlasImage(GlyphInfo* glyphs, Rectangle* recs, byte[] coverage, int width, int height, int count, int size)
+    private FontAtlasImage(GlyphInfo* glyphs, Rectangle* recs, Image atlas, int width, int height, int count, int size)
     {
         this.glyphs = glyphs;
         this.recs = recs;
-        this.coverage = coverage;
+        this.atlas = atlas;
         this.width = width;
         this.height = height;
         this.count = count;
@@ -63,9 +63,10 @@ internal sealed unsafe class FontAtlasImage : IDisposable
             Raylib.ImageCrop(ref atlas, new Rectangle(0, 0, Math.Min(usedWidth, atlas.Width), Math.Min(usedHeight, atlas.Height)));
         if (atlas.Format != PixelFormat.UncompressedGrayAlpha)
             Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedGrayAlpha);
-        byte[] coverage = Coverage(new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * 2));
-        Raylib.UnloadImage(atlas);
-        return new FontAtlasImage(glyphs, recs, coverage, atlas.Width, atlas.Height, codepoints.Length, size);
+        // One byte a pixel, in the packer's own (native) buffer: it is freed whole at the upload.
+        CoverageInPlace(new Span<byte>(atlas.Data, atlas.Width * atlas.Height * 2));
+        atlas.Format = PixelFormat.UncompressedGrayscale;
+        return new FontAtlasImage(glyphs, recs, atlas, atlas.Width, atlas.Height, codepoints.Length, size);
     }
 
     /// <summary>
@@ -118,22 +119,20 @@ internal sealed unsafe class FontAtlasImage : IDisposable
     }
 
     /// <summary>
-    /// Each pixel's coverage: the alpha of the packer's grey-and-alpha image (its grey is white
-    /// throughout), or the grey of a one-channel one.
+    /// Each pixel's coverage (the alpha of the packer's grey-and-alpha pixels; their grey is white
+    /// throughout) moved to the first half of the buffer, one byte a pixel.
     /// </summary>
-    internal static byte[] Coverage(ReadOnlySpan<byte> greyAlpha)
+    internal static void CoverageInPlace(Span<byte> greyAlpha)
     {
-        var coverage = new byte[greyAlpha.Length / 2];
-        for (int i = 0; i < coverage.Length; i++)
-            coverage[i] = greyAlpha[2 * i + 1];
-        return coverage;
+        for (int i = 0; i < greyAlpha.Length / 2; i++)
+            greyAlpha[i] = greyAlpha[2 * i + 1];
     }
 
     /// <summary>Uploads the atlas and returns the face; the CPU copies are released.</summary>
     public FontFace Upload()
     {
-        ObjectDisposedException.ThrowIf(coverage is null, this);
-        Texture2D texture = CoverageTexture.Upload(coverage, width, height);
+        ObjectDisposedException.ThrowIf(glyphs == null, this);
+        Texture2D texture = CoverageTexture.Upload(new ReadOnlySpan<byte>(atlas.Data, width * height), width, height);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         var font = new Font
@@ -156,8 +155,9 @@ internal sealed unsafe class FontAtlasImage : IDisposable
             return;
         Raylib.UnloadFontData(glyphs, count);
         Raylib.MemFree(recs);
+        Raylib.UnloadImage(atlas);
         glyphs = null;
         recs = null;
-        coverage = null;
+        atlas = default;
     }
 }
