@@ -21,6 +21,7 @@ namespace Vexaro.Desktop.Window;
 internal sealed class EngineStart
 {
     private readonly Task<Engine> work;
+    private Task<bool>? audio;
 
     private EngineStart(RunOptions options, DesktopComforts comforts, Func<HostServices, Engine> createEngine)
     {
@@ -41,8 +42,8 @@ internal sealed class EngineStart
     /// <summary>The renderer of the window, its first draw prepared; set by the time <see cref="Finish"/> returns.</summary>
     public FrameRenderer? Renderer { get; private set; }
 
-    /// <summary>Whether the audio device was opened (and must be closed with the window).</summary>
-    public bool AudioOpened { get; private set; }
+    /// <summary>Whether the audio device was opened (and must be closed with the window); waits for the search.</summary>
+    public bool AudioOpened => audio?.GetAwaiter().GetResult() ?? false;
 
     public static EngineStart Begin(RunOptions options, DesktopComforts comforts, Func<HostServices, Engine> createEngine) =>
         new(options, comforts, createEngine);
@@ -52,8 +53,12 @@ internal sealed class EngineStart
 
     private Engine Make(RunOptions options, DesktopComforts comforts, Func<HostServices, Engine> createEngine)
     {
-        AudioOpened = !options.Mute && WindowSetup.OpenAudio();
-        Audio = new RaylibAudioOutput(AudioOpened);
+        // The device is looked for (a sound server asked, ALSA's cards tried) while the store and
+        // the engine are made; the output waits for the answer only when it first plays.
+        audio = options.Mute ? Task.FromResult(false)
+            : Task.Factory.StartNew(() => WindowSetup.OpenAudio(quiet: !options.Verbose), CancellationToken.None,
+                                    TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        Audio = new RaylibAudioOutput(audio);
         Engine engine = createEngine(new HostServices(Audio, comforts.Device(Device), Urls, Screenshots)
         {
             WhenDisplayLost = X11Display.WhenLost,

@@ -18,15 +18,10 @@ internal static class WindowSetup
         options.Verbose && !options.DumpToStdout ? TraceLogLevel.Info : TraceLogLevel.None;
 
     /// <summary>
-    /// Keeps the native libraries' own messages off the terminal unless --verbose asks for them.
-    /// Called before anything of raylib runs, the audio device's search on the thread pool included.
+    /// Keeps raylib's own messages off the terminal unless --verbose asks for them. Called before
+    /// anything of raylib runs, the audio device's search included.
     /// </summary>
-    public static void QuietNativeMessages(RunOptions options)
-    {
-        Raylib.SetTraceLogLevel(NativeLogLevel(options));
-        if (!options.Verbose)
-            AlsaMessages.Silence();
-    }
+    public static void QuietNativeMessages(RunOptions options) => Raylib.SetTraceLogLevel(NativeLogLevel(options));
 
     /// <summary>
     /// Opens the resizable window, or takes the one opened ahead at the start (hidden until
@@ -78,8 +73,11 @@ internal static class WindowSetup
     }
 
     /// <summary>Opens the default audio device; false when there is none.</summary>
-    public static bool OpenAudio()
+    /// <param name="quiet">Keeps ALSA's own complaints (no sound card) off the terminal.</param>
+    public static bool OpenAudio(bool quiet = false)
     {
+        if (quiet)
+            AlsaMessages.Silence();
         Raylib.InitAudioDevice();
         return Raylib.IsAudioDeviceReady();
     }

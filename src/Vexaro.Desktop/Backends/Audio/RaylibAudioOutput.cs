@@ -18,10 +18,17 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     private int silentGeneration;
     private bool disposed;
 
-    public RaylibAudioOutput(bool deviceReady) => DeviceReady = deviceReady;
+    private readonly Task<bool> device;
 
-    /// <summary>False when no audio device could be opened: the output is silent.</summary>
-    public bool DeviceReady { get; }
+    public RaylibAudioOutput(bool deviceReady) : this(Task.FromResult(deviceReady))
+    {
+    }
+
+    /// <param name="device">Whether the audio device opened, once the search ends.</param>
+    public RaylibAudioOutput(Task<bool> device) => this.device = device;
+
+    /// <summary>False when no audio device could be opened: the output is silent. Waits for the device's search.</summary>
+    public bool DeviceReady => device.GetAwaiter().GetResult();
 
     public int Play(AudioClip clip, float volume, bool loop)
     {
