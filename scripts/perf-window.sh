@@ -57,7 +57,7 @@ if [ -z "${DISPLAY:-}" ]; then
 fi
 
 mkdir -p "$out"
-rm -rf "$out/game" "$out/bare" "$out/sprites" "$out/run" "$out/play" "$out/data" "$out/cache" "$out"/*.times
+rm -rf "$out/game" "$out/bare" "$out/sprites" "$out/run" "$out/play" "$out/data" "$out/cache" "$out/cache-run" "$out"/*.times
 # The art cache of every run is the results folder's, never the user's.
 export VEXARO_CACHE_DIR="$out/cache"
 case "$(uname -m)" in
@@ -130,13 +130,16 @@ start_game() { # program-array-name extra flags...
 echo "start-up: $starts starts of each, in turn (after one unmeasured start each)"
 start_bare >/dev/null
 start_game game --mute >/dev/null # makes the data folder's store and fills the art cache, as a first start does
-start_game run_build --mute >/dev/null
+# The art cache and the start-up profile are kept for the build that made them: the run command's
+# build is another build than the publish, so it keeps its own (one shared folder would have each
+# start find the other's, stale, and draw and write everything again).
+VEXARO_CACHE_DIR="$out/cache-run" start_game run_build --mute >/dev/null
 for f in bare pub pub-sound pub-cold run; do : >"$out/start-$f.txt"; done
 for ((i = 1; i <= starts; i++)); do
   start_bare >>"$out/start-bare.txt"
   start_game game --mute >>"$out/start-pub.txt"
   start_game game >>"$out/start-pub-sound.txt"
-  start_game run_build --mute >>"$out/start-run.txt"
+  VEXARO_CACHE_DIR="$out/cache-run" start_game run_build --mute >>"$out/start-run.txt"
   mv "$out/cache" "$out/cache.kept"
   start_game game --mute >>"$out/start-pub-cold.txt" # a first start: the art drawn, not read
   rm -rf "$out/cache" && mv "$out/cache.kept" "$out/cache"
