@@ -184,6 +184,10 @@ play() { # level seconds times-file [wrapper...]
 }
 
 echo "scenes: the autoplay bot's walk from the main menu into level_1"
+# One unmeasured walk first: the starts above drew only the main menu's art, and a returning
+# player's art cache holds every scene's (a first start draws a scene's art on its loading card).
+rm -rf "$out/data-walk"
+"${game[@]}" --autoplay --mute --seconds 40 --data-dir "$out/data-walk" >/dev/null 2>&1
 rm -rf "$out/data-walk"
 "${game[@]}" --autoplay --mute --seconds 40 --data-dir "$out/data-walk" --frame-times "$out/walk.times" >/dev/null 2>&1
 scenes "$out/walk.times" | tee "$out/scenes.txt"
