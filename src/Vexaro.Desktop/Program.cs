@@ -10,12 +10,16 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        // Before any thread of the window or the pool allocates: they take their heaps then.
-        NativeHeap.KeepCompact();
         // A windowed start opens its window first, on this thread, and runs the program beside it.
-        return EarlyWindow.Wanted(args)
-            ? EarlyWindow.Run(() => Start(args), paced: Array.IndexOf(args, "--frame-times") < 0)
-            : Start(args);
+        // The C heap's settings come before any thread of the window or the pool allocates (they
+        // take their heaps then); a window start keeps the rest of them for its first frame.
+        if (EarlyWindow.Wanted(args))
+        {
+            NativeHeap.ShareArenas();
+            return EarlyWindow.Run(() => Start(args), paced: Array.IndexOf(args, "--frame-times") < 0);
+        }
+        NativeHeap.KeepCompact();
+        return Start(args);
     }
 
     private static int Start(string[] args)

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Vexaro.Desktop.Backends.Device;
 using Vexaro.Desktop.Backends.Drawing;
 using Vexaro.Desktop.Backends.Input;
 using Vexaro.Desktop.Cli;
@@ -64,7 +65,12 @@ public static class WindowHost
             {
                 FrameTimes = frameTimes,
                 Recorder = recorder,
-                FirstFrameShown = () => ContentWarmUp.Rest(options.Mute),
+                FirstFrameShown = () =>
+                {
+                    // The heap's settings for the long run, once the start's burst of allocations is over.
+                    NativeHeap.KeepCompact();
+                    _ = ContentWarmUp.Rest(options.Mute);
+                },
             };
             IFrameDriver driving = comforts.Drive(engine, driver);
             // Shown once it is at its remembered place, with its first frame about to be drawn.

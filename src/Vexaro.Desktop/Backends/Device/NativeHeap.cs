@@ -40,6 +40,15 @@ internal static class NativeHeap
         });
     }
 
+    /// <summary>
+    /// The part of <see cref="KeepCompact"/> that must come before the other threads take their
+    /// heaps (a few heaps for all threads). A window start settles the rest once its first frame
+    /// is shown: from the very start, the mapping threshold and the unpadded growth made each
+    /// large block and each growth of the start's burst of allocations a system call of its own
+    /// (about 5% of the time to the first frame, docs/perf-window.md).
+    /// </summary>
+    public static void ShareArenas() => Call(() => _ = mallopt(ArenaMax, Arenas));
+
     /// <summary>Hands the memory the heap has freed back to the system (malloc_trim).</summary>
     public static void Trim() => Call(() => _ = malloc_trim(0));
 
