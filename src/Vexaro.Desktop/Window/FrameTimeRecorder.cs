@@ -32,12 +32,20 @@ internal sealed class FrameTimeRecorder
     /// <summary>The frame being measured is the first of the scene <paramref name="name"/>.</summary>
     public void SceneStarted(string name) => scenes.Add((count, name));
 
-    /// <summary>Once the pass has drawn and shown its frame.</summary>
+    /// <summary>The pass has drawn and shown its frame: the run's first is the moment its start-up ends.</summary>
+    public void FrameShown()
+    {
+        if (count == 0 && double.IsNaN(firstFrameUnixMs))
+            firstFrameUnixMs = (DateTime.UtcNow - DateTime.UnixEpoch).TotalMilliseconds;
+    }
+
+    /// <summary>
+    /// At the very end of the pass, after what follows the drawing too (the heaps' trims and
+    /// releases, the driver), so that a pass's whole work is its frame time.
+    /// </summary>
     public void EndFrame()
     {
         double ms = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
-        if (count == 0)
-            firstFrameUnixMs = (DateTime.UtcNow - DateTime.UnixEpoch).TotalMilliseconds;
         if (count == times.Length)
             Array.Resize(ref times, times.Length * 2); // rare: doubles, so a long run allocates a handful of times
         times[count++] = ms;

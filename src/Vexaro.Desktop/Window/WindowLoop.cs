@@ -87,12 +87,13 @@ internal sealed class WindowLoop
                     finalShotTaken = true;
                 }
                 DrawFrame();
-                FrameTimes?.EndFrame();
+                FrameTimes?.FrameShown();
                 if (frames == 1)
                     FirstFrameShown?.Invoke();
                 TrimAfterUploads();
                 heapRelease.AfterFrame(engine.Time.unscaledTimeAsDouble);
                 driver?.AfterFrame(engine);
+                FrameTimes?.EndFrame();
                 if (last)
                     break;
             }

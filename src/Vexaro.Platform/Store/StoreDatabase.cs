@@ -32,6 +32,7 @@ internal sealed class StoreDatabase : IDisposable
 
     private readonly SqliteConnection connection;
     private readonly WalSync? sync;
+    private Task? preparation;
 
     private StoreDatabase(SqliteConnection connection, bool isReadOnly, WalSync? sync)
     {
@@ -63,7 +64,8 @@ internal sealed class StoreDatabase : IDisposable
     {
         try
         {
-            Connect(":memory:", readOnly: false).Dispose();
+            using StoreDatabase database = Connect(":memory:", readOnly: false);
+            database.PrepareForWrites();
         }
         catch (SqliteException)
         {
@@ -100,10 +102,7 @@ internal sealed class StoreDatabase : IDisposable
                 Execute(connection, "PRAGMA journal_mode=WAL");
                 Execute(connection, "PRAGMA synchronous=NORMAL");
             }
-            var database = new StoreDatabase(connection, isReadOnly, isReadOnly ? null : walSync);
-            if (!isReadOnly)
-                database.PrepareForWrites();
-            return database;
+            return new StoreDatabase(connection, isReadOnly, isReadOnly ? null : walSync);
         }
         catch
         {
@@ -117,6 +116,7 @@ internal sealed class StoreDatabase : IDisposable
     /// <summary>Adds every readable row to <paramref name="values"/>; returns how many rows were not readable.</summary>
     public int LoadInto(Dictionary<string, StoredValue> values)
     {
+        AwaitPreparation();
         if (!HasTable(connection))
             return 0;
         using var command = connection.CreateCommand();
@@ -139,6 +139,7 @@ internal sealed class StoreDatabase : IDisposable
     /// </summary>
     public void Write(IEnumerable<string> keys, Dictionary<string, StoredValue> values)
     {
+        AwaitPreparation();
         // BEGIN IMMEDIATE takes the write lock first, under the short busy wait, so a lock held by
         // another program fails here rather than in the retry loop of a later statement.
         ExecuteOrThrow("BEGIN IMMEDIATE");
@@ -161,10 +162,10 @@ internal sealed class StoreDatabase : IDisposable
     /// The first save of a process would cost several milliseconds that later ones do not, inside
     /// the scene load that saves: the first commit into a fresh write-ahead log syncs the log's
     /// header to disk, and the data provider sets up its first parameterised statement. Both are
-    /// paid here, where the store opens (the window opens it on the thread pool): a commit that
-    /// changes nothing (the version the file already has) starts the log, and a write of one row,
-    /// rolled back at once, sets the statement up and keeps nothing. Either failing (a full disk,
-    /// another program's lock) is left for the first save to meet and report.
+    /// paid ahead, on the thread pool once the store has been read (<see cref="PrepareForWritesAhead"/>):
+    /// a commit that changes nothing (the version the file already has) starts the log, and a write
+    /// of one row, rolled back at once, sets the statement up and keeps nothing. Either failing (a
+    /// full disk, another program's lock) is left for the first save to meet and report.
     /// </summary>
     private void PrepareForWrites()
     {
@@ -182,6 +183,32 @@ internal sealed class StoreDatabase : IDisposable
         finally
         {
             RollBack();
+        }
+    }
+
+    /// <summary>
+    /// Readies the first write (<see cref="PrepareForWrites"/>) on the thread pool, so that neither
+    /// the open nor the start that waits for it pays for it; every later use of the file waits for
+    /// it first. A read-only store has nothing to ready.
+    /// </summary>
+    public void PrepareForWritesAhead()
+    {
+        if (!IsReadOnly && preparation is null)
+            preparation = Task.Run(PrepareForWrites);
+    }
+
+    private void AwaitPreparation()
+    {
+        if (preparation is not { } pending)
+            return;
+        preparation = null;
+        try
+        {
+            pending.Wait();
+        }
+        catch (AggregateException)
+        {
+            // The first save meets whatever stopped it, and reports it.
         }
     }
 
@@ -231,6 +258,7 @@ internal sealed class StoreDatabase : IDisposable
     /// <summary>Closes the file; SQLite checkpoints the log into it, synced, as the last connection goes.</summary>
     public void Dispose()
     {
+        AwaitPreparation();
         sync?.Wait();
         connection.Dispose();
     }

@@ -90,7 +90,10 @@ internal static class StoreOpener
             throw;
         }
         if (!database.IsReadOnly)
+        {
+            database.PrepareForWritesAhead();
             return database;
+        }
         database.Dispose();
         log.Error($"store: {path} is read-only; progress is kept in memory only this session");
         return null;

@@ -27,15 +27,22 @@ public sealed class FrameTimesFlagTests : IDisposable
         Assert.Equal("--frame-times: measures a window; leave out --headless", headless.Error);
     }
 
+    private const int AfterDrawingMs = 3;
+
     [Fact]
     public void Each_frame_is_one_line_after_the_first_frames_moment_and_the_frames_keep_60_a_second()
     {
         var recorder = new FrameTimeRecorder(file);
         double before = (DateTime.UtcNow - DateTime.UnixEpoch).TotalMilliseconds;
         var clock = Stopwatch.StartNew();
+        double shown = double.NaN;
         for (int i = 0; i < 3; i++)
         {
             recorder.BeginFrame();
+            recorder.FrameShown();
+            if (i == 0)
+                shown = (DateTime.UtcNow - DateTime.UnixEpoch).TotalMilliseconds;
+            Thread.Sleep(AfterDrawingMs); // what a pass does after showing its frame (trims, releases) is its time too
             recorder.EndFrame();
         }
         TimeSpan elapsed = clock.Elapsed;
@@ -45,10 +52,11 @@ public sealed class FrameTimesFlagTests : IDisposable
         Assert.Equal(4, lines.Length);
         Assert.StartsWith("# first-frame-unix-ms ", lines[0]);
         double first = double.Parse(lines[0]["# first-frame-unix-ms ".Length..], CultureInfo.InvariantCulture);
-        Assert.InRange(first, before, before + elapsed.TotalMilliseconds + 1);
-        // Each line is a time within the three passes; how long one takes depends on the machine, so
-        // it is not bounded by the frame's 1/60 s here.
-        Assert.All(lines[1..], l => Assert.InRange(double.Parse(l, CultureInfo.InvariantCulture), 0, elapsed.TotalMilliseconds));
+        // The start-up ends when the first frame is shown, not when its pass ends.
+        Assert.InRange(first, before, shown + 0.5);
+        // Each line is a time within the three passes, the work after the drawing included; how long
+        // one takes depends on the machine, so it is not bounded by the frame's 1/60 s here.
+        Assert.All(lines[1..], l => Assert.InRange(double.Parse(l, CultureInfo.InvariantCulture), AfterDrawingMs - 0.1, elapsed.TotalMilliseconds));
         Assert.True(elapsed.TotalMilliseconds >= 3 * 1000.0 / 60 - 1, $"3 paced frames took {elapsed.TotalMilliseconds} ms");
     }
 

@@ -4,14 +4,15 @@ namespace Vexaro.Desktop.Backends.Device;
 /// Gives back, once per scene, what building it and first showing it left behind. A scene's build,
 /// its art and its first uploads leave megabytes of garbage and of free heap regions behind, which
 /// a game that allocates next to nothing a frame would carry for minutes before a collection came
-/// round. So a few seconds into each scene, after the frames that must be smooth as it starts, one
-/// full blocking collection compacts the managed heap and hands its free regions back to the
-/// system, and the C heap then gives back what it has free too.
+/// round, and on top of which the pictures the scene first shows later are uploaded. So a second
+/// into each scene, once its first frames are shown, one full blocking collection compacts the
+/// managed heap and hands its free regions back to the system, and the C heap then gives back what
+/// it has free too: about 7 ms, in a frame of a scene that has just started and draws in a few.
 /// </summary>
 internal sealed class SceneHeapRelease
 {
     /// <summary>Seconds of unscaled time from a scene's start to its release.</summary>
-    public const double AfterSeconds = 5.5;
+    public const double AfterSeconds = 1.0;
 
     private readonly Action release;
     private double startedAt = double.NaN;
