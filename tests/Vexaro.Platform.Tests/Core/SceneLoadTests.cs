@@ -149,9 +149,11 @@ public sealed class SceneLoadTests
     [Fact]
     public async Task A_scene_announced_ahead_is_prepared_on_another_thread_and_a_failed_preparation_is_logged()
     {
-        int mainThread = Environment.CurrentManagedThreadId;
-        using var prepared = new ManualResetEventSlim();
-        int preparedOn = mainThread;
+        // The preparation waits for the announcer to go on: run on the announcer's own thread, it
+        // would wait out its time instead. (Thread ids prove nothing here: an awaiting test hands
+        // its thread back to the pool, which may run the preparation on it.)
+        using var announced = new ManualResetEventSlim();
+        bool waitedOut = false;
         var picture = new Sprite("picture", new PixelImage(2, 2), 1f);
         using Engine engine = TestEngine.Create(
             new SceneDefinition("menu", _ => { }),
@@ -159,8 +161,7 @@ public sealed class SceneLoadTests
             {
                 Prepare = () =>
                 {
-                    preparedOn = Environment.CurrentManagedThreadId;
-                    prepared.Set();
+                    waitedOut = !announced.Wait(TimeSpan.FromSeconds(5));
                     return [picture];
                 },
             },
@@ -168,13 +169,13 @@ public sealed class SceneLoadTests
 
         Assert.Empty(await engine.PreparedPictures); // nothing announced yet
         engine.PrepareScene("level");
+        announced.Set();
         Assert.Same(picture, Assert.Single(await engine.PreparedPictures));
+        Assert.False(waitedOut, "the preparation ran on the announcing thread");
         engine.PrepareScene("menu");    // nothing to prepare
         engine.PrepareScene("nowhere"); // not in the build: nothing happens, as a load would refuse it
         engine.PrepareScene("broken");
 
-        Assert.True(prepared.Wait(TimeSpan.FromSeconds(10)), "the level was never prepared");
-        Assert.NotEqual(mainThread, preparedOn);
         SpinWait.SpinUntil(() => engine.Log.ErrorCount > 0, TimeSpan.FromSeconds(10));
         Assert.True(engine.Log.Contains("error: preparing scene \"broken\" failed: no art"));
         Assert.Empty(await engine.PreparedPictures); // the last announcement failed: nothing to upload ahead
