@@ -75,6 +75,7 @@ publish bench/BareSprites/BareSprites.csproj "$out/sprites"
 # The build the README's run command `./play.sh` makes, in a folder of its own (its --version
 # builds it and starts nothing).
 VEXARO_PLAY_DIR="$out/play" ./play.sh --version >/dev/null
+game=("$dotnet" "$out/game/vexaro.dll")
 run_build=("$dotnet" "$out/play/game/vexaro.dll")
 bare=("$dotnet" "$out/bare/BareWindow.dll")
 sprites=("$dotnet" "$out/sprites/BareSprites.dll")
