@@ -154,11 +154,7 @@ internal static class EarlyWindow
         // The run asked for no messages (--verbose starts the plain way); and the window stays
         // hidden until its first frame.
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
-        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
-        if (paced)
-            flags |= ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(RunOptions.DefaultWidth, RunOptions.DefaultHeight, WindowHost.Title);
+        WindowSetup.Create(RunOptions.DefaultWidth, RunOptions.DefaultHeight, vsync: paced, hidden: true);
         return Raylib.IsWindowReady();
     }
 }

@@ -15,10 +15,10 @@ namespace Vexaro.Desktop.Window;
 
 /// <summary>
 /// The game in a native window. Opens the window (or takes the one opened ahead at the start) while
-/// the audio device, the engine with the window's services and its first scene are made on the
-/// thread pool, then runs frames until the window is closed, the game quits, the driver says stop
-/// or a frame/second limit is reached. Each frame: letterbox, the person's input, the driver, the engine's frame, drawing,
-/// the driver again.
+/// the audio device, the engine with the window's services and its first scene are made on threads
+/// of their own, then runs frames until the window is closed, the game quits, the driver says stop
+/// or a frame/second limit is reached. Each frame: letterbox, the person's input, the driver, the
+/// engine's frame, drawing, the driver again.
 /// </summary>
 public static class WindowHost
 {
@@ -45,7 +45,7 @@ public static class WindowHost
             GameArt.Cache = PixelCache.Open(CacheFolder.Resolve(Environment.GetEnvironmentVariable), GameArt.BuildStamp);
         _ = ContentWarmUp.Start(options.Scene, options.Mute);
         var comforts = new DesktopComforts(options, WindowSetup.MinWidth, WindowSetup.MinHeight);
-        // The engine and its first scene are made on the thread pool while the window opens here.
+        // The engine and its first scene are made on a thread of their own while the window opens.
         EngineStart start = EngineStart.Begin(options, comforts, createEngine);
         // The window may have been opened ahead on the main thread: what needs it runs there.
         return EarlyWindow.OnWindowThread(() => Play(options, start, comforts, frameTimes, driver, recorder));

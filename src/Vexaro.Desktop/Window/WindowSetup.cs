@@ -40,11 +40,7 @@ internal static class WindowSetup
         }
         else
         {
-            ConfigFlags flags = ConfigFlags.ResizableWindow;
-            if (vsync)
-                flags |= ConfigFlags.VSyncHint;
-            Raylib.SetConfigFlags(flags);
-            Raylib.InitWindow(width, height, WindowHost.Title);
+            Create(width, height, vsync, hidden: false);
         }
         if (!Raylib.IsWindowReady())
         {
@@ -55,6 +51,18 @@ internal static class WindowSetup
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(vsync ? 60 : 0);
         return true;
+    }
+
+    /// <summary>Creates the game's resizable window, paced by the display unless a measurement paces it.</summary>
+    public static void Create(int width, int height, bool vsync, bool hidden)
+    {
+        ConfigFlags flags = ConfigFlags.ResizableWindow;
+        if (vsync)
+            flags |= ConfigFlags.VSyncHint;
+        if (hidden)
+            flags |= ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(width, height, WindowHost.Title);
     }
 
     /// <summary>Shows the window (one opened ahead is hidden until its first frame); a shown one stays as it is.</summary>
