@@ -41,6 +41,45 @@ public sealed class PixelCacheTests : IDisposable
         Assert.Equal(3, second.Hits);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_picture_made_but_never_shown_is_on_file_for_the_next_start(bool fileExisted)
+    {
+        if (fileExisted)
+            Start(Build, out _);
+        using (PixelCache first = PixelCache.Open(folder, Build))
+        {
+            // Made with a scene, drawn at once by its maker, never asked for its pixels in this run.
+            Sprite badge = first.Sprite("badge", () => Counted(Picture("badge", 3, 3)));
+            Assert.Equal(1, first.Drawn);
+            // Once on file it is read back when wanted, not kept meanwhile.
+            Assert.Equal(Picture("badge", 3, 3).image.Rgba, badge.image.Rgba);
+            Assert.Equal((1, 1), (first.Drawn, first.Hits));
+        }
+
+        using PixelCache next = PixelCache.Open(folder, Build);
+        Sprite again = next.Sprite("badge", () => Counted(Picture("badge", 3, 3)));
+
+        Assert.Equal(Picture("badge", 3, 3).image.Rgba, again.image.Rgba);
+        Assert.Equal((0, 1, 1), (next.Drawn, next.Hits, paints["badge"]));
+    }
+
+    [Fact]
+    public void A_picture_drawn_only_when_first_wanted_is_written_then()
+    {
+        using (PixelCache first = PixelCache.Open(folder, Build))
+        {
+            Sprite lazy = first.Sprite("sky", () => new Sprite("sky", 5, 3, () => Counted(Picture("sky", 5, 3)).image, 40f));
+            Assert.Equal(0, first.Drawn);
+            Assert.Equal(Picture("sky", 5, 3).image.Rgba, lazy.image.Rgba);
+            Assert.Equal(1, first.Drawn);
+        }
+        using PixelCache next = PixelCache.Open(folder, Build);
+        Assert.Equal(Picture("sky", 5, 3).image.Rgba, next.Sprite("sky", () => Counted(Picture("sky", 5, 3))).image.Rgba);
+        Assert.Equal((0, 1), (next.Drawn, paints["sky"]));
+    }
+
     public static TheoryData<string> Damage => new() { "cut in the last picture", "cut in the header", "garbage", "another build", "a flipped pixel", "a flipped size", "empty" };
 
     [Theory]

@@ -21,7 +21,7 @@ public sealed class PixelCache : IDisposable
     private readonly string? path;
     private readonly Guid stamp;
     private readonly Dictionary<string, PixelCacheEntry> entries;
-    private readonly SafeFileHandle? reader;
+    private SafeFileHandle? reader; // opened with the file that is written, when there was none to read
     private readonly object writeLock = new();
     private readonly HashSet<string> written = new(StringComparer.Ordinal);
     private long validLength;
@@ -96,12 +96,16 @@ public sealed class PixelCache : IDisposable
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(make);
         if (entries.TryGetValue(key, out PixelCacheEntry? entry))
-            return new Sprite(entry.Name, entry.Width, entry.Height, () => Read(entry) ?? Keep(key, make()),
-                              entry.PixelsPerUnit, entry.Pivot);
+            return FromFile(key, entry, make);
         Sprite? first = make();
+        // A picture its maker drew at once goes on file at once: many are made with the scene that
+        // may show them and never shown in a run, and written only when first shown they were drawn
+        // again at every start. Its pixels are then read back when first wanted, not kept meanwhile.
+        if (first.isDrawn && Keep(key, first) is { } written && Volatile.Read(ref reader) is not null)
+            return FromFile(key, written, make);
         // The first sprite's pixels are used once; keeping it would keep them after a release.
         return new Sprite(first.name, first.pixelWidth, first.pixelHeight,
-                          () => Keep(key, Interlocked.Exchange(ref first, null) ?? make()),
+                          () => KeptImage(key, Interlocked.Exchange(ref first, null) ?? make()),
                           first.pixelsPerUnit, first.pivot);
     }
 
@@ -113,7 +117,7 @@ public sealed class PixelCache : IDisposable
             writer = null;
             writesFailed = true;
         }
-        reader?.Dispose();
+        Volatile.Read(ref reader)?.Dispose();
     }
 
     /// <summary>The entries of a file of this build, and how much of the file is sound.</summary>
@@ -156,12 +160,12 @@ public sealed class PixelCache : IDisposable
     /// <summary>The entry's pixels from the file; null when they cannot be read or are damaged.</summary>
     private PixelImage? Read(PixelCacheEntry entry)
     {
-        if (reader is null)
+        if (Volatile.Read(ref reader) is not { } file)
             return null;
         try
         {
             var image = new PixelImage(entry.Width, entry.Height);
-            if (RandomAccess.Read(reader, image.Rgba, entry.PixelsOffset) != image.Rgba.Length
+            if (RandomAccess.Read(file, image.Rgba, entry.PixelsOffset) != image.Rgba.Length
                 || PixelHash.Of(image.Rgba) != entry.PixelsHash)
                 return null;
             Interlocked.Increment(ref hits);
@@ -173,30 +177,43 @@ public sealed class PixelCache : IDisposable
         }
     }
 
-    /// <summary>The pixels of a sprite just made; the first time in this process they are also written (mending a damaged record).</summary>
-    private PixelImage Keep(string key, Sprite sprite)
+    private Sprite FromFile(string key, PixelCacheEntry entry, Func<Sprite> make) =>
+        new(entry.Name, entry.Width, entry.Height, () => Read(entry) ?? KeptImage(key, make()), entry.PixelsPerUnit, entry.Pivot);
+
+    private PixelImage KeptImage(string key, Sprite sprite)
+    {
+        _ = Keep(key, sprite);
+        return sprite.image;
+    }
+
+    /// <summary>
+    /// Counts a sprite just made (drawing its pixels if need be) and, the first time in this process,
+    /// writes it (mending a damaged record); returns its record when it was written now.
+    /// </summary>
+    private PixelCacheEntry? Keep(string key, Sprite sprite)
     {
         PixelImage image = sprite.image;
         Interlocked.Increment(ref drawn);
-        Write(new PixelCacheEntry(key, sprite.name, sprite.pixelWidth, sprite.pixelHeight, sprite.pixelsPerUnit, sprite.pivot, 0), image);
-        return image;
+        return Write(new PixelCacheEntry(key, sprite.name, sprite.pixelWidth, sprite.pixelHeight, sprite.pixelsPerUnit, sprite.pivot, 0), image);
     }
 
-    private void Write(PixelCacheEntry meta, PixelImage image)
+    private PixelCacheEntry? Write(PixelCacheEntry meta, PixelImage image)
     {
         if (path is null || image.Width != meta.Width || image.Height != meta.Height)
-            return;
-        byte[] record = (meta with { PixelsHash = PixelHash.Of(image.Rgba) }).Encode(image.Rgba);
+            return null;
+        PixelCacheEntry entry = meta with { PixelsHash = PixelHash.Of(image.Rgba) };
+        byte[] record = entry.Encode(image.Rgba);
         lock (writeLock)
         {
             if (writesFailed || !written.Add(meta.Key))
-                return;
+                return null;
             try
             {
                 FileStream stream = writer ??= OpenWriter();
-                stream.Seek(0, SeekOrigin.End);
+                long at = stream.Seek(0, SeekOrigin.End);
                 stream.Write(record);
                 stream.Flush();
+                return entry with { PixelsOffset = at + record.Length - image.Rgba.Length };
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
@@ -204,6 +221,7 @@ public sealed class PixelCache : IDisposable
                 writesFailed = true;
                 writer?.Dispose();
                 writer = null;
+                return null;
             }
         }
     }
@@ -227,6 +245,8 @@ public sealed class PixelCache : IDisposable
                 stream.Write(header);
                 headerValid = true;
                 validLength = HeaderLength;
+                if (reader is null)
+                    Volatile.Write(ref reader, File.OpenHandle(path!, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
             }
             else if (stream.Length > validLength)
             {
