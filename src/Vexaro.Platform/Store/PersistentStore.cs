@@ -227,7 +227,7 @@ public sealed class PersistentStore : IDisposable
             dirty.ExceptWith(keys);
             return null;
         }
-        catch (Exception ex) when (ex is Microsoft.Data.Sqlite.SqliteException or IOException
+        catch (Exception ex) when (ex is StoreSqliteException or IOException
                                        or UnauthorizedAccessException or InvalidOperationException)
         {
             return StoreProblem.Describe(ex, folder);

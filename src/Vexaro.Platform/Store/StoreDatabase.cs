@@ -1,5 +1,3 @@
-using Microsoft.Data.Sqlite;
-
 namespace Vexaro.Platform.Store;
 
 /// <summary>
@@ -18,6 +16,9 @@ internal sealed class StoreDatabase : IDisposable
     /// <summary>How long a write waits for another program's lock before the flush gives up and retries later.</summary>
     private const int BusyWaitMilliseconds = 5;
 
+    /// <summary>How long opening and reading the file wait for another program's lock.</summary>
+    private const int ReadWaitMilliseconds = 1000;
+
     private const string CreateTable =
         "CREATE TABLE IF NOT EXISTS entries (key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, " +
         "int_value INTEGER, float_value REAL, text_value TEXT)";
@@ -30,11 +31,11 @@ internal sealed class StoreDatabase : IDisposable
 
     private static readonly string[] Columns = { "key", "type", "int_value", "float_value", "text_value" };
 
-    private readonly SqliteConnection connection;
+    private readonly StoreConnection connection;
     private readonly WalSync? sync;
     private Task? preparation;
 
-    private StoreDatabase(SqliteConnection connection, bool isReadOnly, WalSync? sync)
+    private StoreDatabase(StoreConnection connection, bool isReadOnly, WalSync? sync)
     {
         this.connection = connection;
         IsReadOnly = isReadOnly;
@@ -46,7 +47,7 @@ internal sealed class StoreDatabase : IDisposable
 
     /// <summary>
     /// Opens the file and checks that it is a whole store. Throws <see cref="StoreDamagedException"/>
-    /// or a corrupt/not-a-database <see cref="SqliteException"/> for bad content, and other
+    /// or a corrupt/not-a-database <see cref="StoreSqliteException"/> for bad content, and other
     /// exceptions for files that cannot be reached.
     /// </summary>
     public static StoreDatabase Open(string path, bool readOnly) => Connect(path, readOnly, walSync: new WalSync(path));
@@ -67,40 +68,33 @@ internal sealed class StoreDatabase : IDisposable
             using StoreDatabase database = Connect(":memory:", readOnly: false);
             database.PrepareForWrites();
         }
-        catch (SqliteException)
+        catch (Exception ex) when (ex is StoreSqliteException or TypeInitializationException)
         {
-            // The real open meets the same and says so.
+            // The real open meets the same (SQLite refusing, or its library missing) and says so;
+            // on the thread pool it would end the program first.
         }
     }
 
-    private static StoreDatabase Connect(string dataSource, bool readOnly, bool showNewer = false, WalSync? walSync = null)
+    private static StoreDatabase Connect(string filename, bool readOnly, bool showNewer = false, WalSync? walSync = null)
     {
-        var settings = new SqliteConnectionStringBuilder
-        {
-            DataSource = dataSource,
-            Mode = readOnly ? SqliteOpenMode.ReadOnly : SqliteOpenMode.ReadWriteCreate,
-            // Closing must release the file at once so a damaged one can be moved aside.
-            Pooling = false,
-            // Reads at open may wait for another program's lock; writes use the short wait below.
-            DefaultTimeout = 1,
-        };
-        var connection = new SqliteConnection(settings.ToString());
+        var connection = StoreConnection.Open(filename, readOnly);
         try
         {
-            connection.Open();
-            bool isReadOnly = readOnly || SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1;
+            // Reads at open may wait for another program's lock; writes use the short wait below.
+            connection.SetBusyWait(ReadWaitMilliseconds);
+            bool isReadOnly = readOnly || connection.IsReadOnly;
             // Checked before anything is changed, so a file that is not ours stays exactly as found.
             CheckIntegrity(connection);
             CheckSchema(connection, isReadOnly, showNewer);
             if (!isReadOnly)
             {
-                // A flush must never hold a frame up: a lock held elsewhere fails it at once and the
-                // store retries later.
-                SQLitePCL.raw.sqlite3_busy_timeout(connection.Handle, BusyWaitMilliseconds);
                 // WAL keeps every committed flush whole if the process is killed at any moment;
                 // the log's sync after each flush (off the game thread) keeps it across a power cut.
-                Execute(connection, "PRAGMA journal_mode=WAL");
-                Execute(connection, "PRAGMA synchronous=NORMAL");
+                connection.Execute("PRAGMA journal_mode=WAL");
+                connection.Execute("PRAGMA synchronous=NORMAL");
+                // A flush must never hold a frame up: a lock held elsewhere fails it at once and the
+                // store retries later.
+                connection.SetBusyWait(BusyWaitMilliseconds);
             }
             return new StoreDatabase(connection, isReadOnly, isReadOnly ? null : walSync);
         }
@@ -111,78 +105,87 @@ internal sealed class StoreDatabase : IDisposable
         }
     }
 
-    public static bool IsDamage(SqliteException ex) => (ex.SqliteErrorCode & 0xFF) is 11 or 26; // CORRUPT, NOTADB
+    public static bool IsDamage(StoreSqliteException ex) =>
+        ex.PrimaryCode is SQLitePCL.raw.SQLITE_CORRUPT or SQLitePCL.raw.SQLITE_NOTADB;
 
     /// <summary>Adds every readable row to <paramref name="values"/>; returns how many rows were not readable.</summary>
     public int LoadInto(Dictionary<string, StoredValue> values)
     {
         AwaitPreparation();
-        if (!HasTable(connection))
-            return 0;
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT key, type, int_value, float_value, text_value FROM entries";
-        using var reader = command.ExecuteReader();
-        int skipped = 0;
-        while (reader.Read())
+        // Part of opening: it may wait for another program's lock as long as the open did.
+        connection.SetBusyWait(ReadWaitMilliseconds);
+        try
         {
-            if (TryRead(reader, out string key, out StoredValue value))
-                values[key] = value;
-            else
-                skipped++;
+            if (!HasTable(connection))
+                return 0;
+            using StoreStatement rows = connection.Prepare("SELECT key, type, int_value, float_value, text_value FROM entries");
+            int skipped = 0;
+            while (rows.Step())
+            {
+                if (TryRead(rows, out string key, out StoredValue value))
+                    values[key] = value;
+                else
+                    skipped++;
+            }
+            return skipped;
         }
-        return skipped;
+        finally
+        {
+            if (!IsReadOnly)
+                connection.SetBusyWait(BusyWaitMilliseconds);
+        }
     }
 
     /// <summary>
-    /// Writes the named keys' current values in one transaction. Throws <see cref="SqliteException"/>
+    /// Writes the named keys' current values in one transaction. Throws <see cref="StoreSqliteException"/>
     /// (busy, full, I/O) with nothing written when it cannot.
     /// </summary>
     public void Write(IEnumerable<string> keys, Dictionary<string, StoredValue> values)
     {
         AwaitPreparation();
         // BEGIN IMMEDIATE takes the write lock first, under the short busy wait, so a lock held by
-        // another program fails here rather than in the retry loop of a later statement.
-        ExecuteOrThrow("BEGIN IMMEDIATE");
+        // another program fails here rather than in a later statement.
+        connection.Execute("BEGIN IMMEDIATE");
         bool committed = false;
         try
         {
             Upsert(keys, values);
-            ExecuteOrThrow("COMMIT");
+            connection.Execute("COMMIT");
             committed = true;
             sync?.Request();
         }
         finally
         {
             if (!committed)
-                RollBack();
+                connection.RollBack();
         }
     }
 
     /// <summary>
     /// The first save of a process would cost several milliseconds that later ones do not, inside
     /// the scene load that saves: the first commit into a fresh write-ahead log syncs the log's
-    /// header to disk, and the data provider sets up its first parameterised statement. Both are
-    /// paid ahead, on the thread pool once the store has been read (<see cref="PrepareForWritesAhead"/>):
-    /// a commit that changes nothing (the version the file already has) starts the log, and a write
-    /// of one row, rolled back at once, sets the statement up and keeps nothing. Either failing (a
-    /// full disk, another program's lock) is left for the first save to meet and report.
+    /// header to disk, and SQLite compiles its first upsert. Both are paid ahead, on the thread
+    /// pool once the store has been read (<see cref="PrepareForWritesAhead"/>): a commit that
+    /// changes nothing (the version the file already has) starts the log, and a write of one row,
+    /// rolled back at once, runs the upsert and keeps nothing. Either failing (a full disk,
+    /// another program's lock) is left for the first save to meet and report.
     /// </summary>
     private void PrepareForWrites()
     {
-        _ = SQLitePCL.raw.sqlite3_exec(connection.Handle, $"PRAGMA user_version = {SchemaVersion}");
-        if (SQLitePCL.raw.sqlite3_exec(connection.Handle, "BEGIN IMMEDIATE") != 0)
+        _ = connection.TryExecute($"PRAGMA user_version = {SchemaVersion}");
+        if (connection.TryExecute("BEGIN IMMEDIATE") != SQLitePCL.raw.SQLITE_OK)
             return;
         try
         {
             Upsert([string.Empty], new Dictionary<string, StoredValue> { [string.Empty] = StoredValue.OfInt(0) });
         }
-        catch (Exception ex) when (ex is SqliteException or InvalidOperationException)
+        catch (StoreSqliteException)
         {
             // Left for the first save, as above.
         }
         finally
         {
-            RollBack();
+            connection.RollBack();
         }
     }
 
@@ -214,45 +217,40 @@ internal sealed class StoreDatabase : IDisposable
 
     private void Upsert(IEnumerable<string> keys, Dictionary<string, StoredValue> values)
     {
-        using var command = connection.CreateCommand();
-        command.CommandText = UpsertSql;
-        var key = command.Parameters.Add("$key", SqliteType.Text);
-        var type = command.Parameters.Add("$type", SqliteType.Integer);
-        var intValue = command.Parameters.Add("$int", SqliteType.Integer);
-        var floatValue = command.Parameters.Add("$float", SqliteType.Real);
-        var textValue = command.Parameters.Add("$text", SqliteType.Text);
+        using StoreStatement upsert = connection.Prepare(UpsertSql);
+        int key = upsert.Parameter("$key");
+        int type = upsert.Parameter("$type");
+        int intValue = upsert.Parameter("$int");
+        int floatValue = upsert.Parameter("$float");
+        int textValue = upsert.Parameter("$text");
         foreach (string name in keys)
         {
             StoredValue value = values[name];
-            key.Value = name;
-            type.Value = (int)value.Type;
-            intValue.Value = value.Type switch
+            upsert.Bind(key, name);
+            upsert.Bind(type, (long)value.Type);
+            switch (value.Type)
             {
-                StoredType.Int => value.Int,
-                StoredType.Float => BitConverter.SingleToInt32Bits(value.Float),
-                _ => DBNull.Value,
-            };
-            floatValue.Value = value.Type == StoredType.Float && !float.IsNaN(value.Float)
-                ? (double)value.Float
-                : DBNull.Value;
-            textValue.Value = value.Type == StoredType.String ? value.Text ?? string.Empty : DBNull.Value;
-            command.ExecuteNonQuery();
+                case StoredType.Int:
+                    upsert.Bind(intValue, value.Int);
+                    break;
+                case StoredType.Float:
+                    upsert.Bind(intValue, BitConverter.SingleToInt32Bits(value.Float));
+                    break;
+                default:
+                    upsert.BindNull(intValue);
+                    break;
+            }
+            if (value.Type == StoredType.Float && !float.IsNaN(value.Float))
+                upsert.Bind(floatValue, (double)value.Float);
+            else
+                upsert.BindNull(floatValue);
+            if (value.Type == StoredType.String)
+                upsert.Bind(textValue, value.Text ?? string.Empty);
+            else
+                upsert.BindNull(textValue);
+            upsert.Step();
+            upsert.Reset();
         }
-    }
-
-    private void RollBack()
-    {
-        if (SQLitePCL.raw.sqlite3_get_autocommit(connection.Handle) == 0)
-            SQLitePCL.raw.sqlite3_exec(connection.Handle, "ROLLBACK");
-    }
-
-    /// <summary>Runs a statement on the raw handle, raising SQLite's own error (busy, full, I/O) as an exception.</summary>
-    private void ExecuteOrThrow(string sql)
-    {
-        int result = SQLitePCL.raw.sqlite3_exec(connection.Handle, sql);
-        if (result != 0)
-            throw new SqliteException(SQLitePCL.raw.sqlite3_errmsg(connection.Handle).utf8_to_string(), result,
-                                      SQLitePCL.raw.sqlite3_extended_errcode(connection.Handle));
     }
 
     /// <summary>Closes the file; SQLite checkpoints the log into it, synced, as the last connection goes.</summary>
@@ -263,63 +261,60 @@ internal sealed class StoreDatabase : IDisposable
         connection.Dispose();
     }
 
-    private static bool TryRead(SqliteDataReader reader, out string key, out StoredValue value)
+    private static bool TryRead(StoreStatement row, out string key, out StoredValue value)
     {
         key = string.Empty;
         value = default;
-        if (reader.IsDBNull(0) || reader.IsDBNull(1) || reader.GetFieldType(1) != typeof(long))
+        if (row.IsNull(0) || !row.IsInteger(1))
             return false;
-        key = reader.GetString(0);
-        bool hasInt = !reader.IsDBNull(2) && reader.GetFieldType(2) == typeof(long);
-        switch (reader.GetInt64(1))
+        key = row.Text(0);
+        bool hasInt = row.IsInteger(2);
+        switch (row.Int64(1))
         {
             case (long)StoredType.Int:
                 if (!hasInt)
                     return false;
-                long whole = reader.GetInt64(2);
+                long whole = row.Int64(2);
                 if (whole is < int.MinValue or > int.MaxValue)
                     return false;
                 value = StoredValue.OfInt((int)whole);
                 return true;
             case (long)StoredType.Float:
                 if (hasInt)
-                    value = StoredValue.OfFloat(BitConverter.Int32BitsToSingle(unchecked((int)reader.GetInt64(2))));
-                else if (!reader.IsDBNull(3) && reader.GetFieldType(3) == typeof(double))
-                    value = StoredValue.OfFloat((float)reader.GetDouble(3));
+                    value = StoredValue.OfFloat(BitConverter.Int32BitsToSingle(unchecked((int)row.Int64(2))));
+                else if (row.IsFloat(3))
+                    value = StoredValue.OfFloat((float)row.Double(3));
                 else
                     return false;
                 return true;
             case (long)StoredType.String:
-                if (reader.IsDBNull(4) || reader.GetFieldType(4) != typeof(string))
+                if (!row.IsText(4))
                     return false;
-                value = StoredValue.OfString(reader.GetString(4));
+                value = StoredValue.OfString(row.Text(4));
                 return true;
             default:
                 return false;
         }
     }
 
-    private static void CheckIntegrity(SqliteConnection connection)
+    private static void CheckIntegrity(StoreConnection connection)
     {
-        using var command = connection.CreateCommand();
-        command.CommandText = "PRAGMA quick_check";
-        string? verdict = command.ExecuteScalar() as string;
+        using StoreStatement check = connection.Prepare("PRAGMA quick_check");
+        string? verdict = check.Step() && check.IsText(0) ? check.Text(0) : null;
         if (verdict != "ok")
             throw new StoreDamagedException($"integrity check failed: {verdict ?? "no answer"}");
     }
 
-    private static void CheckSchema(SqliteConnection connection, bool isReadOnly, bool showNewer)
+    private static void CheckSchema(StoreConnection connection, bool isReadOnly, bool showNewer)
     {
-        long version = Convert.ToInt64(Scalar(connection, "PRAGMA user_version"), System.Globalization.CultureInfo.InvariantCulture);
+        long version = connection.ScalarInt64("PRAGMA user_version");
         if (version > SchemaVersion && !showNewer)
             throw StoreTooNewException.LaterVersion(version);
         var tables = new List<string>();
-        using (var command = connection.CreateCommand())
+        using (StoreStatement rows = connection.Prepare("SELECT name FROM sqlite_master WHERE type = 'table' ORDER BY name"))
         {
-            command.CommandText = "SELECT name FROM sqlite_master WHERE type = 'table' ORDER BY name";
-            using var reader = command.ExecuteReader();
-            while (reader.Read())
-                tables.Add(reader.GetString(0));
+            while (rows.Step())
+                tables.Add(rows.Text(0));
         }
         if (tables.Count == 0)
         {
@@ -332,14 +327,13 @@ internal sealed class StoreDatabase : IDisposable
 
         var columns = new List<string>();
         bool keyIsPrimary = false;
-        using (var command = connection.CreateCommand())
+        using (StoreStatement rows = connection.Prepare("SELECT name, pk FROM pragma_table_info('entries')"))
         {
-            command.CommandText = "SELECT name, pk FROM pragma_table_info('entries')";
-            using var reader = command.ExecuteReader();
-            while (reader.Read())
+            while (rows.Step())
             {
-                columns.Add(reader.GetString(0));
-                keyIsPrimary |= reader.GetString(0) == "key" && reader.GetInt64(1) == 1;
+                string name = rows.Text(0);
+                columns.Add(name);
+                keyIsPrimary |= name == "key" && rows.Int64(1) == 1;
             }
         }
         if (!keyIsPrimary || !Columns.All(columns.Contains))
@@ -353,34 +347,23 @@ internal sealed class StoreDatabase : IDisposable
     }
 
     /// <summary>Makes the table when asked and stamps the version, both in one transaction.</summary>
-    private static void Upgrade(SqliteConnection connection, string? createTable)
+    private static void Upgrade(StoreConnection connection, string? createTable)
     {
-        using var transaction = connection.BeginTransaction(deferred: false);
-        if (createTable is not null)
-            Execute(connection, createTable, transaction);
-        Execute(connection, $"PRAGMA user_version = {SchemaVersion}", transaction);
-        transaction.Commit();
+        connection.Execute("BEGIN IMMEDIATE");
+        try
+        {
+            if (createTable is not null)
+                connection.Execute(createTable);
+            connection.Execute($"PRAGMA user_version = {SchemaVersion}");
+            connection.Execute("COMMIT");
+        }
+        catch
+        {
+            connection.RollBack();
+            throw;
+        }
     }
 
-    private static object? Scalar(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        return command.ExecuteScalar();
-    }
-
-    private static bool HasTable(SqliteConnection connection)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'entries'";
-        return Convert.ToInt64(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) > 0;
-    }
-
-    private static void Execute(SqliteConnection connection, string sql, SqliteTransaction? transaction = null)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.Transaction = transaction;
-        command.ExecuteNonQuery();
-    }
+    private static bool HasTable(StoreConnection connection) =>
+        connection.ScalarInt64("SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'entries'") > 0;
 }

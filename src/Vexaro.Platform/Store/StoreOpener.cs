@@ -1,5 +1,4 @@
 using System.Globalization;
-using Microsoft.Data.Sqlite;
 using Vexaro.Platform.Services;
 
 namespace Vexaro.Platform.Store;
@@ -58,11 +57,11 @@ internal static class StoreOpener
             {
                 damage = ex.Message;
             }
-            catch (SqliteException ex) when (StoreDatabase.IsDamage(ex))
+            catch (StoreSqliteException ex) when (StoreDatabase.IsDamage(ex))
             {
                 damage = ex.Message;
             }
-            catch (Exception ex) when (ex is SqliteException or IOException or UnauthorizedAccessException)
+            catch (Exception ex) when (ex is StoreSqliteException or IOException or UnauthorizedAccessException)
             {
                 KeepInMemory(path, ex.Message, log, values);
                 return null;
@@ -117,7 +116,7 @@ internal static class StoreOpener
             database.LoadInto(values);
             return true;
         }
-        catch (Exception ex) when (ex is SqliteException or IOException or UnauthorizedAccessException
+        catch (Exception ex) when (ex is StoreSqliteException or IOException or UnauthorizedAccessException
                                        or StoreDamagedException)
         {
             values.Clear();

@@ -1,5 +1,3 @@
-using Microsoft.Data.Sqlite;
-
 namespace Vexaro.Platform.Store;
 
 /// <summary>What kept a flush from being written, in the few words the log and the player see.</summary>
@@ -13,9 +11,9 @@ internal static class StoreProblem
 
     public static string Describe(Exception ex, string? folder)
     {
-        if (ex is not SqliteException sqlite)
+        if (ex is not StoreSqliteException sqlite)
             return ex.Message;
-        return (sqlite.SqliteErrorCode & 0xFF) switch
+        return sqlite.PrimaryCode switch
         {
             5 or 6 => Busy, // BUSY, LOCKED
             13 => DiskFull, // FULL
