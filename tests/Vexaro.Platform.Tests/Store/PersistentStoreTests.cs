@@ -82,6 +82,29 @@ public sealed class PersistentStoreTests
         Assert.Equal(0, log.ErrorCount);
     }
 
+    /// <summary>Text goes to SQLite by its length, not up to its first NUL; the file keeps UTF-8, so a lone surrogate comes back replaced.</summary>
+    [Fact]
+    public void PersistentStore_TextWithNulCharactersAndLoneSurrogatesSurvivesReopening()
+    {
+        using var folder = new TempFolder(nameof(PersistentStore_TextWithNulCharactersAndLoneSurrogatesSurvivesReopening));
+        string large = new('x', 100_000);
+        using (var first = PersistentStore.Open(folder.Path, log))
+        {
+            first.SetString("a\0b", "x\0y\0");
+            first.SetString("\0", "\0");
+            first.SetString("lone", "\ud800z");
+            first.SetString("large", large);
+        }
+
+        using var second = PersistentStore.Open(folder.Path, log);
+        Assert.Equal("x\0y\0", second.GetString("a\0b"));
+        Assert.Equal("\0", second.GetString("\0"));
+        Assert.False(second.HasKey("a"));
+        Assert.Equal("\ufffdz", second.GetString("lone"));
+        Assert.Equal(large, second.GetString("large"));
+        Assert.Equal(0, log.ErrorCount);
+    }
+
     [Fact]
     public void PersistentStore_TickFlushesAfterTwoSecondsAndSaveAtOnce()
     {
