@@ -116,6 +116,15 @@ public sealed class Sprite
         return true;
     }
 
+    /// <summary>
+    /// Pixels of the caller's own, drawn anew (read again, for a cached picture) without the sprite
+    /// keeping them, so they may be changed at will; null when the sprite cannot draw itself again
+    /// or holds its pixels already (then copy <see cref="image"/>). A back end that uploads a
+    /// converted copy (premultiplied) thus makes one picture's worth of pixels, not two.
+    /// </summary>
+    public PixelImage? DrawAnew() =>
+        redraw is not null && !pixels.IsValueCreated ? Checked(name, storedWidth, pixelHeight, redraw()) : null;
+
     private Lazy<PixelImage> Painted() => new(() => Checked(name, storedWidth, pixelHeight, redraw!()));
 
     private static PixelImage Checked(string name, int width, int height, PixelImage drawn) =>

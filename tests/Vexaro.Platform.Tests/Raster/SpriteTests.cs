@@ -86,6 +86,24 @@ public sealed class SpriteTests
     }
 
     [Fact]
+    public void Pixels_drawn_anew_are_the_callers_own_and_the_sprite_keeps_none_of_them()
+    {
+        int draws = 0;
+        var painted = new Sprite("tile", 4, 2, () => { draws++; return new PixelImage(4, 2); }, 1f);
+
+        PixelImage? mine = painted.DrawAnew();
+        Assert.NotNull(mine);
+        mine.Rgba[0] = 99; // the caller's to change
+        Assert.False(painted.isDrawn);
+        Assert.NotSame(mine, painted.image);
+        Assert.Equal((0, 2), (painted.image.Rgba[0], draws));
+        // Held pixels are copied by the caller; a sprite that cannot draw again has nothing anew.
+        Assert.Null(painted.DrawAnew());
+        Assert.Null(new Sprite("given", new PixelImage(2, 2), 1f).DrawAnew());
+        Assert.Throws<InvalidOperationException>(() => new Sprite("short", 4, 2, () => new PixelImage(4, 1), 1f).DrawAnew());
+    }
+
+    [Fact]
     public void A_sprite_made_from_given_pixels_keeps_them()
     {
         var image = new PixelImage(3, 3);

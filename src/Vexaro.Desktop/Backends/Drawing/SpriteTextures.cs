@@ -24,7 +24,7 @@ public sealed unsafe class SpriteTextures : IDisposable
     {
         if (sprite.BackendHandle is UploadedTexture t && t.Owner == this)
             return t;
-        PreparedPixels pixels = sprite.BackendHandle is PreparedPixels p && p.Owner == this ? p : Premultiplied(sprite.image);
+        PreparedPixels pixels = sprite.BackendHandle is PreparedPixels p && p.Owner == this ? p : Premultiplied(sprite);
         var uploaded = new UploadedTexture(this, Upload(pixels.Rgba, sprite.storedWidth, sprite.pixelHeight), pixels.Opaque);
         sprite.BackendHandle = uploaded;
         // The texture holds the picture now; a sprite that can draw itself again need not too.
@@ -40,10 +40,10 @@ public sealed unsafe class SpriteTextures : IDisposable
     {
         if (sprite.BackendHandle is UploadedTexture or PreparedPixels)
             return;
-        sprite.BackendHandle = Premultiplied(sprite.image);
+        sprite.BackendHandle = Premultiplied(sprite);
     }
 
-    public Texture2D Upload(PixelImage image) => Upload(Premultiplied(image).Rgba, image.Width, image.Height);
+    public Texture2D Upload(PixelImage image) => Upload(Premultiplied((byte[])image.Rgba.Clone()).Rgba, image.Width, image.Height);
 
     /// <summary>
     /// A premultiplied copy of the sprite's pixels (drawn if need be) for <see cref="Upload(Sprite, PreparedPixels)"/>,
@@ -51,7 +51,7 @@ public sealed unsafe class SpriteTextures : IDisposable
     /// is uploaded already.
     /// </summary>
     public PreparedPixels? PremultipliedCopy(Sprite sprite) =>
-        sprite.BackendHandle is UploadedTexture t && t.Owner == this ? null : Premultiplied(sprite.image);
+        sprite.BackendHandle is UploadedTexture t && t.Owner == this ? null : Premultiplied(sprite);
 
     /// <summary>
     /// Uploads a sprite from a copy made ahead (<see cref="PremultipliedCopy"/>), unless it has been
@@ -102,9 +102,16 @@ public sealed unsafe class SpriteTextures : IDisposable
         return texture;
     }
 
-    private PreparedPixels Premultiplied(PixelImage image)
+    /// <summary>
+    /// The sprite's pixels premultiplied: drawn (or read) anew for the upload when the sprite can
+    /// do that and holds none, so that they are not in memory twice; else a copy of those it holds.
+    /// </summary>
+    private PreparedPixels Premultiplied(Sprite sprite) =>
+        Premultiplied(sprite.DrawAnew()?.Rgba ?? (byte[])sprite.image.Rgba.Clone());
+
+    /// <summary>Premultiplies <paramref name="pixels"/> in place: they must be the caller's own.</summary>
+    private PreparedPixels Premultiplied(byte[] pixels)
     {
-        byte[] pixels = (byte[])image.Rgba.Clone();
         bool opaque = PremultipliedColor.Premultiply(pixels);
         return new PreparedPixels(this, pixels, opaque);
     }
