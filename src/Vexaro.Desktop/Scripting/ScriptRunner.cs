@@ -109,10 +109,11 @@ public sealed class ScriptRunner : IFrameDriver
             if (next >= script.Commands.Count)
                 return false;
             ScriptCommand c = script.Commands[next];
-            if (engine.SceneLoadPending && LooksAtScene(c.Kind) && settledBefore != next)
+            if (engine.SceneChanging && LooksAtScene(c.Kind) && settledBefore != next)
             {
-                // A scene that has been asked for loads at the start of the next frame: let that
-                // frame run first, so "click Play" then "expect scene level_1" sees the new scene.
+                // A scene that has been asked for (or built ahead) starts in the next frame: let
+                // that frame run first, so "click Play" then "expect scene level_1" sees the new
+                // scene running, in the window as headless.
                 settledBefore = next;
                 if (!autoplayOn)
                     ApplyPointer(engine);

@@ -47,9 +47,9 @@ public sealed class AutoplayDriver : IFrameDriver
 
     public bool BeforeFrame(Engine engine)
     {
-        if (engine.SceneLoadPending)
+        if (engine.SceneChanging)
         {
-            // The scene is replaced at the start of this frame: nothing here is worth acting on.
+            // The scene is replaced, or starts, in this frame: nothing here is worth acting on yet.
             sceneKnown = false;
             hand.Reset();
             hand.Apply(engine);

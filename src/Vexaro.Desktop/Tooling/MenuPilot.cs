@@ -41,7 +41,7 @@ internal sealed class MenuPilot
             hand.Release();
             return;
         }
-        if (engine.Time.unscaledTimeAsDouble < quietUntil || engine.SceneLoadPending)
+        if (engine.Time.unscaledTimeAsDouble < quietUntil || engine.SceneChanging)
             return;
         switch (engine.ActiveScene.name)
         {

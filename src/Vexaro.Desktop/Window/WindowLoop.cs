@@ -15,7 +15,9 @@ namespace Vexaro.Desktop.Window;
 /// The window's frame loop. Order per frame: the letterboxed viewport is measured and given to the
 /// engine; the person's input is read (only changes are written); the driver runs and may overwrite
 /// any of it; the engine runs its frame with raylib's frame time; the frame is drawn (requested
-/// screenshots read it back before it is shown); the driver sees the drawn frame.
+/// screenshots read it back before it is shown); the driver sees the drawn frame; then a scene that
+/// the frame asked for is built, in what is left of this frame's time, so that the next frame, the
+/// new scene's first, draws it without building it too.
 /// </summary>
 internal sealed class WindowLoop
 {
@@ -61,7 +63,7 @@ internal sealed class WindowLoop
                 input.Poll(engine, view);
                 if (driver is not null && !driver.BeforeFrame(engine))
                     break;
-                bool sceneStarts = frames == 0 || engine.SceneLoadPending; // a pending scene loads in this frame
+                bool sceneStarts = frames == 0 || engine.SceneChanging; // built after the last frame, or loads in this one
                 // A replayed recording sets each frame's length; otherwise it is raylib's measured one.
                 float length = driver?.NextFrameTime ?? Raylib.GetFrameTime();
                 Recorder?.BeforeFrame(length);
@@ -93,6 +95,7 @@ internal sealed class WindowLoop
                 TrimAfterUploads();
                 heapRelease.AfterFrame(engine.Time.unscaledTimeAsDouble);
                 driver?.AfterFrame(engine);
+                PrepareNextScene(sceneStarts, last);
                 FrameTimes?.EndFrame();
                 if (last)
                     break;
@@ -105,6 +108,25 @@ internal sealed class WindowLoop
         finally
         {
             engine.Store.Save();
+        }
+    }
+
+    /// <summary>
+    /// At the end of a pass: a scene asked for in this frame is built now, and what it shows starts
+    /// being drawn on the thread pool right away, for its first frame to find ready. Otherwise,
+    /// once a scene has had its first frame, what it holds but does not show yet (hidden panels,
+    /// pooled objects) starts being drawn there, so that showing it later only uploads it.
+    /// </summary>
+    private void PrepareNextScene(bool sceneStarted, bool last)
+    {
+        if (!last && engine.SceneLoadPending)
+        {
+            engine.LoadPendingSceneNow();
+            renderer.PrepareAhead(engine, view, hiddenToo: false);
+        }
+        else if (sceneStarted)
+        {
+            renderer.PrepareAhead(engine, view, hiddenToo: true);
         }
     }
 

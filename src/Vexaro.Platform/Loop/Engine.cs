@@ -25,6 +25,7 @@ public sealed class Engine : IDisposable
 {
     private readonly ObjectBookkeeping bookkeeping;
     private int pendingScene = -1;
+    private bool builtAhead;
     private bool disposed;
 
     [ThreadStatic]
@@ -142,6 +143,14 @@ public sealed class Engine : IDisposable
     public bool SceneLoadPending => pendingScene >= 0;
 
     /// <summary>
+    /// True from a scene load request until the frame that starts the new scene runs: the scene
+    /// asked for is not built yet, or it was built ahead of its first frame
+    /// (<see cref="LoadPendingSceneNow"/>) and none of its components has started. A driver that
+    /// looks at the scene before a frame sees one that is about to change, or not yet running.
+    /// </summary>
+    public bool SceneChanging => pendingScene >= 0 || builtAhead;
+
+    /// <summary>
     /// True while the engine runs game code: inside <see cref="Frame"/> and while it builds a scene
     /// ahead of the first frame. What changes outside it (a store key, the input) was the host's
     /// doing, which is how a recording tells the host's writes from the game's.
@@ -151,17 +160,20 @@ public sealed class Engine : IDisposable
     /// <summary>
     /// Says that the scene will be loaded soon (a loading card is up): its preparation
     /// (<see cref="SceneDefinition.Prepare"/>) runs on the thread pool meanwhile, so the load does
-    /// not wait on it. An unknown name or a scene with nothing to prepare does nothing.
+    /// not wait on it, and so does the engine's own look at the component types of the code that
+    /// builds it. An unknown name or a scene with nothing to prepare does nothing.
     /// </summary>
     public void PrepareScene(string name)
     {
         int index = Scenes.IndexOf(name);
         if (index < 0 || Scenes[index].Prepare is not { } prepare)
             return;
+        System.Reflection.Assembly builder = Scenes[index].Build.Method.Module.Assembly;
         PreparedPictures = Task.Run(() =>
         {
             try
             {
+                ComponentHookTable.Learn(builder);
                 return prepare();
             }
             catch (Exception ex)
@@ -183,7 +195,11 @@ public sealed class Engine : IDisposable
 
     /// <summary>
     /// Builds the scene asked for now, outside a frame, so that a host can have it ready before its
-    /// first frame (the window builds it while the window opens). Its components still start in the
+    /// first frame (the window builds the first scene while the window opens, and every later one
+    /// right after the frame that asked for it, so that the next frame does not carry the build as
+    /// well as the new scene's first drawing). For the game it is the same load: it comes after the
+    /// asking frame and before the next one either way, the scaled clock reads the same (only the
+    /// unscaled one has not moved on to the next frame yet), and the components still start in the
     /// next frame, as after any load. Does nothing when no load is pending.
     /// </summary>
     public void LoadPendingSceneNow()
@@ -195,6 +211,7 @@ public sealed class Engine : IDisposable
         try
         {
             LoadPendingScene();
+            builtAhead = true;
         }
         finally
         {
@@ -235,6 +252,7 @@ public sealed class Engine : IDisposable
         Time.BeginFrame(unscaledDelta);
         if (pendingScene >= 0)
             LoadPendingScene();
+        builtAhead = false;
         float scaled = Time.ScaleFrame();
 
         Lifecycle.RunStarts();

@@ -33,6 +33,37 @@ internal static class ComponentHookTable
 
     public static ComponentHooks For(Type type) => Cache.GetOrAdd(type, Discover);
 
+    /// <summary>
+    /// Finds, on the calling thread, the hooks of every component type that
+    /// <paramref name="assembly"/> and the engine define, once per assembly: reflecting on a type
+    /// costs far more the first time, and a scene's first build need not pay it.
+    /// </summary>
+    public static void Learn(Assembly assembly)
+    {
+        foreach (Assembly a in new[] { typeof(Component).Assembly, assembly })
+        {
+            if (!Learned.TryAdd(a, true))
+                continue;
+            foreach (Type t in LoadableTypes(a))
+                if (t.IsSubclassOf(typeof(Component)) && !t.IsAbstract && !t.ContainsGenericParameters)
+                    For(t);
+        }
+    }
+
+    private static readonly ConcurrentDictionary<Assembly, bool> Learned = new();
+
+    private static IEnumerable<Type> LoadableTypes(Assembly assembly)
+    {
+        try
+        {
+            return assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException ex)
+        {
+            return ex.Types.OfType<Type>();
+        }
+    }
+
     private static ComponentHooks Discover(Type type)
     {
         ComponentHooks found = ComponentHooks.None;

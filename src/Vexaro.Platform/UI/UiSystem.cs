@@ -38,7 +38,19 @@ public sealed class UiSystem
     {
         into.Clear();
         foreach (Canvas c in Canvases)
-            Collect(c.transform, into);
+            Collect(c.transform, into, hiddenToo: false);
+    }
+
+    /// <summary>
+    /// Every UI graphic of the scene's canvases, shown or hidden, into a list the caller owns: what
+    /// the scene may yet show, for a back end that gets its drawing ready ahead.
+    /// </summary>
+    public void CollectEveryGraphic(List<Graphic> into)
+    {
+        into.Clear();
+        foreach (Canvas c in canvases)
+            if (!c.IsRemoved)
+                Collect(c.transform, into, hiddenToo: true);
     }
 
     /// <summary>The topmost shown button under a viewport point, interactable or not.</summary>
@@ -71,16 +83,16 @@ public sealed class UiSystem
 
     internal void Clear() => canvases.Clear();
 
-    private static void Collect(Transform t, List<Graphic> into)
+    private static void Collect(Transform t, List<Graphic> into, bool hiddenToo)
     {
-        if (!t.gameObject.activeInHierarchy)
+        if (!hiddenToo && !t.gameObject.activeInHierarchy)
             return;
         IReadOnlyList<Component> list = t.gameObject.ComponentList;
         for (int i = 0; i < list.Count; i++)
-            if (list[i] is Graphic g && g.enabled && !g.IsRemoved)
+            if (list[i] is Graphic g && (hiddenToo || g.enabled) && !g.IsRemoved)
                 into.Add(g);
         for (int i = 0; i < t.childCount; i++)
-            Collect(t.GetChild(i), into);
+            Collect(t.GetChild(i), into, hiddenToo);
     }
 
     private static void FindButton(Transform t, Vector2 p, ref Button? found)

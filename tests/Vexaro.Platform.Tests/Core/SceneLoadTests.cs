@@ -46,11 +46,36 @@ public sealed class SceneLoadTests
         engine.Frame(TestEngine.Frame);
         Assert.Equal(new ActiveScene("menu", 0), engine.ActiveScene);
         Assert.True(engine.SceneLoadPending);
+        Assert.True(engine.SceneChanging);
         Assert.Contains("menu.Update", journal.Take());
 
         engine.Frame(TestEngine.Frame);
         Assert.Equal(new ActiveScene("level", 1), engine.ActiveScene);
+        Assert.False(engine.SceneChanging);
         Assert.Equal(["menu.OnDisable", "menu.OnDestroy", "level.Awake", "level.OnEnable", "level.Start", "level.Update"], journal.Take());
+    }
+
+    [Fact]
+    public void A_scene_built_right_after_the_frame_that_asked_for_it_is_the_same_load_and_changing_until_its_first_frame()
+    {
+        using Engine engine = Game();
+        engine.Objects.FindByName("menu object")!.AddComponent<Scripted>().onUpdate = s =>
+        {
+            if (s.Engine.ActiveScene.name == "menu")
+                s.Engine.LoadScene("level");
+        };
+        engine.Frame(TestEngine.Frame);
+        journal.Take();
+
+        engine.LoadPendingSceneNow();
+        Assert.Equal(new ActiveScene("level", 1), engine.ActiveScene);
+        Assert.False(engine.SceneLoadPending);
+        Assert.True(engine.SceneChanging); // built, but none of its components has started
+        Assert.Equal(["menu.OnDisable", "menu.OnDestroy", "level.Awake", "level.OnEnable"], journal.Take());
+
+        engine.Frame(TestEngine.Frame);
+        Assert.False(engine.SceneChanging);
+        Assert.Equal(["level.Start", "level.Update"], journal.Take());
     }
 
     [Fact]

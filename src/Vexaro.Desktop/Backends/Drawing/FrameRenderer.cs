@@ -51,6 +51,14 @@ public sealed class FrameRenderer : IDisposable
     public void Prepare(Engine engine, LetterboxViewport view) => DrawPreparation.Run(engine, view, textures, fonts);
 
     /// <summary>
+    /// Starts drawing on the thread pool what the engine's scene shows, or with
+    /// <paramref name="hiddenToo"/> all it holds (see <see cref="DrawPreparation.Ahead"/>); call it
+    /// on the window's thread once the scene is built.
+    /// </summary>
+    public Task PrepareAhead(Engine engine, LetterboxViewport view, bool hiddenToo) =>
+        DrawPreparation.Ahead(engine, view, fonts, hiddenToo);
+
+    /// <summary>
     /// Uploads, a few a frame, the pictures of the scene the engine has announced
     /// (<see cref="TextureStaging"/>); on the window's thread, in a frame that loads no scene.
     /// </summary>

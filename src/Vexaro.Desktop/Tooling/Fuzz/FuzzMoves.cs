@@ -28,7 +28,7 @@ public sealed class FuzzMoves
 
     public string Next(Engine engine)
     {
-        if (engine.SceneLoadPending)
+        if (engine.SceneChanging)
             return "frames 1";
         int roll = random.Next(100);
         if (held)
