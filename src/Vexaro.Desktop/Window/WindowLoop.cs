@@ -114,8 +114,8 @@ internal sealed class WindowLoop
     /// <summary>
     /// At the end of a pass: a scene asked for in this frame is built now, and what it shows starts
     /// being drawn on the thread pool right away, for its first frame to find ready. Otherwise,
-    /// once a scene has had its first frame, what it holds but does not show yet (hidden panels,
-    /// pooled objects) starts being drawn there, so that showing it later only uploads it.
+    /// once a scene has had its first frame, what it holds but does not show (its hidden panels)
+    /// starts being drawn there, so that showing it later only uploads it.
     /// </summary>
     private void PrepareNextScene(bool sceneStarted, bool last)
     {

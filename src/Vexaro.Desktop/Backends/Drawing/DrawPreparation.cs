@@ -38,8 +38,9 @@ internal static class DrawPreparation
     /// Starts drawing on the thread pool the pixels of the pictures and the atlases of the font
     /// sizes that the scene shows (<paramref name="hiddenToo"/> false: on every core, for a scene
     /// built ahead of its first frame, which <see cref="Run"/> then finds done) or holds at all
-    /// (true: its hidden panels and pooled objects too, on a few threads, once it runs; the panel
-    /// shown later then only uploads them). Call it on the window's thread, which reads the scene;
+    /// (true: the graphics of its hidden panels and the objects it has hidden again too, on one
+    /// thread, once it runs; the panel shown later then only uploads them; an object hidden from
+    /// its build on is made only when first shown, so it is not there to be found). Call it on the window's thread, which reads the scene;
     /// the work touches only what any thread may draw (a sprite's pixels, a size's atlas), never a
     /// sprite's texture slot, and skips a picture uploaded meanwhile. Returns the work, for tests.
     /// </summary>
