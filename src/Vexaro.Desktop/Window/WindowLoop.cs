@@ -30,6 +30,15 @@ internal sealed class WindowLoop
     private int uploadsTrimmed;
     private readonly SceneHeapRelease heapRelease = new();
 
+    /// <summary>
+    /// When a scene's hidden panels start being drawn ahead (unscaled seconds after its start): once
+    /// its heap has been given back, so that the garbage of their drawing is collected from a
+    /// compact heap, in the quiet frames after the scene's first ones rather than beside them.
+    /// </summary>
+    private const double HiddenAfterSeconds = SceneHeapRelease.AfterSeconds;
+
+    private double hiddenDue = double.NaN;
+
     public WindowLoop(Engine engine, FrameRenderer renderer, DesktopDeviceServices device,
                       RaylibScreenshotTaker screenshots, RaylibInputSource input)
     {
@@ -76,6 +85,7 @@ internal sealed class WindowLoop
                     renderer.Prepare(engine, view);
                     FrameTimes?.SceneStarted(engine.ActiveScene.name);
                     heapRelease.SceneStarted(engine.Time.unscaledTimeAsDouble);
+                    hiddenDue = engine.Time.unscaledTimeAsDouble + HiddenAfterSeconds;
                 }
                 else
                 {
@@ -95,7 +105,7 @@ internal sealed class WindowLoop
                 TrimAfterUploads();
                 heapRelease.AfterFrame(engine.Time.unscaledTimeAsDouble);
                 driver?.AfterFrame(engine);
-                PrepareNextScene(sceneStarts, last);
+                PrepareNextScene(last);
                 FrameTimes?.EndFrame();
                 if (last)
                     break;
@@ -114,18 +124,19 @@ internal sealed class WindowLoop
     /// <summary>
     /// At the end of a pass: a scene asked for in this frame is built now, and what it shows starts
     /// being drawn on the thread pool right away, for its first frame to find ready. Otherwise,
-    /// once a scene has had its first frame, what it holds but does not show (its hidden panels)
-    /// starts being drawn there, so that showing it later only uploads it.
+    /// once a scene has run for <see cref="HiddenAfterSeconds"/>, what it holds but does not show
+    /// (its hidden panels) starts being drawn there, so that showing it later only uploads it.
     /// </summary>
-    private void PrepareNextScene(bool sceneStarted, bool last)
+    private void PrepareNextScene(bool last)
     {
         if (!last && engine.SceneLoadPending)
         {
             engine.LoadPendingSceneNow();
             renderer.PrepareAhead(engine, view, hiddenToo: false);
         }
-        else if (sceneStarted)
+        else if (engine.Time.unscaledTimeAsDouble >= hiddenDue)
         {
+            hiddenDue = double.NaN;
             renderer.PrepareAhead(engine, view, hiddenToo: true);
         }
     }
