@@ -39,6 +39,9 @@ internal sealed class WindowLoop
 
     private double hiddenDue = double.NaN;
 
+    /// <summary>The drawing of a scene's hidden panels ahead, until its garbage has been given back.</summary>
+    private Task? hiddenDrawing;
+
     public WindowLoop(Engine engine, FrameRenderer renderer, DesktopDeviceServices device,
                       RaylibScreenshotTaker screenshots, RaylibInputSource input)
     {
@@ -137,7 +140,15 @@ internal sealed class WindowLoop
         else if (engine.Time.unscaledTimeAsDouble >= hiddenDue)
         {
             hiddenDue = double.NaN;
-            renderer.PrepareAhead(engine, view, hiddenToo: true);
+            hiddenDrawing = renderer.PrepareAhead(engine, view, hiddenToo: true);
+        }
+        else if (hiddenDrawing is { IsCompleted: true })
+        {
+            // Drawing the hidden panels leaves garbage (the faces' coverage buffers are large
+            // objects, collected only by a full collection) that the scene would carry for the
+            // rest of its run: it is given back as the scene's start was.
+            hiddenDrawing = null;
+            heapRelease.ReleaseNow();
         }
     }
 

@@ -32,6 +32,9 @@ internal sealed class SceneHeapRelease
         release();
     }
 
+    /// <summary>Releases now, whatever is due (after work that leaves garbage behind, such as drawing ahead).</summary>
+    public void ReleaseNow() => release();
+
     private static void Release()
     {
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
