@@ -89,6 +89,8 @@ internal sealed class WindowLoop
                     FrameTimes?.SceneStarted(engine.ActiveScene.name);
                     heapRelease.SceneStarted(engine.Time.unscaledTimeAsDouble);
                     hiddenDue = engine.Time.unscaledTimeAsDouble + HiddenAfterSeconds;
+                    // The scene before's drawing ahead ends in its own release, not in this one's start.
+                    hiddenDrawing = null;
                 }
                 else
                 {

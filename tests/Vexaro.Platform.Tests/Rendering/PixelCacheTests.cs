@@ -66,6 +66,20 @@ public sealed class PixelCacheTests : IDisposable
     }
 
     [Fact]
+    public void A_picture_that_cannot_be_written_is_counted_drawn_once()
+    {
+        Directory.CreateDirectory(folder);
+        string notAFolder = Path.Combine(folder, "a-file");
+        System.IO.File.WriteAllText(notAFolder, "not a folder");
+        using PixelCache cache = PixelCache.Open(Path.Combine(notAFolder, "cache"), Build);
+
+        Sprite badge = cache.Sprite("badge", () => Counted(Picture("badge", 3, 3)));
+
+        Assert.Equal(Picture("badge", 3, 3).image.Rgba, badge.image.Rgba);
+        Assert.Equal((1, 1), (cache.Drawn, paints["badge"]));
+    }
+
+    [Fact]
     public void A_picture_drawn_only_when_first_wanted_is_written_then()
     {
         using (PixelCache first = PixelCache.Open(folder, Build))

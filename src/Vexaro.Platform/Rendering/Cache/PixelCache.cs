@@ -101,11 +101,15 @@ public sealed class PixelCache : IDisposable
         // A picture its maker drew at once goes on file at once: many are made with the scene that
         // may show them and never shown in a run, and written only when first shown they were drawn
         // again at every start. Its pixels are then read back when first wanted, not kept meanwhile.
-        if (first.isDrawn && Keep(key, first) is { } written && Volatile.Read(ref reader) is not null)
+        bool kept = first.isDrawn;
+        if (kept && Keep(key, first) is { } written && Volatile.Read(ref reader) is not null)
             return FromFile(key, written, make);
         // The first sprite's pixels are used once; keeping it would keep them after a release.
+        // One already kept above (its write failed) is not counted as drawn a second time.
         return new Sprite(first.name, first.pixelWidth, first.pixelHeight,
-                          () => KeptImage(key, Interlocked.Exchange(ref first, null) ?? make()),
+                          () => Interlocked.Exchange(ref first, null) is { } made
+                              ? kept ? made.image : KeptImage(key, made)
+                              : KeptImage(key, make()),
                           first.pixelsPerUnit, first.pivot);
     }
 
