@@ -1,6 +1,6 @@
 using Vexaro.Desktop.Tooling;
 using Vexaro.Game.Content;
-using Vexaro.Game.gameplay;
+using Vexaro.Game.Gameplay;
 using Vexaro.Testing;
 using Vexaro.Platform.Loop;
 

@@ -1,4 +1,4 @@
-using Vexaro.Game.gameplay;
+using Vexaro.Game.Gameplay;
 using Vexaro.Platform.Loop;
 using Vexaro.Platform.Objects;
 using Vexaro.Platform.Store;

@@ -1,6 +1,6 @@
-using Vexaro.Game.ads;
-using Vexaro.Game.gameplay;
-using Vexaro.Game.weapons;
+using Vexaro.Game.Ads;
+using Vexaro.Game.Gameplay;
+using Vexaro.Game.Weapons;
 using Vexaro.Platform.Objects;
 using Vexaro.Platform.Physics;
 using Vexaro.Platform.Store;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Vexaro.Game.gameplay;
-using Vexaro.Game.weapons;
+using Vexaro.Game.Gameplay;
+using Vexaro.Game.Weapons;
 using Vexaro.Platform.Loop;
 using Vexaro.Platform.Objects;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Vexaro.Desktop.Hosting;
-using Vexaro.Game.gameplay;
+using Vexaro.Game.Gameplay;
 using Vexaro.Platform.Input;
 using Vexaro.Platform.Loop;
 using Vexaro.Platform.Objects;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Vexaro.Desktop.Hosting;
-using Vexaro.Game.gameplay;
+using Vexaro.Game.Gameplay;
 using Vexaro.Platform.Input;
 using Vexaro.Platform.Services.Ads;
 using Vexaro.Platform.Store;

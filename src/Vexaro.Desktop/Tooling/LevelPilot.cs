@@ -1,10 +1,10 @@
-using Vexaro.Game.gameplay;
-using Vexaro.Game.weapons;
+using Vexaro.Game.Gameplay;
+using Vexaro.Game.Weapons;
 using Vexaro.Platform.Loop;
 using Vexaro.Platform.Objects;
 using Vexaro.Platform.Physics;
 using Vexaro.Platform.UI;
-using static Vexaro.Game.gameplay.playerControlScript;
+using static Vexaro.Game.Gameplay.playerControlScript;
 
 namespace Vexaro.Desktop.Tooling;
 

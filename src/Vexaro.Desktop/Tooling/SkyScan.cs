@@ -1,6 +1,6 @@
-using Vexaro.Game.gameplay;
-using Vexaro.Game.level;
-using Vexaro.Game.weapons;
+using Vexaro.Game.Gameplay;
+using Vexaro.Game.Level;
+using Vexaro.Game.Weapons;
 using Vexaro.Platform.Loop;
 using Vexaro.Platform.Objects;
 using Vexaro.Platform.Physics;

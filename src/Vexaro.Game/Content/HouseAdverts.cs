@@ -1,6 +1,6 @@
 using System.Globalization;
 using Vexaro.Game.Content.Art;
-using Vexaro.Game.gameplay;
+using Vexaro.Game.Gameplay;
 using Vexaro.Platform.Services.Ads;
 
 namespace Vexaro.Game.Content;

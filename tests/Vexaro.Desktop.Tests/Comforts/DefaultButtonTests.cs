@@ -1,11 +1,11 @@
 using Vexaro.Game.Content.Screens;
-using Vexaro.Game.gameplay;
-using Vexaro.Game.menus;
+using Vexaro.Game.Gameplay;
+using Vexaro.Game.Menus;
 using Vexaro.Testing;
 using Vexaro.Platform.Input;
 using Vexaro.Platform.Loop;
 using Vexaro.Platform.Objects;
-using static Vexaro.Game.gameplay.playerControlScript;
+using static Vexaro.Game.Gameplay.playerControlScript;
 
 namespace Vexaro.Desktop.Tests.Comforts;
 

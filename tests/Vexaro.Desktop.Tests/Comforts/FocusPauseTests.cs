@@ -1,5 +1,5 @@
 using Vexaro.Desktop.Comforts;
-using Vexaro.Game.gameplay;
+using Vexaro.Game.Gameplay;
 using Vexaro.Testing;
 
 namespace Vexaro.Desktop.Tests.Comforts;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Vexaro.Desktop.Comforts;
-using Vexaro.Game.gameplay;
+using Vexaro.Game.Gameplay;
 using Vexaro.Platform.Input;
-using static Vexaro.Game.gameplay.playerControlScript;
+using static Vexaro.Game.Gameplay.playerControlScript;
 
 namespace Vexaro.Desktop.Tests.Comforts;
 

@@ -4,7 +4,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Vexaro.Desktop.Cli;
 using Vexaro.Desktop.Hosting;
-using Vexaro.Game.gameplay;
+using Vexaro.Game.Gameplay;
 using Vexaro.Platform.Loop;
 using Vexaro.Platform.Services.Ads;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Vexaro.Game.ads;
-using Vexaro.Game.gameplay;
+using Vexaro.Game.Ads;
+using Vexaro.Game.Gameplay;
 using Vexaro.Platform.Audio;
 using Vexaro.Platform.Loop;
 using Vexaro.Platform.Objects;

@@ -1,4 +1,4 @@
-using Vexaro.Game.ads;
+using Vexaro.Game.Ads;
 using Vexaro.Game.Content;
 using Vexaro.Testing;
 using Vexaro.Platform.Services.Ads;

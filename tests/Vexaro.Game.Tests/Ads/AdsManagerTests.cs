@@ -1,5 +1,5 @@
-using Vexaro.Game.ads;
-using Vexaro.Game.gameplay;
+using Vexaro.Game.Ads;
+using Vexaro.Game.Gameplay;
 using Vexaro.Game.Tests.Screens;
 using Vexaro.Testing;
 using Vexaro.Platform.Services.Ads;

@@ -1,4 +1,4 @@
-using Vexaro.Game.ads;
+using Vexaro.Game.Ads;
 using Vexaro.Game.Content;
 using Vexaro.Platform.Services.Bridge;
 using Vexaro.Platform.Services.Device;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Vexaro.Game.gameplay;
+using Vexaro.Game.Gameplay;
 using Vexaro.Testing;
 using Vexaro.Platform.Objects;
 using Vexaro.Platform.Rendering;

@@ -1,5 +1,5 @@
 using Vexaro.Testing;
-using static Vexaro.Game.gameplay.playerControlScript;
+using static Vexaro.Game.Gameplay.playerControlScript;
 
 namespace Vexaro.Game.Tests.Gameplay;
 

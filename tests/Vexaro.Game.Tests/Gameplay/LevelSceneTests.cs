@@ -1,10 +1,10 @@
 using System.Numerics;
-using Vexaro.Game.audio;
+using Vexaro.Game.Audio;
 using Vexaro.Game.Content.Level;
-using Vexaro.Game.gameplay;
+using Vexaro.Game.Gameplay;
 using Vexaro.Testing;
 using Vexaro.Platform.Objects;
-using static Vexaro.Game.gameplay.playerControlScript;
+using static Vexaro.Game.Gameplay.playerControlScript;
 
 namespace Vexaro.Game.Tests.Gameplay;
 

@@ -1,4 +1,4 @@
-using Vexaro.Game.audio;
+using Vexaro.Game.Audio;
 using Vexaro.Testing;
 using Vexaro.Platform.Audio;
 using Vexaro.Platform.Loop;

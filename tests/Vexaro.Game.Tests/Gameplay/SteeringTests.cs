@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vexaro.Testing;
 using Vexaro.Platform.Objects;
-using static Vexaro.Game.gameplay.playerControlScript;
+using static Vexaro.Game.Gameplay.playerControlScript;
 
 namespace Vexaro.Game.Tests.Gameplay;
 

@@ -1,4 +1,4 @@
-using Vexaro.Game.device;
+using Vexaro.Game.Device;
 using Vexaro.Testing;
 using Vexaro.Platform.Services.Bridge;
 

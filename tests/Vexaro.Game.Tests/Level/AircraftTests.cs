@@ -1,6 +1,6 @@
 using System.Numerics;
-using Vexaro.Game.gameplay;
-using Vexaro.Game.level;
+using Vexaro.Game.Gameplay;
+using Vexaro.Game.Level;
 using Vexaro.Testing;
 using Vexaro.Platform.Objects;
 using Vexaro.Platform.Physics;

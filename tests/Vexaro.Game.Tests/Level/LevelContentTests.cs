@@ -1,7 +1,7 @@
 using System.Numerics;
-using Vexaro.Game.level;
+using Vexaro.Game.Level;
 using Vexaro.Testing;
-using Vexaro.Game.weapons;
+using Vexaro.Game.Weapons;
 using Vexaro.Platform.Objects;
 using Vexaro.Platform.Physics;
 
@@ -63,7 +63,7 @@ public sealed class LevelContentTests
             Assert.All(aircraft.Where(a => a.gameObject.activeSelf), a =>
                 Assert.InRange(a.transform.position.Y - jetY, 3.3f, 6.3f)); // under the score panel
         }
-        Assert.True(host.FindJet().transform.position.Y > 150f, $"jet at {host.FindJet().transform.position} state {host.FindJet().GetComponent<Vexaro.Game.gameplay.playerControlScript>()!.currentGameState}");
+        Assert.True(host.FindJet().transform.position.Y > 150f, $"jet at {host.FindJet().transform.position} state {host.FindJet().GetComponent<Vexaro.Game.Gameplay.playerControlScript>()!.currentGameState}");
     }
 
     [Theory]

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Vexaro.Game.level;
+using Vexaro.Game.Level;
 using Vexaro.Testing;
 using Vexaro.Platform.Objects;
 

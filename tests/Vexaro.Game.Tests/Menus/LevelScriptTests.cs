@@ -1,4 +1,4 @@
-using Vexaro.Game.menus;
+using Vexaro.Game.Menus;
 using Vexaro.Testing;
 using Vexaro.Platform.Audio;
 using Vexaro.Platform.Input;

@@ -1,7 +1,7 @@
 using Vexaro.Game.Content;
 using Vexaro.Game.Content.Art;
 using Vexaro.Game.Content.Menus;
-using Vexaro.Game.menus;
+using Vexaro.Game.Menus;
 using Vexaro.Testing;
 using Vexaro.Platform.Audio;
 using Vexaro.Platform.Input;

@@ -1,6 +1,6 @@
-using Vexaro.Game.audio;
+using Vexaro.Game.Audio;
 using Vexaro.Game.Content;
-using Vexaro.Game.menus;
+using Vexaro.Game.Menus;
 using Vexaro.Testing;
 using Vexaro.Platform.Audio;
 using Vexaro.Platform.Objects;

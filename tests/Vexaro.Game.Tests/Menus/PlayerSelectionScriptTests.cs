@@ -1,5 +1,5 @@
 using System.Numerics;
-using Vexaro.Game.menus;
+using Vexaro.Game.Menus;
 using Vexaro.Testing;
 using Vexaro.Platform.Objects;
 using Vexaro.Platform.Store;

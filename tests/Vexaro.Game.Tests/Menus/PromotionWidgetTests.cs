@@ -1,6 +1,6 @@
 using System.Numerics;
 using Vexaro.Game.Content;
-using Vexaro.Game.menus;
+using Vexaro.Game.Menus;
 using Vexaro.Testing;
 using Vexaro.Platform.Objects;
 using Vexaro.Platform.Rendering;

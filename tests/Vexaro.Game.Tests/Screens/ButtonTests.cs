@@ -1,6 +1,6 @@
-using Vexaro.Game.gameplay;
+using Vexaro.Game.Gameplay;
 using Vexaro.Testing;
-using Vexaro.Game.weapons;
+using Vexaro.Game.Weapons;
 using Vexaro.Platform.Objects;
 using Vexaro.Platform.Rendering;
 using Vexaro.Platform.Store;

@@ -1,6 +1,6 @@
-using Vexaro.Game.ads;
+using Vexaro.Game.Ads;
 using Vexaro.Game.Content;
-using Vexaro.Game.menus;
+using Vexaro.Game.Menus;
 using Vexaro.Platform.Loop;
 using Vexaro.Testing;
 using Vexaro.Platform.Services;

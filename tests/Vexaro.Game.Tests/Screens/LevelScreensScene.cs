@@ -1,9 +1,9 @@
-using Vexaro.Game.audio;
+using Vexaro.Game.Audio;
 using Vexaro.Game.Content.Level;
 using Vexaro.Game.Content.Screens;
-using Vexaro.Game.gameplay;
+using Vexaro.Game.Gameplay;
 using Vexaro.Testing;
-using Vexaro.Game.weapons;
+using Vexaro.Game.Weapons;
 using Vexaro.Platform.Audio;
 using Vexaro.Platform.Input;
 using Vexaro.Platform.Loop;

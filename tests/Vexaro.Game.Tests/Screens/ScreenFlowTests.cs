@@ -1,7 +1,7 @@
-using Vexaro.Game.gameplay;
+using Vexaro.Game.Gameplay;
 using Vexaro.Testing;
 using Vexaro.Platform.Services.Ads;
-using static Vexaro.Game.gameplay.playerControlScript;
+using static Vexaro.Game.Gameplay.playerControlScript;
 
 namespace Vexaro.Game.Tests.Screens;
 

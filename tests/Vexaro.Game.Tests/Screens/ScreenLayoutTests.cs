@@ -1,4 +1,4 @@
-using Vexaro.Game.gameplay;
+using Vexaro.Game.Gameplay;
 using Vexaro.Testing;
 using Vexaro.Platform.Objects;
 using Vexaro.Platform.UI;
@@ -67,7 +67,7 @@ public sealed class ScreenLayoutTests
         GameGUIController screens = host.Screens();
         Assert.Equal(5, screens.PBtns.Length);
         Assert.Equal(5, screens.plyrImgs.Length);
-        Assert.NotNull(host.Engine.Objects.FindByName("AdsManager")!.GetComponent<Vexaro.Game.ads.AdsManager>());
+        Assert.NotNull(host.Engine.Objects.FindByName("AdsManager")!.GetComponent<Vexaro.Game.Ads.AdsManager>());
 
         Image health = host.Engine.Objects.FindByName("HealthBarFill", includeHidden: true)!.GetComponent<Image>()!;
         Assert.Equal(ImageType.Filled, health.type);

@@ -1,5 +1,5 @@
-using Vexaro.Game.gameplay;
-using Vexaro.Game.weapons;
+using Vexaro.Game.Gameplay;
+using Vexaro.Game.Weapons;
 using Vexaro.Platform.Objects;
 using Vexaro.Platform.UI;
 using Vexaro.Testing;

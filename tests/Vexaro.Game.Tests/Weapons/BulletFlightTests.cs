@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vexaro.Game.Tests.Level;
 using Vexaro.Testing;
-using Vexaro.Game.weapons;
+using Vexaro.Game.Weapons;
 using Vexaro.Platform.Loop;
 using Vexaro.Platform.Objects;
 using Vexaro.Platform.Physics;

@@ -1,8 +1,8 @@
-using Vexaro.Game.gameplay;
-using Vexaro.Game.level;
+using Vexaro.Game.Gameplay;
+using Vexaro.Game.Level;
 using Vexaro.Game.Tests.Level;
 using Vexaro.Testing;
-using Vexaro.Game.weapons;
+using Vexaro.Game.Weapons;
 using Vexaro.Platform.Objects;
 using Vexaro.Platform.Store;
 using Vexaro.Platform.UI;

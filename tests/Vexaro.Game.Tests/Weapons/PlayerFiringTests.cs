@@ -1,5 +1,5 @@
 using System.Numerics;
-using Vexaro.Game.gameplay;
+using Vexaro.Game.Gameplay;
 using Vexaro.Game.Tests.Level;
 
 using Vexaro.Testing;

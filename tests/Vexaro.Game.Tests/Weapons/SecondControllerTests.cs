@@ -1,8 +1,8 @@
 using System.Numerics;
-using Vexaro.Game.gameplay;
+using Vexaro.Game.Gameplay;
 using Vexaro.Game.Tests.Level;
 using Vexaro.Testing;
-using Vexaro.Game.weapons;
+using Vexaro.Game.Weapons;
 using Vexaro.Platform.Objects;
 
 namespace Vexaro.Game.Tests.Weapons;

@@ -3,7 +3,7 @@ using Vexaro.Desktop.Cli;
 using Vexaro.Desktop.Hosting;
 using Vexaro.Desktop.Scripting;
 using Vexaro.Game.Content;
-using Vexaro.Game.gameplay;
+using Vexaro.Game.Gameplay;
 using Vexaro.Platform.Audio;
 using Vexaro.Platform.Loop;
 using Vexaro.Platform.Services;

@@ -1,5 +1,5 @@
 using Vexaro.Game.Content;
-using Vexaro.Game.gameplay;
+using Vexaro.Game.Gameplay;
 using Vexaro.Platform.Store;
 
 namespace Vexaro.Desktop.Tooling.Fuzz;

@@ -1,5 +1,5 @@
 using System.Collections.Concurrent;
-using Vexaro.Game.gameplay;
+using Vexaro.Game.Gameplay;
 using Vexaro.Platform.Rendering;
 using Vexaro.Platform.Rendering.Cache;
 

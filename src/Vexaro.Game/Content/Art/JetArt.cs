@@ -1,4 +1,4 @@
-using Vexaro.Game.gameplay;
+using Vexaro.Game.Gameplay;
 using Vexaro.Platform.Rendering;
 
 namespace Vexaro.Game.Content.Art;

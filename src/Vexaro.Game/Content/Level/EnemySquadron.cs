@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vexaro.Game.Content.Art;
-using Vexaro.Game.level;
-using Vexaro.Game.weapons;
+using Vexaro.Game.Level;
+using Vexaro.Game.Weapons;
 using Vexaro.Platform.Objects;
 using Vexaro.Platform.Physics;
 using Vexaro.Platform.Rendering;

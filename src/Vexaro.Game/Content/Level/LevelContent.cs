@@ -1,4 +1,4 @@
-using Vexaro.Game.level;
+using Vexaro.Game.Level;
 
 namespace Vexaro.Game.Content.Level;
 

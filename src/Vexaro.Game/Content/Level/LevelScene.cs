@@ -1,9 +1,9 @@
 using System.Numerics;
 using Vexaro.Game.Content.Art;
 using Vexaro.Game.Content.Screens;
-using Vexaro.Game.gameplay;
-using Vexaro.Game.level;
-using Vexaro.Game.weapons;
+using Vexaro.Game.Gameplay;
+using Vexaro.Game.Level;
+using Vexaro.Game.Weapons;
 using Vexaro.Platform.Loop;
 using Vexaro.Platform.Objects;
 using Vexaro.Platform.Physics;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Vexaro.Game.Content.Art;
-using Vexaro.Game.gameplay;
+using Vexaro.Game.Gameplay;
 using Vexaro.Platform.Objects;
 using Vexaro.Platform.Physics;
 using Vexaro.Platform.Rendering;

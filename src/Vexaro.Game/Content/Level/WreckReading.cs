@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vexaro.Game.Content.Art;
-using Vexaro.Game.gameplay;
-using Vexaro.Game.level;
+using Vexaro.Game.Gameplay;
+using Vexaro.Game.Level;
 using Vexaro.Platform.Audio;
 using Vexaro.Platform.Objects;
 using Vexaro.Platform.Physics;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Vexaro.Game.menus;
+using Vexaro.Game.Menus;
 using Vexaro.Platform.Objects;
 using Vexaro.Platform.UI;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Vexaro.Game.Content.Screens;
-using Vexaro.Game.gameplay;
-using Vexaro.Game.menus;
+using Vexaro.Game.Gameplay;
+using Vexaro.Game.Menus;
 using Vexaro.Platform.Audio;
 using Vexaro.Platform.Loop;
 using Vexaro.Platform.Objects;

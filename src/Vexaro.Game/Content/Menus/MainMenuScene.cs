@@ -1,7 +1,7 @@
 using System.Globalization;
-using Vexaro.Game.audio;
+using Vexaro.Game.Audio;
 using Vexaro.Game.Content.Screens;
-using Vexaro.Game.menus;
+using Vexaro.Game.Menus;
 using Vexaro.Platform.Audio;
 using Vexaro.Platform.Loop;
 using Vexaro.Platform.Objects;

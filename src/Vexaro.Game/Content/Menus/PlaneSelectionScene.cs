@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Vexaro.Game.Content.Screens;
-using Vexaro.Game.gameplay;
-using Vexaro.Game.menus;
+using Vexaro.Game.Gameplay;
+using Vexaro.Game.Menus;
 using Vexaro.Platform.Loop;
 using Vexaro.Platform.Objects;
 using Vexaro.Platform.Rendering;

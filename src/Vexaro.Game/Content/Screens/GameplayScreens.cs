@@ -1,6 +1,6 @@
-using Vexaro.Game.ads;
+using Vexaro.Game.Ads;
 using Vexaro.Game.Content.Level;
-using Vexaro.Game.gameplay;
+using Vexaro.Game.Gameplay;
 using Vexaro.Platform.Objects;
 using Vexaro.Platform.UI;
 

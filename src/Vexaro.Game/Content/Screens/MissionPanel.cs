@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Vexaro.Game.gameplay;
+using Vexaro.Game.Gameplay;
 using Vexaro.Platform.Objects;
 using Vexaro.Platform.UI;
 

@@ -1,5 +1,5 @@
 using Vexaro.Game.Content.Level;
-using Vexaro.Game.gameplay;
+using Vexaro.Game.Gameplay;
 using Vexaro.Platform.Objects;
 using Vexaro.Platform.Rendering;
 using Vexaro.Platform.UI;

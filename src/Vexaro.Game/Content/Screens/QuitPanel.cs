@@ -1,5 +1,5 @@
-using Vexaro.Game.gameplay;
-using Vexaro.Game.menus;
+using Vexaro.Game.Gameplay;
+using Vexaro.Game.Menus;
 using Vexaro.Platform.Objects;
 
 namespace Vexaro.Game.Content.Screens;

@@ -1,8 +1,0 @@
-using Vexaro.Platform.Objects;
-
-namespace Vexaro.Game.level;
-
-/// <summary>A marker some scenery objects carry; it has no fields and does nothing.</summary>
-public sealed class csAnimationPlay : Component
-{
-}
