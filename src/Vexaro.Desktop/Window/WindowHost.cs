@@ -1,5 +1,4 @@
 using Raylib_cs;
-using Vexaro.Desktop.Backends.Device;
 using Vexaro.Desktop.Backends.Drawing;
 using Vexaro.Desktop.Backends.Input;
 using Vexaro.Desktop.Cli;
@@ -61,16 +60,12 @@ public static class WindowHost
             if (!windowOpen)
                 return NoWindowExitCode;
             start.Renderer!.Layers = DrawLayers.All & ~options.SkippedLayers;
-            var loop = new WindowLoop(engine, start.Renderer!, start.Device, start.Screenshots, new RaylibInputSource())
+            var loop = new WindowLoop(engine, start.Renderer!, new SceneUpkeep(engine, start.Renderer!), start.Device,
+                                      start.Screenshots, new RaylibInputSource())
             {
                 FrameTimes = frameTimes,
                 Recorder = recorder,
-                FirstFrameShown = () =>
-                {
-                    // The heap's settings for the long run, once the start's burst of allocations is over.
-                    NativeHeap.KeepCompact();
-                    _ = ContentWarmUp.Rest(options.Mute);
-                },
+                FirstFrameShown = () => _ = ContentWarmUp.Rest(options.Mute),
             };
             IFrameDriver driving = comforts.Drive(engine, driver);
             // Shown once it is at its remembered place, with its first frame about to be drawn.

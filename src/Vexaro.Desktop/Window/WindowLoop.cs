@@ -17,36 +17,25 @@ namespace Vexaro.Desktop.Window;
 /// any of it; the engine runs its frame with raylib's frame time; the frame is drawn (requested
 /// screenshots read it back before it is shown); the driver sees the drawn frame; then a scene that
 /// the frame asked for is built, in what is left of this frame's time, so that the next frame, the
-/// new scene's first, draws it without building it too.
+/// new scene's first, draws it without building it too. What is prepared ahead and when memory is
+/// given back is the <see cref="ISceneUpkeep"/>'s.
 /// </summary>
 internal sealed class WindowLoop
 {
     private readonly Engine engine;
     private readonly FrameRenderer renderer;
+    private readonly ISceneUpkeep upkeep;
     private readonly DesktopDeviceServices device;
     private readonly RaylibScreenshotTaker screenshots;
     private readonly RaylibInputSource input;
     private LetterboxViewport view;
-    private int uploadsTrimmed;
-    private readonly SceneHeapRelease heapRelease = new();
 
-    /// <summary>
-    /// When a scene's hidden panels start being drawn ahead (unscaled seconds after its start): once
-    /// its heap has been given back, so that the garbage of their drawing is collected from a
-    /// compact heap, in the quiet frames after the scene's first ones rather than beside them.
-    /// </summary>
-    private const double HiddenAfterSeconds = SceneHeapRelease.AfterSeconds;
-
-    private double hiddenDue = double.NaN;
-
-    /// <summary>The drawing of a scene's hidden panels ahead, until its garbage has been given back.</summary>
-    private Task? hiddenDrawing;
-
-    public WindowLoop(Engine engine, FrameRenderer renderer, DesktopDeviceServices device,
+    public WindowLoop(Engine engine, FrameRenderer renderer, ISceneUpkeep upkeep, DesktopDeviceServices device,
                       RaylibScreenshotTaker screenshots, RaylibInputSource input)
     {
         this.engine = engine;
         this.renderer = renderer;
+        this.upkeep = upkeep;
         this.device = device;
         this.screenshots = screenshots;
         this.input = input;
@@ -81,21 +70,9 @@ internal sealed class WindowLoop
                 Recorder?.BeforeFrame(length);
                 engine.Frame(length);
                 Recorder?.AfterFrame();
+                upkeep.BeforeDraw(view, sceneStarts);
                 if (sceneStarts)
-                {
-                    // What a new scene shows for the first time is made ready on every core at once,
-                    // rather than one picture and font after another as the frame draws them.
-                    renderer.Prepare(engine, view);
                     FrameTimes?.SceneStarted(engine.ActiveScene.name);
-                    heapRelease.SceneStarted(engine.Time.unscaledTimeAsDouble);
-                    hiddenDue = engine.Time.unscaledTimeAsDouble + HiddenAfterSeconds;
-                    // The scene before's drawing ahead ends in its own release, not in this one's start.
-                    hiddenDrawing = null;
-                }
-                else
-                {
-                    renderer.UploadAhead(engine);
-                }
                 frames++;
                 bool last = engine.QuitRequested || options.LimitReached(frames, engine.Time.unscaledTimeAsDouble);
                 if (last && options.ScreenshotPath is { } path)
@@ -107,10 +84,12 @@ internal sealed class WindowLoop
                 FrameTimes?.FrameShown();
                 if (frames == 1)
                     FirstFrameShown?.Invoke();
-                TrimAfterUploads();
-                heapRelease.AfterFrame(engine.Time.unscaledTimeAsDouble);
+                upkeep.FrameShown();
                 driver?.AfterFrame(engine);
-                PrepareNextScene(last);
+                bool sceneBuilt = !last && engine.SceneLoadPending;
+                if (sceneBuilt)
+                    engine.LoadPendingSceneNow();
+                upkeep.PassEnded(view, sceneBuilt);
                 FrameTimes?.EndFrame();
                 if (last)
                     break;
@@ -124,46 +103,6 @@ internal sealed class WindowLoop
         {
             engine.Store.Save();
         }
-    }
-
-    /// <summary>
-    /// At the end of a pass: a scene asked for in this frame is built now, and what it shows starts
-    /// being drawn on the thread pool right away, for its first frame to find ready. Otherwise,
-    /// once a scene has run for <see cref="HiddenAfterSeconds"/>, what it holds but does not show
-    /// (its hidden panels) starts being drawn there, so that showing it later only uploads it.
-    /// </summary>
-    private void PrepareNextScene(bool last)
-    {
-        if (!last && engine.SceneLoadPending)
-        {
-            engine.LoadPendingSceneNow();
-            renderer.PrepareAhead(engine, view, hiddenToo: false);
-        }
-        else if (engine.Time.unscaledTimeAsDouble >= hiddenDue)
-        {
-            hiddenDue = double.NaN;
-            hiddenDrawing = renderer.PrepareAhead(engine, view, hiddenToo: true);
-        }
-        else if (hiddenDrawing is { IsCompleted: true })
-        {
-            // Drawing the hidden panels leaves garbage (the faces' coverage buffers are large
-            // objects, collected only by a full collection) that the scene would carry for the
-            // rest of its run: it is given back as the scene's start was.
-            hiddenDrawing = null;
-            heapRelease.ReleaseNow();
-        }
-    }
-
-    /// <summary>
-    /// After a frame that uploaded something new, the C heap gives back what the uploads freed
-    /// (pixel copies, glyph bitmaps, atlas buffers) before the next burst can pile on top of it.
-    /// </summary>
-    private void TrimAfterUploads()
-    {
-        if (renderer.Uploads == uploadsTrimmed)
-            return;
-        uploadsTrimmed = renderer.Uploads;
-        NativeHeap.Trim();
     }
 
     private void DrawFrame()
