@@ -91,7 +91,7 @@ public sealed class RunRecorder : IDisposable
         for (int k = 0; k < keys.Length; k++)
             keysHeld[k] = engine.Input.GetKeyHeld(keys[k]);
         engine.Store.Written += OnStoreWritten;
-        engine.Ui.Clicked += OnButtonClicked;
+        engine.ButtonClicked += OnButtonClicked;
         engine.Ads.Tapped += OnAdvertTapped;
     }
 
@@ -175,7 +175,7 @@ public sealed class RunRecorder : IDisposable
         if (engine is not null)
         {
             engine.Store.Written -= OnStoreWritten;
-            engine.Ui.Clicked -= OnButtonClicked;
+            engine.ButtonClicked -= OnButtonClicked;
             engine.Ads.Tapped -= OnAdvertTapped;
         }
         Opened();

@@ -3,6 +3,7 @@ using Vexaro.Platform.Loop;
 using Vexaro.Platform.Objects;
 using Vexaro.Platform.Physics;
 using Vexaro.Platform.Rendering;
+using Vexaro.Platform.Scenes;
 using Vexaro.Platform.UI;
 
 namespace Vexaro.Platform.Input;
@@ -17,10 +18,15 @@ namespace Vexaro.Platform.Input;
 public sealed class PointerRouter
 {
     private readonly Engine engine;
+    private readonly SceneWorld world;
     private Button? pressedButton;
     private GameObject? dragTarget;
 
-    internal PointerRouter(Engine engine) => this.engine = engine;
+    internal PointerRouter(Engine engine, SceneWorld world)
+    {
+        this.engine = engine;
+        this.world = world;
+    }
 
     internal void Route(InputState input)
     {
@@ -49,7 +55,7 @@ public sealed class PointerRouter
         {
             Button button = pressedButton;
             pressedButton = null;
-            if (engine.Ui.ButtonAt(point, engine.ViewportSize) == button)
+            if (world.Ui.ButtonAt(point, engine.ViewportSize) == button)
                 button.Click();
         }
     }
@@ -62,17 +68,17 @@ public sealed class PointerRouter
 
     private void Press(Vector2 point)
     {
-        Button? button = engine.Ui.ButtonAt(point, engine.ViewportSize);
+        Button? button = world.Ui.ButtonAt(point, engine.ViewportSize);
         if (button is not null)
         {
             pressedButton = button;
             return;
         }
-        Camera? camera = engine.MainCamera;
+        Camera? camera = world.Rendering.MainCamera;
         if (camera is null)
             return;
-        Vector3 world = camera.ScreenToWorldPoint(new Vector3(point, 0f));
-        Collider2D? hit = engine.Physics.TopmostAt(new Vector2(world.X, world.Y));
+        Vector3 at = camera.ScreenToWorldPoint(new Vector3(point, 0f));
+        Collider2D? hit = world.Physics.TopmostAt(new Vector2(at.X, at.Y));
         if (hit is null)
             return;
         dragTarget = hit.gameObject;
@@ -84,6 +90,6 @@ public sealed class PointerRouter
         IReadOnlyList<Component> list = target.ComponentList;
         for (int i = 0; i < list.Count; i++)
             if (list[i].EnableCalled && !list[i].IsRemoved && list[i].Hooks.Has(hook))
-                engine.Lifecycle.Guard(list[i], hook);
+                world.Lifecycle.Guard(list[i], hook);
     }
 }

@@ -62,8 +62,6 @@ public sealed class DelayedCalls
         }
     }
 
-    internal void Clear() => queue.Clear();
-
     private void Enqueue(Entry entry, float delaySeconds)
     {
         double delay = float.IsFinite(delaySeconds) ? Math.Max(0f, delaySeconds) : 0;

@@ -16,14 +16,14 @@ using Vexaro.Platform.UI;
 namespace Vexaro.Platform.Loop;
 
 /// <summary>
-/// One running game: the current scene's objects, the clocks, physics, input, UI, audio, the store
-/// and the services. <see cref="Frame"/> advances it by one frame in a fixed, documented order; a
-/// back end draws what it holds afterwards. It never touches a window, so it runs headless. When
-/// objects are created and removed is kept by <see cref="ObjectBookkeeping"/>.
+/// One running game: the current scene's world (<see cref="World"/>: its objects, physics, UI and
+/// the rest, made fresh by each load), and what outlives a scene: the clocks, input, audio, the
+/// store, the log and the services. <see cref="Frame"/> advances it by one frame in a fixed,
+/// documented order; a back end draws what it holds afterwards. It never touches a window, so it
+/// runs headless. When objects are created and removed is kept by <see cref="ObjectBookkeeping"/>.
 /// </summary>
 public sealed class Engine : IDisposable
 {
-    private readonly ObjectBookkeeping bookkeeping;
     private int pendingScene = -1;
     private bool builtAhead;
     private bool disposed;
@@ -39,15 +39,7 @@ public sealed class Engine : IDisposable
         Random = new GameRandom(options.Seed);
         Time = new GameTime();
         FixedClock = new FixedStepClock();
-        Objects = new ObjectRegistry();
-        Lifecycle = new Lifecycle(this);
-        bookkeeping = new ObjectBookkeeping(this);
-        Calls = new DelayedCalls(this);
-        Physics = new PhysicsWorld(this);
         Input = new InputState();
-        Pointer = new PointerRouter(this);
-        Ui = new UiSystem();
-        Rendering = new RenderRegistry();
         Effects = new EffectLog();
         Audio = new AudioSystem(this, options.AudioOutput ?? new RecordingAudioOutput());
         Device = options.Device ?? new RecordingDeviceServices();
@@ -64,6 +56,7 @@ public sealed class Engine : IDisposable
         Urls = new UrlOpener(Log, options.UrlLauncher ?? new RecordingUrlLauncher(), Effects.Links);
         GameServices = options.GameServices ?? new GameServices();
         ViewportSize = options.ViewportSize;
+        World = new SceneWorld(this);
         current = this;
     }
 
@@ -83,14 +76,23 @@ public sealed class Engine : IDisposable
     public GameRandom Random { get; }
     public GameTime Time { get; }
     public FixedStepClock FixedClock { get; }
-    public ObjectRegistry Objects { get; }
-    public Lifecycle Lifecycle { get; }
-    public DelayedCalls Calls { get; }
-    public PhysicsWorld Physics { get; }
     public InputState Input { get; }
-    public PointerRouter Pointer { get; }
-    public UiSystem Ui { get; }
-    public RenderRegistry Rendering { get; }
+
+    /// <summary>The loaded scene's own state; an empty world before the first load. Each load
+    /// replaces it, so hold the engine rather than a world or one of its parts.</summary>
+    public SceneWorld World { get; private set; }
+
+    public ObjectRegistry Objects => World.Objects;
+    public DelayedCalls Calls => World.Calls;
+    public PhysicsWorld Physics => World.Physics;
+    public UiSystem Ui => World.Ui;
+    public RenderRegistry Rendering => World.Rendering;
+
+    /// <summary>Raised when a shown, interactable button is clicked, before its listeners run, in
+    /// whichever scene it is.</summary>
+    public event Action<Button>? ButtonClicked;
+
+    internal void RaiseButtonClicked(Button button) => ButtonClicked?.Invoke(button);
     public AudioSystem Audio { get; }
     public IDeviceServices Device { get; }
     public JavaBridge Bridge { get; }
@@ -110,7 +112,7 @@ public sealed class Engine : IDisposable
     public bool QuitRequested { get; private set; }
 
     /// <summary>The first enabled camera on a shown object, used for world ↔ screen conversions.</summary>
-    public Camera? MainCamera => Rendering.MainCamera;
+    public Camera? MainCamera => World.Rendering.MainCamera;
 
     /// <summary>Asks for a scene by name; it replaces the current one at the start of the next frame.
     /// An unknown name is a logged error and the current scene goes on. Asked for again before it
@@ -254,24 +256,26 @@ public sealed class Engine : IDisposable
             LoadPendingScene();
         builtAhead = false;
         float scaled = Time.ScaleFrame();
+        // A load asked for during this frame waits for the next one, so the world stays put.
+        SceneWorld world = World;
 
-        Lifecycle.RunStarts();
+        world.Lifecycle.RunStarts();
 
         int steps = FixedClock.Advance(scaled);
         for (int i = 0; i < steps; i++)
         {
             Time.InFixedStep = true;
-            Physics.SyncProxies();
-            Lifecycle.RunFixedUpdates();
-            Physics.Step(FixedStepClock.Step);
+            world.Physics.SyncProxies();
+            world.Lifecycle.RunFixedUpdates();
+            world.Physics.Step(FixedStepClock.Step);
             Time.InFixedStep = false;
         }
 
-        Pointer.Route(Input);
-        Lifecycle.RunUpdates();
-        Calls.RunDue();
-        bookkeeping.ProcessRemovals();
-        Lifecycle.CompactLists();
+        world.Pointer.Route(Input);
+        world.Lifecycle.RunUpdates();
+        world.Calls.RunDue();
+        world.Bookkeeping.ProcessRemovals();
+        world.Lifecycle.CompactLists();
         Input.EndFrame();
 
         Ads.Update(Time.unscaledTimeAsDouble);
@@ -280,11 +284,11 @@ public sealed class Engine : IDisposable
     }
 
     /// <summary>Creates an empty object; inside a scene or template build it is created with the rest.</summary>
-    public GameObject CreateObject(string name, Transform? parent = null) => bookkeeping.Create(name, parent);
+    public GameObject CreateObject(string name, Transform? parent = null) => World.Bookkeeping.Create(name, parent);
 
     /// <summary>Builds a fresh copy of a template at a world position and rotation.</summary>
     public GameObject Instantiate(Prefab prefab, Vector3 position, Quaternion rotation, Transform? parent = null) =>
-        bookkeeping.Instantiate(prefab, position, rotation, parent);
+        World.Bookkeeping.Instantiate(prefab, position, rotation, parent);
 
     /// <summary>Removes an object and everything under it at the end of this frame, or after a delay
     /// in scaled seconds.</summary>
@@ -297,18 +301,18 @@ public sealed class Engine : IDisposable
             Calls.ScheduleRemoval(target, delaySeconds);
             return;
         }
-        bookkeeping.Destroy(target);
+        World.Bookkeeping.Destroy(target);
     }
 
     /// <summary>Removes one component at the end of this frame; its object stays.</summary>
-    public void Destroy(Component target) => bookkeeping.Destroy(target);
+    public void Destroy(Component target) => World.Bookkeeping.Destroy(target);
 
     public void Dispose()
     {
         if (disposed)
             return;
         disposed = true;
-        TearDownScene();
+        EndScene();
         Store.Dispose();
     }
 
@@ -316,24 +320,21 @@ public sealed class Engine : IDisposable
     {
         int index = pendingScene;
         pendingScene = -1;
-        TearDownScene();
+        EndScene();
         Store.Save();
         Time.timeScale = 1f;
         FixedClock.Reset();
         SceneDefinition scene = Scenes[index];
         ActiveScene = new ActiveScene(scene.Name, index);
-        bookkeeping.Build(() => scene.Build(this));
+        World = new SceneWorld(this);
+        World.Bookkeeping.Build(() => scene.Build(this));
     }
 
-    private void TearDownScene()
+    /// <summary>The scene's objects run their removal hooks and its sounds stop; the world itself
+    /// is dropped by the load that replaces it.</summary>
+    private void EndScene()
     {
-        bookkeeping.RemoveAll();
-        Lifecycle.Clear();
-        Calls.Clear();
-        Physics.Clear();
-        Ui.Clear();
-        Rendering.Clear();
+        World.End();
         Audio.StopAll();
-        Pointer.Reset();
     }
 }

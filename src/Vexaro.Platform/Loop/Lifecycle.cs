@@ -121,13 +121,6 @@ public sealed class Lifecycle
         listsNeedCompaction = false;
     }
 
-    internal void Clear()
-    {
-        updateList.Clear();
-        fixedList.Clear();
-        pendingStart.Clear();
-    }
-
     internal void Guard(Component c, ComponentHooks hook, Collider2D? other = null, Collision2D? collision = null)
     {
         try

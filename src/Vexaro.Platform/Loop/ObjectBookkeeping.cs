@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vexaro.Platform.Objects;
+using Vexaro.Platform.Scenes;
 
 namespace Vexaro.Platform.Loop;
 
@@ -12,24 +13,29 @@ namespace Vexaro.Platform.Loop;
 internal sealed class ObjectBookkeeping
 {
     private readonly Engine engine;
+    private readonly SceneWorld world;
     private readonly List<GameObject> removalQueue = new();
     private readonly List<Component> componentRemovalQueue = new();
     private readonly Stack<List<GameObject>> batchPool = new();
     private List<GameObject>? building;
 
-    public ObjectBookkeeping(Engine engine) => this.engine = engine;
+    public ObjectBookkeeping(Engine engine, SceneWorld world)
+    {
+        this.engine = engine;
+        this.world = world;
+    }
 
     /// <summary>Registers a new object; inside a build it waits to be created with the rest.</summary>
     public GameObject Create(string name, Transform? parent)
     {
-        var o = new GameObject(engine, name, parent);
+        var o = new GameObject(engine, world, name, parent);
         if (building is not null)
         {
             o.PendingCreation = true;
             building.Add(o);
         }
         o.Registered = true;
-        engine.Objects.Add(o);
+        world.Objects.Add(o);
         return o;
     }
 
@@ -90,7 +96,7 @@ internal sealed class ObjectBookkeeping
         for (int i = 0; i < componentRemovalQueue.Count; i++)
         {
             Component c = componentRemovalQueue[i];
-            engine.Lifecycle.Remove(c);
+            world.Lifecycle.Remove(c);
             c.gameObject.RemoveComponentEntry(c);
         }
         componentRemovalQueue.Clear();
@@ -106,16 +112,15 @@ internal sealed class ObjectBookkeeping
         removalQueue.Clear();
     }
 
-    /// <summary>Removes every object at once (a scene torn down), dropping what was queued.</summary>
+    /// <summary>Removes every object at once (its scene ends), dropping what was queued.</summary>
     public void RemoveAll()
     {
-        List<GameObject> everything = engine.Objects.All.ToList();
+        List<GameObject> everything = world.Objects.All.ToList();
         foreach (GameObject o in everything)
             if (!o.IsRemoved)
                 RemoveTree(o);
         removalQueue.Clear();
         componentRemovalQueue.Clear();
-        engine.Objects.Clear();
     }
 
     /// <summary>Starts collecting the objects a build creates; returns the build it sits inside, if any.
@@ -135,7 +140,7 @@ internal sealed class ObjectBookkeeping
         if (outer is not null)
             outer.AddRange(batch); // a template built inside another build is created with it
         else
-            engine.Lifecycle.Activate(batch);
+            world.Lifecycle.Activate(batch);
         batch.Clear();
         batchPool.Push(batch);
     }
@@ -144,11 +149,11 @@ internal sealed class ObjectBookkeeping
     {
         IReadOnlyList<Component> list = o.ComponentList;
         for (int i = 0; i < list.Count; i++)
-            engine.Lifecycle.Remove(list[i]);
+            world.Lifecycle.Remove(list[i]);
         Transform t = o.transform;
         for (int i = 0; i < t.childCount; i++)
             RemoveTree(t.GetChild(i).gameObject);
         o.IsRemoved = true;
-        engine.Objects.Remove(o);
+        world.Objects.Remove(o);
     }
 }

@@ -36,7 +36,7 @@ public abstract class Component
             if (enabledFlag == value)
                 return;
             enabledFlag = value;
-            gameObject?.Engine.Lifecycle.OnEnabledChanged(this);
+            gameObject?.World.Lifecycle.OnEnabledChanged(this);
         }
     }
 
@@ -121,13 +121,13 @@ public abstract class Component
 
     /// <summary>Runs the method of this component named <paramref name="methodName"/> after
     /// <paramref name="delaySeconds"/> of scaled time. Private methods are found too.</summary>
-    public void Invoke(string methodName, float delaySeconds) => Engine.Calls.Schedule(this, methodName, delaySeconds);
+    public void Invoke(string methodName, float delaySeconds) => gameObject.World.Calls.Schedule(this, methodName, delaySeconds);
 
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
     public T? GetComponentInParent<T>() where T : class => gameObject.GetComponentInParent<T>();
 
-    public GameObject? FindWithTag(string searchTag) => Engine.Objects.FindWithTag(searchTag);
-    public T? FindObjectOfType<T>() where T : Component => Engine.Objects.FindObjectOfType<T>();
+    public GameObject? FindWithTag(string searchTag) => gameObject.World.Objects.FindWithTag(searchTag);
+    public T? FindObjectOfType<T>() where T : Component => gameObject.World.Objects.FindObjectOfType<T>();
 
     public GameObject Instantiate(Prefab prefab, Vector3 position, Quaternion rotation) =>
         Engine.Instantiate(prefab, position, rotation);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vexaro.Platform.Loop;
+using Vexaro.Platform.Scenes;
 
 namespace Vexaro.Platform.Objects;
 
@@ -16,9 +17,10 @@ public sealed class GameObject
     private bool selfActive = true;
     private int layerValue;
 
-    internal GameObject(Engine engine, string name, Transform? parent)
+    internal GameObject(Engine engine, SceneWorld world, string name, Transform? parent)
     {
         Engine = engine;
+        World = world;
         this.name = name;
         transform = new Transform(this);
         if (parent is not null)
@@ -27,6 +29,10 @@ public sealed class GameObject
     }
 
     public Engine Engine { get; }
+
+    /// <summary>The scene the object was made in; it lives and ends with it.</summary>
+    internal SceneWorld World { get; }
+
     public string name { get; set; }
     public string tag
     {
@@ -39,7 +45,7 @@ public sealed class GameObject
             string old = tagValue;
             tagValue = value;
             if (Registered)
-                Engine.Objects.Retag(this, old, value);
+                World.Objects.Retag(this, old, value);
         }
     }
 
@@ -78,7 +84,7 @@ public sealed class GameObject
         if (selfActive == value)
             return;
         selfActive = value;
-        Engine.Lifecycle.RefreshShown(this);
+        World.Lifecycle.RefreshShown(this);
     }
 
     /// <summary>Makes and attaches a component. Its engine is <see cref="Engine.Current"/> while it is
@@ -96,7 +102,7 @@ public sealed class GameObject
             throw new InvalidOperationException($"{component.GetType().Name} is already attached to '{component.gameObject.name}'");
         component.Attach(this);
         components.Add(component);
-        Engine.Lifecycle.OnComponentAdded(component);
+        World.Lifecycle.OnComponentAdded(component);
         return component;
     }
 
@@ -139,7 +145,7 @@ public sealed class GameObject
     /// <summary>Creates a child object (as a scene or template builder does).</summary>
     public GameObject AddChild(string childName, Vector3? localPosition = null)
     {
-        GameObject child = Engine.CreateObject(childName, transform);
+        GameObject child = World.Bookkeeping.Create(childName, transform);
         if (localPosition is { } p)
             child.transform.localPosition = p;
         return child;
@@ -152,5 +158,5 @@ public sealed class GameObject
     internal bool ComputeShown() =>
         selfActive && (transform.parent is null || transform.parent.gameObject.shownCache);
 
-    internal void OnParentChanged() => Engine.Lifecycle.RefreshShown(this);
+    internal void OnParentChanged() => World.Lifecycle.RefreshShown(this);
 }

@@ -97,12 +97,6 @@ public sealed class ObjectRegistry
             bucket.Remove(o);
     }
 
-    internal void Clear()
-    {
-        all.Clear();
-        byTag.Clear();
-    }
-
     private List<GameObject> Bucket(string tag)
     {
         if (!byTag.TryGetValue(tag, out List<GameObject>? bucket))

@@ -53,7 +53,7 @@ public abstract class Collider2D : Component
         return new Vector2(p.X + offset.X * s.X, p.Y + offset.Y * s.Y);
     }
 
-    protected override void Awake() => Engine.Physics.Register(this);
+    protected override void Awake() => gameObject.World.Physics.Register(this);
 
-    protected override void OnDestroy() => Engine.Physics.Unregister(this);
+    protected override void OnDestroy() => gameObject.World.Physics.Unregister(this);
 }

@@ -93,15 +93,6 @@ internal sealed class ColliderSnapshot
         return lo;
     }
 
-    public void Clear()
-    {
-        Array.Clear(proxies);
-        Count = 0;
-        wideCount = 0;
-        narrowWidth = 0f;
-        radixSortsAhead = 0;
-    }
-
     private static void Fill(ref ColliderProxy p, Collider2D c, int current)
     {
         GameObject o = c.gameObject;

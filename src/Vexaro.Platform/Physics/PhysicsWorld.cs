@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vexaro.Platform.Loop;
 using Vexaro.Platform.Objects;
+using Vexaro.Platform.Scenes;
 
 namespace Vexaro.Platform.Physics;
 
@@ -18,6 +19,7 @@ namespace Vexaro.Platform.Physics;
 public sealed class PhysicsWorld
 {
     private readonly Engine engine;
+    private readonly SceneWorld world;
     private readonly List<Collider2D> colliders = new();
     private readonly List<Rigidbody2D> bodies = new();
     private readonly int[] layerMasks = Enumerable.Repeat(-1, 32).ToArray();
@@ -35,7 +37,11 @@ public sealed class PhysicsWorld
     private long snapshotFrame = -1;
     private bool needsCompaction;
 
-    internal PhysicsWorld(Engine engine) => this.engine = engine;
+    internal PhysicsWorld(Engine engine, SceneWorld world)
+    {
+        this.engine = engine;
+        this.world = world;
+    }
 
     public Vector2 gravity { get; set; } = new(0f, -9.81f);
 
@@ -127,17 +133,6 @@ public sealed class PhysicsWorld
         SyncProxies();
         FindBegins();
         Dispatch();
-    }
-
-    internal void Clear()
-    {
-        colliders.Clear();
-        bodies.Clear();
-        currentPairs.Clear();
-        previousPairs.Clear();
-        begins.Clear();
-        snapshot.Clear();
-        snapshotFrame = -1;
     }
 
     /// <summary>Whether a collider takes part: enabled, on a shown object, not removed or about to be.</summary>
@@ -264,11 +259,11 @@ public sealed class PhysicsWorld
             if (!c.EnableCalled || c.IsRemoved)
                 continue;
             if (trigger && c.Hooks.Has(ComponentHooks.OnTriggerEnter2D))
-                engine.Lifecycle.Guard(c, ComponentHooks.OnTriggerEnter2D, other);
+                world.Lifecycle.Guard(c, ComponentHooks.OnTriggerEnter2D, other);
             else if (!trigger && c.Hooks.Has(ComponentHooks.OnCollisionEnter2D))
             {
                 collision.collider = other;
-                engine.Lifecycle.Guard(c, ComponentHooks.OnCollisionEnter2D, collision: collision);
+                world.Lifecycle.Guard(c, ComponentHooks.OnCollisionEnter2D, collision: collision);
             }
         }
     }

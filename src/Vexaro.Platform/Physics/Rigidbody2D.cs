@@ -46,7 +46,7 @@ public sealed class Rigidbody2D : Component
         transform.position += new Vector3(v.X * step, v.Y * step, 0f);
     }
 
-    protected override void Awake() => Engine.Physics.Register(this);
+    protected override void Awake() => gameObject.World.Physics.Register(this);
 
-    protected override void OnDestroy() => Engine.Physics.Unregister(this);
+    protected override void OnDestroy() => gameObject.World.Physics.Unregister(this);
 }

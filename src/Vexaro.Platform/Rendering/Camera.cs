@@ -61,6 +61,6 @@ public sealed class Camera : Component
         return (new Vector2(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y)), new Vector2(MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y)));
     }
 
-    protected override void Awake() => Engine.Rendering.Register(this);
-    protected override void OnDestroy() => Engine.Rendering.Unregister(this);
+    protected override void Awake() => gameObject.World.Rendering.Register(this);
+    protected override void OnDestroy() => gameObject.World.Rendering.Unregister(this);
 }

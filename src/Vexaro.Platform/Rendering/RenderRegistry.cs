@@ -33,13 +33,6 @@ public sealed class RenderRegistry
     internal void Register(TextMesh t) => labels.Add(t);
     internal void Unregister(Component _) => dirty = true;
 
-    internal void Clear()
-    {
-        cameras.Clear();
-        sprites.Clear();
-        labels.Clear();
-    }
-
     private void Compact()
     {
         if (!dirty)

@@ -11,6 +11,6 @@ public sealed class SpriteRenderer : Component
     public bool flipX { get; set; }
     public bool flipY { get; set; }
 
-    protected override void Awake() => Engine.Rendering.Register(this);
-    protected override void OnDestroy() => Engine.Rendering.Unregister(this);
+    protected override void Awake() => gameObject.World.Rendering.Register(this);
+    protected override void OnDestroy() => gameObject.World.Rendering.Unregister(this);
 }

@@ -15,6 +15,6 @@ public sealed class TextMesh : Component
     public int sortingOrder { get; set; } = 10;
     public bool bold { get; set; } = true;
 
-    protected override void Awake() => Engine.Rendering.Register(this);
-    protected override void OnDestroy() => Engine.Rendering.Unregister(this);
+    protected override void Awake() => gameObject.World.Rendering.Register(this);
+    protected override void OnDestroy() => gameObject.World.Rendering.Unregister(this);
 }

@@ -29,7 +29,7 @@ public sealed class Button : Component
     {
         if (!interactable || !isActiveAndEnabled)
             return;
-        Engine.Ui.RaiseClicked(this);
+        Engine.RaiseButtonClicked(this);
         onClick.Invoke(Engine.Log);
     }
 }

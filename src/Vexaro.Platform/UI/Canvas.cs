@@ -19,6 +19,6 @@ public sealed class Canvas : Component
 
     public UiRect FullRect => new(0f, 0f, referenceResolution.X, referenceResolution.Y);
 
-    protected override void Awake() => Engine.Ui.Register(this);
-    protected override void OnDestroy() => Engine.Ui.Unregister(this);
+    protected override void Awake() => gameObject.World.Ui.Register(this);
+    protected override void OnDestroy() => gameObject.World.Ui.Unregister(this);
 }

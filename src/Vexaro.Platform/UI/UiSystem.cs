@@ -13,11 +13,6 @@ public sealed class UiSystem
     private readonly List<Canvas> ordered = new();
     private bool dirty;
 
-    /// <summary>Raised when a shown, interactable button is clicked, before its listeners run.</summary>
-    public event Action<Button>? Clicked;
-
-    internal void RaiseClicked(Button button) => Clicked?.Invoke(button);
-
     /// <summary>Shown canvases, bottom first.</summary>
     public IReadOnlyList<Canvas> Canvases
     {
@@ -80,8 +75,6 @@ public sealed class UiSystem
     internal void Register(Canvas c) => canvases.Add(c);
 
     internal void Unregister(Canvas _) => dirty = true;
-
-    internal void Clear() => canvases.Clear();
 
     private static void Collect(Transform t, List<Graphic> into, bool hiddenToo)
     {

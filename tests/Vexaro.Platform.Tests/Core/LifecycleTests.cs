@@ -272,7 +272,7 @@ public sealed class LifecycleTests
         Assert.Equal(ComponentHooks.None, ComponentHookTable.For(typeof(Inert)));
         Assert.Equal(ComponentHooks.Update, ComponentHookTable.For(typeof(UpdateCounter)));
         Assert.Equal(ComponentHooks.Update | ComponentHooks.Start, ComponentHookTable.For(typeof(StartingCounter)));
-        Assert.Equal(2, engine.Lifecycle.UpdateCount); // the inert component is not walked each frame
+        Assert.Equal(2, engine.World.Lifecycle.UpdateCount); // the inert component is not walked each frame
         Assert.Equal((1, 1), (derived.starts, derived.updates));
     }
 

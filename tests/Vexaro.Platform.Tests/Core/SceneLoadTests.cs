@@ -172,6 +172,24 @@ public sealed class SceneLoadTests
     }
 
     [Fact]
+    public void What_listens_to_the_engine_hears_the_buttons_of_every_scene_it_loads()
+    {
+        static void Build(Engine e) => e.CreateObject("canvas").AddChild("go").AddComponent<Button>();
+        using Engine engine = TestEngine.Create(new SceneDefinition("menu", Build), new SceneDefinition("level", Build));
+        var heard = new List<string>();
+        engine.ButtonClicked += b => heard.Add(engine.ActiveScene.name + ":" + b.name);
+
+        foreach (string scene in new[] { "menu", "level" })
+        {
+            engine.LoadScene(scene);
+            engine.Frame(TestEngine.Frame);
+            engine.Objects.FindByName("go")!.GetComponent<Button>()!.Click();
+        }
+
+        Assert.Equal(["menu:go", "level:go"], heard);
+    }
+
+    [Fact]
     public async Task A_scene_announced_ahead_is_prepared_on_another_thread_and_a_failed_preparation_is_logged()
     {
         // The preparation waits for the announcer to go on: run on the announcer's own thread, it
