@@ -63,7 +63,7 @@ public sealed class SteeringFinger
     public void Update(Engine engine)
     {
         float axis = Axis(engine.Input);
-        GameObject? jet = engine.Objects.FindWithTag(GameProbe.PlayerTag);
+        GameObject? jet = engine.Objects.FindWithTag(ObjectTags.Player);
         Camera? camera = engine.MainCamera;
         if (axis == 0f || jet is null || camera is null)
         {

@@ -7,11 +7,9 @@ namespace Vexaro.Desktop.Hosting;
 /// <summary>Reads the game's own state for scripts and dumps, without changing anything.</summary>
 internal static class GameProbe
 {
-    public const string PlayerTag = "Player";
-
     /// <summary>The shown jet: the object tagged "Player", or failing that any shown object with the jet's control script.</summary>
     public static GameObject? Jet(Engine engine) =>
-        engine.Objects.FindWithTag(PlayerTag) ?? engine.Objects.FindObjectOfType<playerControlScript>()?.gameObject;
+        engine.Objects.FindWithTag(ObjectTags.Player) ?? engine.Objects.FindObjectOfType<playerControlScript>()?.gameObject;
 
     /// <summary>The jet's control script, when a shown jet carries one.</summary>
     public static playerControlScript? JetControl(Engine engine) =>

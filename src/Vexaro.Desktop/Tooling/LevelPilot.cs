@@ -227,7 +227,7 @@ internal sealed class LevelPilot
     {
         if (gui is null || !gui.gameObject.activeInHierarchy)
             gui = engine.Objects.FindObjectOfType<GameGUIController>();
-        GameObject? shown = engine.Objects.FindWithTag("Player");
+        GameObject? shown = engine.Objects.FindWithTag(ObjectTags.Player);
         if (shown is not null && !ReferenceEquals(shown, jet))
         {
             jet = shown;

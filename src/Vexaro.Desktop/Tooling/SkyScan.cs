@@ -31,10 +31,10 @@ public sealed class SkyScan
     public void Read(Engine engine, float jetY)
     {
         Count = 0;
-        Collect(engine, "enemy", jetY);
-        Collect(engine, "fire", jetY);
-        Collect(engine, "bulet", jetY);
-        Collect(engine, PickupTags.Coin, jetY);
+        Collect(engine, ObjectTags.Enemy, jetY);
+        Collect(engine, ObjectTags.Fire, jetY);
+        Collect(engine, ObjectTags.EnemyBullet, jetY);
+        Collect(engine, ObjectTags.Coin, jetY);
         IReadOnlyList<string> pickups = PickupTags.All;
         for (int i = 0; i < pickups.Count; i++) // by index: a foreach over the interface would allocate
             Collect(engine, pickups[i], jetY);
@@ -65,7 +65,7 @@ public sealed class SkyScan
     {
         switch (tag)
         {
-            case "enemy":
+            case ObjectTags.Enemy:
                 if (o.GetComponent<movement>() is { } aircraft)
                 {
                     s.Kind = SkyKind.Aircraft;
@@ -82,15 +82,15 @@ public sealed class SkyScan
                     s.SlideSpeed = slide.speed;
                 }
                 return;
-            case "fire":
+            case ObjectTags.Fire:
                 s.Kind = SkyKind.Fire;
                 s.Fall = o.GetComponentInParent<FireRockScript>()?.speed ?? 1.5f;
                 return;
-            case "bulet":
+            case ObjectTags.EnemyBullet:
                 s.Kind = SkyKind.EnemyBullet;
                 s.Fall = o.GetComponent<EnemyBulletFlight>()?.speed ?? 6f;
                 return;
-            case PickupTags.Coin:
+            case ObjectTags.Coin:
                 s.Kind = SkyKind.Coin;
                 s.Fall = o.GetComponent<Rigidbody2D>() is { } body ? -body.velocity.Y : 0f;
                 return;

@@ -31,7 +31,7 @@ public sealed class CameraSettingRes : Component
     /// <summary>Just before the first frame: find the jet and install the projection.</summary>
     protected override void Start()
     {
-        Player = FindWithTag("Player");
+        Player = FindWithTag(ObjectTags.Player);
         Camera? main = Engine.MainCamera ?? GetComponent<Camera>();
         if (main is null)
             return;

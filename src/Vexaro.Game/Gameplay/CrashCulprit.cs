@@ -17,7 +17,7 @@ public static class CrashCulprit
     public const string Fireball = "fireball";
     public const string Aircraft = "aircraft";
 
-    private static readonly string[] DeadlyTags = { "enemy", "fire" };
+    private static readonly string[] DeadlyTags = { ObjectTags.Enemy, ObjectTags.Fire };
 
     /// <param name="buffer">Reused for the look-up, so a death allocates nothing of its own.</param>
     public static GameObject? Nearest(Engine engine, Collider2D hitBox, List<GameObject> buffer)
@@ -51,7 +51,7 @@ public static class CrashCulprit
     {
         if (o.GetComponent<movement>() is not null)
             return Aircraft;
-        if (o.CompareTag("fire"))
+        if (o.CompareTag(ObjectTags.Fire))
             return Fireball;
         if (o.GetComponent<EnemyTileScript>() is not { IsRock: true })
             return Tile;

@@ -100,7 +100,7 @@ public sealed partial class GameGUIController : Component
         p2Price = Jets.PanelPrice(2);
         p3Price = Jets.PanelPrice(3);
         p4Price = Jets.PanelPrice(4);
-        Player = FindWithTag("Player");
+        Player = FindWithTag(ObjectTags.Player);
         playerContrlScript = Player?.GetComponent<playerControlScript>();
         runValues = Player?.GetComponent<ValuesSettingScript>();
         firing = Player?.GetComponent<playerFiring>();
@@ -113,7 +113,7 @@ public sealed partial class GameGUIController : Component
         Show(GameOverPannel, false);
         Show(exitPannel, false);
         Show(playerSelPannle, false);
-        sndMgr = FindWithTag("sound")?.GetComponent<soundManager>();
+        sndMgr = FindWithTag(ObjectTags.Sound)?.GetComponent<soundManager>();
         Engine.Time.timeScale = 1f;
         setCountText();
         int mission = MissionLevel();

@@ -2,8 +2,9 @@ namespace Vexaro.Game.Gameplay;
 
 /// <summary>
 /// The tags of what the jet picks up. "speed" doubles the bullets' speed and the rate of fire for a
-/// while; "1" to "5" switch the gun to that bullet pattern for a while; "coin" goes into the run's
-/// coins. The art, the pickup objects, the guns and the bot all name pickups through these.
+/// while; "1" to "5" switch the gun to that bullet pattern for a while. The art, the pickup objects,
+/// the guns and the bot all name pickups through these; the coins that go into the run's coins are
+/// <see cref="ObjectTags.Coin"/>.
 /// </summary>
 public static class PickupTags
 {
@@ -13,7 +14,6 @@ public static class PickupTags
     public const string Pattern3 = "3";
     public const string Pattern4 = "4";
     public const string Pattern5 = "5";
-    public const string Coin = "coin";
 
     /// <summary>Every pickup a gun honours (coins aside): speed and the five patterns.</summary>
     public static readonly IReadOnlyList<string> All = new[] { Speed, Pattern1, Pattern2, Pattern3, Pattern4, Pattern5 };

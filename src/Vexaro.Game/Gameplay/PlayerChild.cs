@@ -35,8 +35,8 @@ public sealed class PlayerChild : Component
     protected override void Start()
     {
         isScoreAdded = false;
-        plyr = FindWithTag("Player");
-        sndMgr = FindWithTag("sound")?.GetComponent<soundManager>();
+        plyr = FindWithTag(ObjectTags.Player);
+        sndMgr = FindWithTag(ObjectTags.Sound)?.GetComponent<soundManager>();
     }
 
     /// <summary>A contact begins. Every deadly contact repeats the crash (sound, wreck, vibration,
@@ -44,7 +44,7 @@ public sealed class PlayerChild : Component
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         GameObject o = other.gameObject;
-        if (!o.CompareTag("enemy") && !o.CompareTag("fire"))
+        if (!o.CompareTag(ObjectTags.Enemy) && !o.CompareTag(ObjectTags.Fire))
             return;
 
         sndMgr?.GameOverSound();

@@ -50,7 +50,7 @@ public sealed class TouchControlsScript : Component
 
     protected override void Start()
     {
-        MyPlayer = FindWithTag("Player");
+        MyPlayer = FindWithTag(ObjectTags.Player);
         flight = MyPlayer?.GetComponent<playerControlScript>();
     }
 

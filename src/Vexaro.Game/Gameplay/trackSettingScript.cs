@@ -19,7 +19,7 @@ public sealed class trackSettingScript : Component
 
     private GameObject? player;
 
-    protected override void Start() => player = FindWithTag("Player");
+    protected override void Start() => player = FindWithTag(ObjectTags.Player);
 
     /// <summary>Every frame: at most one jump.</summary>
     protected override void Update()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vexaro.Game.Gameplay;
 using Vexaro.Platform.Objects;
 
 namespace Vexaro.Game.Level;
@@ -26,7 +27,7 @@ public sealed class CloudMovement : Component
         speed = random.Range(0.5f, 1.2f);
         size = random.Range(0.2f, 0.5f);
         transform.localScale = new Vector3(size, size, 0f);
-        Player = FindWithTag("Player");
+        Player = FindWithTag(ObjectTags.Player);
     }
 
     protected override void Update()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vexaro.Game.Gameplay;
 using Vexaro.Platform.Objects;
 using Vexaro.Platform.Physics;
 
@@ -22,7 +23,7 @@ public sealed class CoinScript : Component
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.gameObject.CompareTag("ground"))
+        if (other.gameObject.CompareTag(ObjectTags.Ground))
             Destroy(gameObject);
     }
 }

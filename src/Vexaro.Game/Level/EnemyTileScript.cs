@@ -33,13 +33,13 @@ public sealed class EnemyTileScript : Component
     /// <summary>Each tile reads the power range anew, so tiles met later in a run are stronger.</summary>
     protected override void Start()
     {
-        Player = FindWithTag("Player");
+        Player = FindWithTag(ObjectTags.Player);
         values = Player?.GetComponent<ValuesSettingScript>();
         if (values is not null)
             TilePower = Engine.Random.Range(values.tilePowerMin, values.TilePowerMax);
         maxTilePwr = TilePower;
         WriteLabel();
-        sndMgr = FindWithTag("sound")?.GetComponent<soundManager>();
+        sndMgr = FindWithTag(ObjectTags.Sound)?.GetComponent<soundManager>();
         if (IsRock)
         {
             // Rocks are softer; the label keeps the drawn number until the first hit.
@@ -53,18 +53,18 @@ public sealed class EnemyTileScript : Component
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.gameObject.CompareTag("ground"))
+        if (other.gameObject.CompareTag(ObjectTags.Ground))
         {
             Destroy(gameObject);
             return;
         }
-        if (other.gameObject.CompareTag("bullet"))
+        if (other.gameObject.CompareTag(ObjectTags.Bullet))
             TakeHit();
     }
 
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
-        if (collision.collider.gameObject.CompareTag("ground"))
+        if (collision.collider.gameObject.CompareTag(ObjectTags.Ground))
             Destroy(gameObject);
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vexaro.Game.Gameplay;
 using Vexaro.Platform.Objects;
 
 namespace Vexaro.Game.Level;
@@ -14,7 +15,7 @@ public sealed class FollowJetHeight : Component
 
     private GameObject? player;
 
-    protected override void Start() => player = FindWithTag("Player");
+    protected override void Start() => player = FindWithTag(ObjectTags.Player);
 
     protected override void Update()
     {

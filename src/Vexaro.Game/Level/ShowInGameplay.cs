@@ -14,7 +14,7 @@ public sealed class ShowInGameplay : Component
 
     private playerControlScript? flight;
 
-    protected override void Start() => flight = FindWithTag("Player")?.GetComponent<playerControlScript>();
+    protected override void Start() => flight = FindWithTag(ObjectTags.Player)?.GetComponent<playerControlScript>();
 
     protected override void Update()
     {

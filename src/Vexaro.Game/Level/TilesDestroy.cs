@@ -1,3 +1,4 @@
+using Vexaro.Game.Gameplay;
 using Vexaro.Platform.Objects;
 
 namespace Vexaro.Game.Level;
@@ -12,7 +13,7 @@ public sealed class TilesDestroy : Component
 
     private GameObject? player;
 
-    protected override void Start() => player = FindWithTag("Player");
+    protected override void Start() => player = FindWithTag(ObjectTags.Player);
 
     protected override void Update()
     {

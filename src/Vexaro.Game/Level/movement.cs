@@ -27,7 +27,7 @@ public sealed class movement : Component
     public GameObject? ExplosionPoint;
     private soundManager? sndMgr;
 
-    protected override void Start() => sndMgr = FindWithTag("sound")?.GetComponent<soundManager>();
+    protected override void Start() => sndMgr = FindWithTag(ObjectTags.Sound)?.GetComponent<soundManager>();
 
     /// <summary>Flies in every game state; the aircraft's rotation is never changed.</summary>
     protected override void Update()
@@ -50,7 +50,7 @@ public sealed class movement : Component
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (!other.gameObject.CompareTag("bullet"))
+        if (!other.gameObject.CompareTag(ObjectTags.Bullet))
             return;
         counter++;
         if (counter != HitsToShootDown)

@@ -36,7 +36,7 @@ public sealed class tilesInstantiate : Component
         forNextTime = 7f;
         forNextRock = 2f;
         forNextEnemy = 3f;
-        Player = FindWithTag("Player");
+        Player = FindWithTag(ObjectTags.Player);
         playerScript = Player?.GetComponent<playerControlScript>();
     }
 

@@ -43,7 +43,7 @@ public sealed class menuScript : Component
     /// applies a stored music switch. With no stored value the scene's own settings stay.</summary>
     protected override void Start()
     {
-        sndMgr = FindWithTag("sound")?.GetComponent<soundManager>();
+        sndMgr = FindWithTag(ObjectTags.Sound)?.GetComponent<soundManager>();
         if (Engine.ActiveScene.name != GameScenes.MainMenu)
             return;
         if (Engine.Store.GetString(StoreKeys.Music, "") == "Off")

@@ -62,9 +62,9 @@ public sealed class bulletScript : Component
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.gameObject.CompareTag("sky"))
+        if (other.gameObject.CompareTag(ObjectTags.Sky))
             EndFlight();
-        if (other.gameObject.CompareTag("enemy"))
+        if (other.gameObject.CompareTag(ObjectTags.Enemy))
             EndFlight();
     }
 
@@ -78,7 +78,7 @@ public sealed class bulletScript : Component
 
     private void TakeRunSpeed()
     {
-        Player = FindWithTag("Player");
+        Player = FindWithTag(ObjectTags.Player);
         if (Player?.GetComponent<ValuesSettingScript>() is { } values)
             BulletSpeed = values.bulletSpeed;
         isMoving = true;

@@ -35,7 +35,7 @@ public sealed class bullet_Institait : Component
         values = GetComponent<ValuesSettingScript>();
         if (values is not null)
             FireDelay = values.FireDelay;
-        sndMgr = FindWithTag("sound")?.GetComponent<soundManager>();
+        sndMgr = FindWithTag(ObjectTags.Sound)?.GetComponent<soundManager>();
     }
 
     protected override void Update()
@@ -89,12 +89,12 @@ public sealed class bullet_Institait : Component
                 SpeedPickup.Take(o, values, ref PrevBulletSpeed, ref prevFireDelay, ref FireDelay);
                 Invoke(nameof(BackToPrevBulletSpeed), SpeedPickup.Seconds);
                 break;
-            case PickupTags.Coin:
+            case ObjectTags.Coin:
                 values?.setCoins();
                 Destroy(o);
                 sndMgr?.CoinSound();
                 break;
-            case "bullet":
+            case ObjectTags.Bullet:
                 Invoke(nameof(destroyok), 0.2f);
                 break;
         }

@@ -60,7 +60,7 @@ public sealed class playerFiring : Component
         BLength2 = BulletCollT2.Length;
         BLength3 = BulletCollT3.Length;
         BLength4 = BulletCollT4.Length;
-        sndMgr = FindWithTag("sound")?.GetComponent<soundManager>();
+        sndMgr = FindWithTag(ObjectTags.Sound)?.GetComponent<soundManager>();
         setCountText();
     }
 
@@ -124,14 +124,14 @@ public sealed class playerFiring : Component
             case PickupTags.Pattern5:
                 TakeBulletPickup(o, 5);
                 break;
-            case PickupTags.Coin:
+            case ObjectTags.Coin:
                 countcoins += CoinsPerCoinObject;
                 Engine.Log.Log("Hit coins");
                 Destroy(o);
                 setCountText();
                 sndMgr?.CoinSound();
                 break;
-            case "bulet":
+            case ObjectTags.EnemyBullet:
                 Engine.Log.Log("Hit the player");
                 if (health is null)
                     break;

@@ -1,3 +1,4 @@
+using Vexaro.Game.Gameplay;
 using Vexaro.Platform.Loop;
 using Vexaro.Platform.Objects;
 using Vexaro.Platform.Store;
@@ -20,7 +21,7 @@ public static class FuzzInvariants
         float scale = engine.Time.timeScale;
         if (scale != 0f && scale != 0.01f && scale != 1f)
             return $"time scale {scale:R}, not 0, 0.01 or 1";
-        if (engine.Objects.FindWithTag("Player") is GameObject jet)
+        if (engine.Objects.FindWithTag(ObjectTags.Player) is GameObject jet)
         {
             float x = jet.transform.position.X;
             if (!(x >= -SteeringBand && x <= SteeringBand))

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vexaro.Game.Content.Art;
+using Vexaro.Game.Gameplay;
 using Vexaro.Game.Level;
 using Vexaro.Game.Weapons;
 using Vexaro.Platform.Objects;
@@ -53,7 +54,7 @@ internal static class EnemySquadron
     {
         int start = a.StartPoint % loop.Length;
         GameObject aircraft = squadron.AddChild($"Enemy{k}", loop[start].transform.localPosition);
-        aircraft.tag = "enemy";
+        aircraft.tag = ObjectTags.Enemy;
         aircraft.layer = 0;
         var body = aircraft.AddComponent<SpriteRenderer>();
         body.sprite = GameArt.Shared.EnemyJet(a.Variant % GameArt.EnemyVariants);
@@ -111,7 +112,7 @@ internal static class EnemySquadron
 
     private static Prefab EnemyBullet(float speed) => new("EnemyBullet", b =>
     {
-        b.tag = "bulet";
+        b.tag = ObjectTags.EnemyBullet;
         var look = b.AddComponent<SpriteRenderer>();
         look.sprite = GameArt.Shared.EnemyBullet;
         look.sortingOrder = DrawOrder.EnemyRounds;

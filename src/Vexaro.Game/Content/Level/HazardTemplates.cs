@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vexaro.Game.Content.Art;
+using Vexaro.Game.Gameplay;
 using Vexaro.Game.Level;
 using Vexaro.Platform.Objects;
 using Vexaro.Platform.Physics;
@@ -22,10 +23,10 @@ internal static class HazardTemplates
         root.AddComponent<TilesDestroy>();
         if (!Carries(root, chance))
             return;
-        root.tag = "fire";
+        root.tag = ObjectTags.Fire;
         root.AddComponent<FireRockScript>().isFireRock = true;
         GameObject flame = root.AddChild("Flame", new Vector3(0f, TileTemplates.LineOffset, 0f));
-        flame.tag = "fire";
+        flame.tag = ObjectTags.Fire;
         var look = flame.AddComponent<SpriteRenderer>();
         look.sprite = GameArt.Shared.Fireball;
         look.sortingOrder = DrawOrder.Fireballs;
@@ -40,7 +41,7 @@ internal static class HazardTemplates
         root.AddComponent<TilesDestroy>();
         if (!Carries(root, chance))
             return;
-        root.tag = "enemy";
+        root.tag = ObjectTags.Enemy;
         TileTemplates.RockTile(root, new Vector3(0f, TileTemplates.LineOffset, 0f), coin);
     });
 

@@ -27,7 +27,7 @@ internal static class LevelJet
     {
         GameArt art = GameArt.Shared;
         GameObject jet = ctx.Engine.CreateObject("Player");
-        jet.tag = "Player";
+        jet.tag = ObjectTags.Player;
         jet.layer = 0;
         jet.transform.position = Vector3.Zero;
 

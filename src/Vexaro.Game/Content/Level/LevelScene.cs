@@ -74,7 +74,7 @@ public static class LevelScene
     private static void BuildCamera(Engine engine)
     {
         GameObject cam = engine.CreateObject("Main Camera");
-        cam.tag = "MainCamera";
+        cam.tag = ObjectTags.MainCamera;
         cam.transform.position = new Vector3(0f, CameraSettingRes.Lead, CameraSettingRes.Depth);
         cam.AddComponent<Camera>().backgroundColor = new Color(0.05f, 0.08f, 0.16f);
         var fit = cam.AddComponent<CameraSettingRes>();
@@ -83,11 +83,11 @@ public static class LevelScene
         fit.camera = cam.GetComponent<Camera>();
 
         GameObject sky = cam.AddChild("sky", new Vector3(0f, ViewHalfHeight + 1.5f, 0f));
-        sky.tag = "sky";
+        sky.tag = ObjectTags.Sky;
         AddTrigger(sky, new Vector2(ViewWidth * 4f, 2f));
 
         GameObject ground = cam.AddChild("ground", new Vector3(0f, -ViewHalfHeight - 3f, 0f));
-        ground.tag = "ground";
+        ground.tag = ObjectTags.Ground;
         AddTrigger(ground, new Vector2(ViewWidth * 4f, 2f));
     }
 

@@ -1,4 +1,5 @@
 using Vexaro.Game.Audio;
+using Vexaro.Game.Gameplay;
 using Vexaro.Platform.Audio;
 using Vexaro.Platform.Loop;
 using Vexaro.Platform.Objects;
@@ -16,7 +17,7 @@ internal static class LevelSound
     public static void Build(Engine engine)
     {
         GameObject holder = engine.CreateObject("SoundManager");
-        holder.tag = "sound";
+        holder.tag = ObjectTags.Sound;
         var manager = holder.AddComponent<soundManager>();
         manager.SoundState = true;
 

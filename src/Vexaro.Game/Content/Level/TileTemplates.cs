@@ -36,7 +36,7 @@ internal static class TileTemplates
 
     public static Prefab Coin() => new("Coin", coin =>
     {
-        coin.tag = PickupTags.Coin;
+        coin.tag = ObjectTags.Coin;
         var look = coin.AddComponent<SpriteRenderer>();
         look.sprite = GameArt.Shared.Coin;
         look.sortingOrder = DrawOrder.Coins;
@@ -128,7 +128,7 @@ internal static class TileTemplates
     public static GameObject Tile(GameObject parent, int column, Vector3 at, int style, Prefab coin)
     {
         GameObject tile = parent.AddChild($"Tile{column}", at);
-        tile.tag = "enemy";
+        tile.tag = ObjectTags.Enemy;
         var look = tile.AddComponent<SpriteRenderer>();
         look.sprite = GameArt.Shared.Tile(style);
         look.sortingOrder = DrawOrder.Tiles;
@@ -146,7 +146,7 @@ internal static class TileTemplates
     public static GameObject RockTile(GameObject parent, Vector3 at, Prefab coin)
     {
         GameObject tile = parent.AddChild("RockTile", at);
-        tile.tag = "enemy";
+        tile.tag = ObjectTags.Enemy;
         EnemyTileScript script = AddTileParts(tile, coin, isRock: true);
         GameObject hub = tile.AddChild("RockArt");
         hub.transform.localRotation = FacingViewer;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vexaro.Game.Content.Art;
+using Vexaro.Game.Gameplay;
 using Vexaro.Game.Weapons;
 using Vexaro.Platform.Objects;
 using Vexaro.Platform.Physics;
@@ -94,7 +95,7 @@ public static class WeaponPools
     private static GameObject Bullet(GameObject parent, string name, int type, bool is2nd)
     {
         GameObject b = parent.AddChild(name);
-        b.tag = "bullet";
+        b.tag = ObjectTags.Bullet;
         b.layer = BulletLayer;
         var look = b.AddComponent<SpriteRenderer>();
         look.sprite = GameArt.Shared.Bullet(type);

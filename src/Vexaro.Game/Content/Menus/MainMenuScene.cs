@@ -1,6 +1,7 @@
 using System.Globalization;
 using Vexaro.Game.Audio;
 using Vexaro.Game.Content.Screens;
+using Vexaro.Game.Gameplay;
 using Vexaro.Game.Menus;
 using Vexaro.Platform.Audio;
 using Vexaro.Platform.Loop;
@@ -76,7 +77,7 @@ public static class MainMenuScene
         menu.menumusic = music;
 
         GameObject sound = engine.CreateObject("sound");
-        sound.tag = "sound";
+        sound.tag = ObjectTags.Sound;
         var manager = sound.AddComponent<soundManager>();
         manager.SoundState = true;
         manager.BtnSnd = sound.AddComponent<AudioSource>();

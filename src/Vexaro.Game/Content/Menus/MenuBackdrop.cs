@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vexaro.Game.Content.Art;
 using Vexaro.Game.Content.Screens;
+using Vexaro.Game.Gameplay;
 using Vexaro.Platform.Loop;
 using Vexaro.Platform.Objects;
 using Vexaro.Platform.Rendering;
@@ -26,7 +27,7 @@ internal static class MenuBackdrop
     public static GameObject Build(Engine engine, int skyLevel, string name = "MainBGAndClouds", float cameraY = 0f)
     {
         GameObject cam = engine.CreateObject("Main Camera");
-        cam.tag = "MainCamera";
+        cam.tag = ObjectTags.MainCamera;
         cam.transform.position = new Vector3(0f, cameraY, -10f);
         var camera = cam.AddComponent<Camera>();
         camera.orthographicSize = ViewHalfHeight;

@@ -23,7 +23,7 @@ public sealed class RunResult : Component
     /// <summary>Just before the first frame: the jet's hit box (which banks the score) and its gun (which counts the coins).</summary>
     protected override void Start()
     {
-        GameObject? jet = FindWithTag("Player");
+        GameObject? jet = FindWithTag(ObjectTags.Player);
         hitBox = jet?.GetComponentInChildren<PlayerChild>(includeHidden: true);
         gun = jet?.GetComponent<playerFiring>();
     }
