@@ -8,7 +8,8 @@ using Vexaro.Platform.Store;
 namespace Vexaro.Testing;
 
 /// <summary>One screen state a player can reach: the scene it starts on, a store to start from, how
-/// to get there, whether the share toast is up, and why progress cannot be saved (null: it can).</summary>
+/// to get there, whether a toast is up (the share's or a link's, which the window shows after a
+/// share or an opened link), and why progress cannot be saved (null: it can).</summary>
 public sealed record ScreenState(string Name, string Scene, Action<GameHost> Reach, bool Toast = false,
                                  Action<PersistentStore>? Store = null, string? SaveProblem = null)
 {
@@ -46,6 +47,15 @@ public static class ScreenStates
         new("main-menu-shared", "NewGamePlay", h => h.Click("share_click"), Toast: true),
         new("main-menu-banner", "NewGamePlay", Banner),
         new("main-menu-banner-shared", "NewGamePlay", h => { Banner(h); h.Click("share_click"); }, Toast: true),
+        new("main-menu-rated", "NewGamePlay", h => { Banner(h); h.Click("Rate_click"); }, Toast: true),
+        new("main-menu-more-games", "NewGamePlay", h => { Banner(h); h.Click("more_click"); }, Toast: true),
+        new("main-menu-promoted", "NewGamePlay", h => { Banner(h); h.Click("promoLink2"); }, Toast: true),
+        new("main-menu-banner-tapped", "NewGamePlay", h =>
+        {
+            PromotedBanner(h);
+            h.Engine.Ads.VisibleBanners[0].Click();
+            h.Step();
+        }, Toast: true),
         new("hangar", "PlayerSelection", Banner),
         new("hangar-jet-to-buy", "PlayerSelection", h => { Banner(h); h.Click("OnBtnClick:2"); h.Run(1f); }),
         new("hangar-jet-affordable", "PlayerSelection", h => { Banner(h); h.Click("OnBtnClick:2"); h.Run(1f); },
@@ -73,12 +83,16 @@ public static class ScreenStates
         new("pause", "level_1", h => { Banner(h); h.Click("OnButtonClick:8"); h.Run(1f); h.Click("pause"); }),
         new("pause-advert", "level_1", h => { Banner(h); h.Click("OnButtonClick:8"); h.Click("pause"); h.Run(1f); }),
         new("continue", "level_1", h => { Banner(h); Fly(h, 1f); OutOfArmor(h); }),
-        new("continue-no-video", "level_1", h =>
+        new("continue-kept-flying", "level_1", h => { Banner(h); Fly(h, 1f); OutOfArmor(h); h.Click("keepFlying"); h.Run(1f); }),
+        new("game-over-after-continue", "level_1", h =>
         {
             Banner(h);
             Fly(h, 1f);
             OutOfArmor(h);
-            h.Click("videoNotFounfnc");
+            h.Click("crossPanle");
+            h.Run(1f);
+            h.Engine.Ads.CloseShowing();
+            h.Step(2);
         }),
         new("game-over", "level_1", h =>
         {
@@ -93,15 +107,14 @@ public static class ScreenStates
             h.Step(2);
         }, Store: s => { s.SetInt("totalpts", 70); s.SetInt("highscore", 240); s.SetInt("CCoins", 36); }),
         new("game-over-advert", "level_1", h => { Fly(h, 1f); h.Screens().GameOverMthod(); h.Run(1f); }),
-        new("mission-complete", "level_1", h =>
+        new("mission-complete", "level_1", MissionComplete),
+        new("game-over-after-mission", "level_1", h =>
         {
-            Banner(h);
-            Fly(h, 1f);
-            for (int i = 0; i < 3; i++)
-                h.Screens().ring_count_fnc();
-            h.Run(2.2f);
+            MissionComplete(h);
+            Hit(h);
+            h.Run(1.5f);
             h.Engine.Ads.CloseShowing();
-            h.Step();
+            h.Step(2);
         }),
     ]);
 
@@ -124,6 +137,18 @@ public static class ScreenStates
         host.Step(3);
     }
 
+    /// <summary>Three kills in level 1: 2 s later the mission-complete card comes up over the play.</summary>
+    private static void MissionComplete(GameHost host)
+    {
+        Banner(host);
+        Fly(host, 1f);
+        for (int i = 0; i < 3; i++)
+            host.Screens().ring_count_fnc();
+        host.Run(2.2f);
+        host.Engine.Ads.CloseShowing();
+        host.Step();
+    }
+
     /// <summary>The health bar runs empty, and the controller offers the continue panel.</summary>
     private static void OutOfArmor(GameHost host)
     {
@@ -141,9 +166,21 @@ public static class ScreenStates
     }
 
     /// <summary>The bottom banner the main menu's Play asks for, which stays up on every later screen.</summary>
-    private static void Banner(GameHost host)
+    private static void Banner(GameHost host) => ShowBanner(host, promoted: false);
+
+    /// <summary>A bottom banner of a promoted game, which links to its page.</summary>
+    private static void PromotedBanner(GameHost host) => ShowBanner(host, promoted: true);
+
+    private static void ShowBanner(GameHost host, bool promoted)
     {
-        new GoogleMobileAdsDemoScript(host.Engine).ShowBanner();
+        var helper = new GoogleMobileAdsDemoScript(host.Engine);
+        helper.ShowBanner();
         host.Run(0.6f);
+        for (int i = 0; promoted && i < 10 && host.Engine.Ads.VisibleBanners is not [.., { Advert.Link: not null }]; i++)
+        {
+            helper.HideBanner();
+            helper.ShowBanner();
+            host.Run(0.6f);
+        }
     }
 }

@@ -125,6 +125,13 @@ public sealed partial class GameGUIController
     /// <summary>The game grants nothing for a video, so there is nothing to start here.</summary>
     public void watchVideo() { }
 
+    /// <summary>The continue card's KEEP FLYING: the card goes, the run goes on.</summary>
+    public void keepFlying()
+    {
+        sndMgr?.BtnSound();
+        Show(showVideoPanel, false);
+    }
+
     public void crossPanle()
     {
         Show(showVideoPanel, false);
@@ -144,6 +151,7 @@ public sealed partial class GameGUIController
         for (int j = 1; j < StoreKeys.PlaneOwned.Length; j++)
             Show(LockMark(j), store.GetInt(StoreKeys.PlaneOwned[j], 0) == 0);
         Highlight(store.GetInt(StoreKeys.Plane, 0));
+        SetText(planeShortfall, "");
         Show(MainMenuPannel, false);
         Show(playerSelPannle, true);
     }
@@ -260,13 +268,18 @@ public sealed partial class GameGUIController
         var store = Engine.Store;
         if (j >= 1 && store.GetInt(StoreKeys.PlaneOwned[j], 0) == 0)
         {
-            int price = Price(j);
-            if (store.GetInt(StoreKeys.CollectedCoins, 0) < price)
+            int price = Price(j), coins = store.GetInt(StoreKeys.CollectedCoins, 0);
+            if (coins < price)
+            {
+                // Nothing is bought, but the press is answered with what is missing.
+                SetText(planeShortfall, "NEED " + NumberTexts.Of(price - coins) + " MORE COINS FOR THE " + Jets.NameOf(j).ToUpperInvariant());
                 return;
+            }
             store.SetInt(StoreKeys.PlaneOwned[j], 1);
             store.SetInt(StoreKeys.CollectedCoins, store.GetInt(StoreKeys.CollectedCoins, 0) - price);
             Show(LockMark(j), false);
         }
+        SetText(planeShortfall, "");
         Highlight(j);
         sndMgr?.BtnSound();
         store.SetInt(StoreKeys.Plane, j);

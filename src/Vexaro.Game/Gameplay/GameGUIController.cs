@@ -70,6 +70,9 @@ public sealed partial class GameGUIController : Component
     public bool call_once;
     private GoogleMobileAdsDemoScript? AD;
 
+    /// <summary>Plane panel: why the jet last pressed could not be bought; empty otherwise.</summary>
+    public Text? planeShortfall;
+
     public const string PauseLogLine = "Time dasss na yaraaaaaaaaaaaaaaaa";
     private const float GameOverDelay = 0.75f;
     private const float MissionDelay = 2f;
@@ -154,8 +157,13 @@ public sealed partial class GameGUIController : Component
     /// <summary>An enemy aircraft was shot down.</summary>
     public void ring_count_fnc() => ring_count -= 1;
 
-    /// <summary>The health bar is empty: offer the continue panel.</summary>
-    public void FuncForVideo() => Show(showVideoPanel, true);
+    /// <summary>The health bar is empty: offer the continue card, unless the run is already over (an
+    /// enemy round may still meet the wreck under the game-over panel).</summary>
+    public void FuncForVideo()
+    {
+        if (!Shown(GameOverPannel))
+            Show(showVideoPanel, true);
+    }
 
     /// <summary>The game's number format (<see cref="NumberTexts.Short"/>), remembering the text and value shown.</summary>
     public string NumbrCnvrt(int score)
@@ -170,8 +178,8 @@ public sealed partial class GameGUIController : Component
             SetText(sprite_obj_text, " " + ring_count.ToString(CultureInfo.InvariantCulture));
     }
 
-    /// <summary>Run by name 2 s after the mission check: ads, the unlock (flushed), then the panel.
-    /// Play goes on behind the panel.</summary>
+    /// <summary>Run by name 2 s after the mission check: ads, the unlock (flushed), then the card.
+    /// Play goes on around the card.</summary>
     public void mission_complete()
     {
         Engine.Log.Log("LEVEL COMPLETE");
@@ -183,14 +191,19 @@ public sealed partial class GameGUIController : Component
             Engine.Store.SetInt(Missions.UnlockKey(mission), 1);
             Engine.Store.Save();
         }
-        Show(missionCompeletePanel, true);
+        // A run that ended meanwhile keeps its game-over panel alone on screen; the level is still opened.
+        Show(missionCompeletePanel, !Shown(GameOverPannel));
     }
 
-    /// <summary>Run by name 0.75 s after the game-over check, or at once by <see cref="crossPanle"/>.</summary>
+    /// <summary>Run by name 0.75 s after the game-over check, or at once by <see cref="crossPanle"/>.
+    /// The mission-complete and continue cards go with the play they were shown over.</summary>
     public void GameOverMthod()
     {
         Show(GameOverPannel, true);
         Show(GamePlayPannel, false);
+        // The cards of the run that was going on are over with it: nothing of them shows under the panel.
+        Show(missionCompeletePanel, false);
+        Show(showVideoPanel, false);
         Engine.Time.timeScale = GameOverTimeScale;
         AD?.ShowIntersitial();
     }

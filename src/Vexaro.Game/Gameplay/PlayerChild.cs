@@ -29,6 +29,9 @@ public sealed class PlayerChild : Component
     private soundManager? sndMgr;
     private GameObject? plyr;
 
+    /// <summary>True once something deadly has met the jet: the run ended in a crash.</summary>
+    public bool Crashed => isScoreAdded;
+
     /// <summary>The score this run put into the points bank: 0 until the first deadly contact.</summary>
     public int BankedScore { get; private set; }
 
@@ -40,7 +43,8 @@ public sealed class PlayerChild : Component
     }
 
     /// <summary>A contact begins. Every deadly contact repeats the crash (sound, wreck, vibration,
-    /// high-score test); only the first adds the score to the bank.</summary>
+    /// high-score test); only the first adds the score to the bank, and it makes the run's score
+    /// final, so every later test uses that same score.</summary>
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         GameObject o = other.gameObject;
@@ -57,14 +61,17 @@ public sealed class PlayerChild : Component
             gui.IsGameOver = true;
 
         var store = Engine.Store;
-        int score = GetComponentInParent<ValuesSettingScript>()?.CurrentScore ?? 0;
         if (!isScoreAdded)
         {
             isScoreAdded = true;
-            BankedScore = score;
-            store.SetInt(StoreKeys.TotalPoints, StoreKeys.SaturatingAdd(store.GetInt(StoreKeys.TotalPoints, 0), score));
+            ValuesSettingScript? run = GetComponentInParent<ValuesSettingScript>();
+            run?.FinishScore();
+            BankedScore = run?.CurrentScore ?? 0;
+            store.SetInt(StoreKeys.TotalPoints, StoreKeys.SaturatingAdd(store.GetInt(StoreKeys.TotalPoints, 0), BankedScore));
             store.Save();
         }
+        // A later contact tests the same final score: the best is always a score the player saw.
+        int score = BankedScore;
         if (score > store.GetInt(StoreKeys.HighScore, 0))
         {
             store.SetInt(StoreKeys.HighScore, score);

@@ -116,15 +116,25 @@ public sealed class ValuesSettingScript : Component
         }
     }
 
-    /// <summary>Adds points (a bullet hit on a tile) and pulses the score label.</summary>
+    /// <summary>True from the run's first deadly contact: the score is what the player saw at the crash.</summary>
+    public bool ScoreFinal { get; private set; }
+
+    /// <summary>Adds points (a bullet hit on a tile) and pulses the score label. Once the run has
+    /// ended (<see cref="FinishScore"/>) bullets still in flight score nothing, so the number the HUD
+    /// showed at the crash is the one banked, shown on the game-over panel and tested as the best.</summary>
     public void SetScore(int scoreAdd)
     {
+        if (ScoreFinal)
+            return;
         CurrentScore = StoreKeys.SaturatingAdd(CurrentScore, scoreAdd);
         if (CurrentScrAnim is not null)
             CurrentScrAnim.transform.localScale = new Vector3(1.5f, 1.5f, 0f);
     }
 
     public int GetScore() => CurrentScore;
+
+    /// <summary>The run has met something deadly: its score stands from now on.</summary>
+    public void FinishScore() => ScoreFinal = true;
 
     public void setCoins() => currentCoins = StoreKeys.SaturatingAdd(currentCoins, 1);
 

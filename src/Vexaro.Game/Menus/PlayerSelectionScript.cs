@@ -42,6 +42,10 @@ public sealed class PlayerSelectionScript : Component
     public GameObject? text4;
     public GameObject? text5;
     public GameObject[] planes = Array.Empty<GameObject>();
+
+    /// <summary>The Buy button's caption: "BUY", or how many coins are missing while the jet is out of reach.</summary>
+    public Text? BuyCaption;
+
     private int P1Price;
     private int P2Price;
     private int P3Price;
@@ -58,14 +62,13 @@ public sealed class PlayerSelectionScript : Component
     /// <summary>The plane index of the jet in view.</summary>
     internal int CurrentPlane => currentplane;
 
-    /// <summary>Runs just before the first frame: the coin total (shown once), the names and prices,
+    /// <summary>Runs just before the first frame: the coin total, the names and prices,
     /// and the side places of every jet but the stored one, which glides in from where the scene put it.</summary>
     protected override void Start()
     {
         instance = this;
         Engine.PrepareScene(GameScenes.LevelSelection); // the next screen's pictures, while the player chooses
-        if (TotalCoinsTxt is not null)
-            TotalCoinsTxt.text = Number(Engine.Store.GetInt(StoreKeys.CollectedCoins, 0));
+        ShowCoins();
         P0Name = Jets.NameOf(0);
         P1Name = Jets.NameOf(1);
         P2Name = Jets.NameOf(2);
@@ -208,13 +211,27 @@ public sealed class PlayerSelectionScript : Component
         {
             SelectBtn?.SetActive(false);
             buyBtnGO?.SetActive(true);
+            int missing = currentplanePrice - Engine.Store.GetInt(StoreKeys.CollectedCoins, 0);
             if (BuyBtn is not null)
-                BuyBtn.interactable = Engine.Store.GetInt(StoreKeys.CollectedCoins, 0) >= currentplanePrice;
+                BuyBtn.interactable = missing <= 0;
+            if (BuyCaption is not null)
+                BuyCaption.text = BuyWords(missing);
         }
     }
 
+    /// <summary>What the Buy button says: a jet out of reach says how many coins it still needs.</summary>
+    public static string BuyWords(int missingCoins) =>
+        missingCoins <= 0 ? "BUY" : "NEED " + Number(missingCoins) + " MORE";
+
+    /// <summary>The coin total, as the wallet holds it now.</summary>
+    private void ShowCoins()
+    {
+        if (TotalCoinsTxt is not null)
+            TotalCoinsTxt.text = Number(Engine.Store.GetInt(StoreKeys.CollectedCoins, 0));
+    }
+
     /// <summary>Charges the price and marks the jet owned. The coin check is the Buy button's
-    /// interactable flag; the coin text keeps the total shown when the screen opened.</summary>
+    /// interactable flag; the coin total then shows what the wallet holds after the purchase.</summary>
     private void Buy()
     {
         if (currentplane is >= 1 and <= 4)
@@ -224,6 +241,7 @@ public sealed class PlayerSelectionScript : Component
             buyBtnGO?.SetActive(false);
             SelectBtn?.SetActive(true);
             Engine.Store.SetInt(StoreKeys.PlaneOwned[currentplane], 1);
+            ShowCoins();
         }
         planepriceGO?.SetActive(false);
     }

@@ -1,3 +1,4 @@
+using Vexaro.Game.Gameplay;
 using Vexaro.Testing;
 using Vexaro.Platform.Physics;
 using Vexaro.Platform.Loop;
@@ -64,9 +65,30 @@ public sealed class DeathTests
         Touch(host, scene);
 
         Assert.Equal(50, host.Store.GetInt("totalpts"));
-        Assert.Equal(80, host.Store.GetInt("highscore")); // tested again against the later score
+        Assert.Equal(50, host.Store.GetInt("highscore")); // tested again, against the score final at the first contact
         Assert.Equal(new long[] { 700, 700 }, host.Device.Vibrations);
         Assert.Equal(2, host.Audio.CountOf(DeathScene.CrashClip));
+    }
+
+    [Theory]
+    [InlineData(0, 30, 0)]
+    [InlineData(27, 1, 27)]
+    [InlineData(46, 5, 46)]
+    public void Points_that_bullets_land_after_the_crash_are_not_added(int atCrash, int later, int stored)
+    {
+        var scene = new DeathScene();
+        using var host = GameHost.With(e => scene.Build(e, "fire"));
+        ValuesSettingScript run = scene.Jet.GetComponent<ValuesSettingScript>()!;
+        run.SetScore(atCrash);
+
+        Touch(host, scene);
+        run.SetScore(later); // a bullet still in flight breaks a tile
+        Touch(host, scene);   // and the wreck meets something deadly again
+
+        Assert.Equal(atCrash, run.GetScore());
+        Assert.Equal(atCrash, scene.Jet.GetComponentInChildren<PlayerChild>()!.BankedScore);
+        Assert.Equal(stored, host.Store.GetInt("totalpts", 0));
+        Assert.Equal(stored, host.Store.GetInt("highscore", 0));
     }
 
     [Theory]

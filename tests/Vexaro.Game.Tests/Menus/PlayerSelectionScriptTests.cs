@@ -59,7 +59,7 @@ public sealed class PlayerSelectionScriptTests
         Assert.Equal(affordable, screen.Select.activeSelf);
         Assert.Equal(!affordable, screen.BuyGO.activeSelf);
         Assert.Equal(!affordable, screen.PriceGO.activeSelf);
-        Assert.Equal(coins.ToString(), screen.Coins.text); // the total shown on opening stays
+        Assert.Equal(screen.Host.Store.GetInt("CCoins").ToString(), screen.Coins.text); // the total follows the wallet
     }
 
     [Theory]

@@ -101,14 +101,8 @@ public sealed class ScreenFlowTests
         Assert.True(host.Shown("GamePlayPannel"));
         Assert.Equal(GameStates.Gameplay, host.Flight().currentGameState);
 
-        host.Click("watchVideo");
-        Assert.True(host.Shown("showVideoPanel"));
-        host.Click("videoNotFounfnc");
-        Assert.True(host.Shown("videonotfound"));
-
         host.Click("crossPanle");
         Assert.False(host.Shown("showVideoPanel"));
-        Assert.False(host.Shown("videonotfound"));
         Assert.True(host.Shown("GameOverPannel"));
         Assert.Equal(0.01f, host.Engine.Time.timeScale);
     }

@@ -18,7 +18,7 @@ public sealed class ScreenLayoutTests
     public static TheoryData<string> Panels() => new()
     {
         "MainMenuPannel", "GamePlayPannel", "pausedpanel", "playerSelPannle", "exitPannel", "GameOverPannel",
-        "showVideoPanel", "videonotfound", "missionCompeletePanel",
+        "showVideoPanel", "missionCompeletePanel",
     };
 
     [Theory]
@@ -83,7 +83,7 @@ public sealed class ScreenLayoutTests
         return false;
     }
 
-    /// <summary>A level with only <paramref name="panel"/> up (the no-video notice inside its panel).</summary>
+    /// <summary>A level with only <paramref name="panel"/> up.</summary>
     private static GameHost ShowOnly(string panel)
     {
         GameHost host = LevelScreensScene.Host();
@@ -91,11 +91,6 @@ public sealed class ScreenLayoutTests
         foreach (GameObject? p in new[] { s.MainMenuPannel, s.GamePlayPannel, s.pausedpanel, s.playerSelPannle, s.exitPannel,
                                           s.GameOverPannel, s.showVideoPanel, s.missionCompeletePanel })
             p!.SetActive(p.name == panel);
-        if (panel == "videonotfound")
-        {
-            s.showVideoPanel!.SetActive(true);
-            s.videonotfound!.SetActive(true);
-        }
         host.Step();
         return host;
     }

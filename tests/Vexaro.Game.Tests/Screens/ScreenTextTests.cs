@@ -182,21 +182,6 @@ public sealed class ScreenTextTests
         Assert.Contains(Descendants(o), d => d.GetComponent<Image>()?.sprite == art.Icon("points"));
     }
 
-    [Fact]
-    public void The_video_button_is_drawn_unavailable_and_does_nothing()
-    {
-        using GameHost host = GameHost.Real("level_1");
-        host.Step();
-        host.Click("OnButtonClick:8");
-        host.Screens().FuncForVideo();
-        host.Step();
-        Button watch = host.Engine.Ui.FindButton("watchVideo")!;
-        Assert.False(watch.interactable);
-        host.Click("watchVideo");
-        Assert.True(host.Shown("showVideoPanel"));
-        Assert.False(host.Shown("videonotfound"));
-    }
-
     private static IEnumerable<GameObject> Descendants(GameObject o)
     {
         yield return o;

@@ -89,8 +89,9 @@ public static class PlaneSelectionScene
         screen.planepriceGO.SetActive(false);
 
         GameObject buy = ui.Group(card, nameof(PlayerSelectionScript.buyBtnGO), UiPlace.Centre(0f, -115f, 600f, 100f), active: false);
-        screen.BuyBtn = ui.Numbered(buy.transform, Coded, screen.OnBtnClick, 3, "BUY", UiPlace.Centre(0f, 0f, 320f, 100f),
+        screen.BuyBtn = ui.Numbered(buy.transform, Coded, screen.OnBtnClick, 3, "BUY", UiPlace.Centre(0f, 0f, 420f, 100f),
                                     UiPalette.Shop);
+        screen.BuyCaption = screen.BuyBtn.gameObject.GetComponentInChildren<Text>(includeHidden: true);
         screen.buyBtnGO = buy;
 
         // The way to the levels goes with Select, so a jet that is not owned cannot be taken there.

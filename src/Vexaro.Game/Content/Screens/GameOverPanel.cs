@@ -25,12 +25,14 @@ internal static class GameOverPanel
                  UiPalette.Alarm, bold: true);
 
         Transform result = ui.Panel(p, "Result", UiPlace.Top(0f, 330f, 640f, 280f)).transform;
-        ui.Label(result, "ScoreCaption", "SCORE", UiPlace.Centre(0f, 104f, 300f, 36f), UiPalette.SmallSize, UiPalette.Muted);
+        Text caption = ui.Label(result, "ScoreCaption", RunResult.ScoreCaption, UiPlace.Centre(0f, 104f, 600f, 36f), UiPalette.SmallSize,
+                                UiPalette.Muted);
         // The controller keeps the run's score here; what the panel shows is the score banked.
         c.currentScoreTextGameOver = ui.Label(result, "currentScoreTextGameOver", "+0", UiPlace.Centre(0f, 54f, 600f, 76f),
                                               UiPalette.TitleSize, UiPalette.Gold, bold: true);
         c.currentScoreTextGameOver.gameObject.SetActive(false);
         var account = result.gameObject.AddComponent<RunResult>();
+        account.caption = caption;
         ui.PointsIcon(result, "ScorePointsIcon", UiPlace.Centre(-120f, 54f, 52f, 52f));
         account.bankedScore = ui.Label(result, "BankedScore", "+0", UiPlace.Centre(20f, 54f, 240f, 76f), UiPalette.TitleSize,
                                        UiPalette.Gold, bold: true);

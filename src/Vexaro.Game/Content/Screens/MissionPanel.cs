@@ -1,40 +1,33 @@
 using System.Globalization;
-using System.Numerics;
 using Vexaro.Game.Gameplay;
 using Vexaro.Platform.Objects;
-using Vexaro.Platform.UI;
+using Vexaro.Platform.Rendering;
 
 namespace Vexaro.Game.Content.Screens;
 
-/// <summary>The mission-complete panel, over the play that goes on: the level list (where the level just
-/// opened waits), restart, menu.</summary>
+/// <summary>The mission-complete card, a compact card along the foot of the view while the play goes
+/// on (<see cref="RunEndCard"/>): what the mission opened, then the level list (where the level just
+/// opened waits), restart and menu.</summary>
 internal static class MissionPanel
 {
-    /// <summary>The strip the play panel's bar and mission badge take at the top.</summary>
-    private const float HudStrip = 200f;
-
-    private static readonly UiPlace BelowHud =
-        new(Vector2.Zero, Vector2.One, new Vector2(0f, -HudStrip / 2f), new Vector2(0f, -HudStrip));
-
     public static void Build(UiBuilder ui, Transform canvas, GameGUIController c, int level)
     {
-        // Play goes on behind the panel, so it dims only what lies below the play panel's bar and badge.
-        GameObject panel = ui.Group(canvas, "missionCompeletePanel", BelowHud, active: false);
-        panel.AddComponent<Image>().color = UiPalette.DimLight;
+        GameObject panel = RunEndCard.Build(ui, canvas, "missionCompeletePanel");
         c.missionCompeletePanel = panel;
-        Transform card = ui.Panel(panel.transform, "MissionCard", UiPlace.Centre(0f, 60f, 620f, 600f)).transform;
-        for (int i = 0; i < 3; i++)
-            ui.Icon(card, "Star" + (i + 1).ToString(CultureInfo.InvariantCulture), "star",
-                    UiPlace.Centre(-110f + 110f * i, i == 1 ? 225f : 205f, 96f, 96f), UiPalette.Gold);
-        ui.Label(card, "MissionTitle", "MISSION COMPLETE", UiPlace.Centre(0f, 110f, 580f, 80f), UiPalette.HeadingSize,
-                 UiPalette.Gold, bold: true);
-        string unlocked = "Level " + (level + 1).ToString(CultureInfo.InvariantCulture) + " unlocked!";
-        ui.Label(card, "MissionText", unlocked, UiPlace.Centre(0f, 40f, 560f, 50f), UiPalette.BodySize, UiPalette.Muted);
-        ui.Button(card, nameof(GameGUIController.next), "list", ScreenWords.Levels, UiPlace.Centre(0f, -70f, 440f, 116f),
-                  UiPalette.Primary, c.next, UiPalette.HeadingSize - 6f);
-        ui.Button(card, nameof(GameGUIController.Restart), "restart", ScreenWords.Restart, UiPlace.Centre(-135f, -205f, 250f, 96f),
-                  UiPalette.Secondary, c.Restart);
-        ui.Button(card, nameof(GameGUIController.Menu), "menu", ScreenWords.Menu, UiPlace.Centre(135f, -205f, 250f, 96f), UiPalette.Neutral,
-                  c.Menu);
+        Transform card = panel.transform;
+        ui.Icon(card, "Star", "star", UiPlace.Centre(-305f, RunEndCard.TitleY, 58f, 58f), UiPalette.Gold);
+        ui.Label(card, "MissionTitle", "MISSION COMPLETE", UiPlace.Centre(-60f, RunEndCard.TitleY, 400f, 60f), UiPalette.CaptionSize + 2f,
+                 UiPalette.Gold, TextAnchor.MiddleLeft, bold: true);
+        string unlocked = "Level " + (level + 1).ToString(CultureInfo.InvariantCulture) + " open!";
+        ui.Label(card, "MissionText", unlocked, UiPlace.Centre(225f, RunEndCard.TitleY, 220f, 44f), UiPalette.SmallSize,
+                 UiPalette.Muted, TextAnchor.MiddleRight);
+        float y = RunEndCard.ButtonsY, h = RunEndCard.ButtonHeight;
+        ui.Button(card, nameof(GameGUIController.next), "list", ScreenWords.Levels, UiPlace.Centre(-222f, y, 220f, h),
+                  UiPalette.Primary, c.next, UiPalette.CaptionSize - 6f);
+        ui.Button(card, nameof(GameGUIController.Restart), "restart", ScreenWords.Restart, UiPlace.Centre(0f, y, 210f, h),
+                  UiPalette.Secondary, c.Restart, UiPalette.CaptionSize - 6f);
+        ui.Button(card, nameof(GameGUIController.Menu), "menu", ScreenWords.Menu, UiPlace.Centre(222f, y, 210f, h), UiPalette.Neutral,
+                  c.Menu, UiPalette.CaptionSize - 6f);
+        panel.SetActive(false);
     }
 }

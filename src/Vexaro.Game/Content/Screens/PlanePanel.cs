@@ -34,6 +34,8 @@ internal static class PlanePanel
             buttons[j] = Jet(ui, p, c, j);
         c.PBtns = buttons;
 
+        c.planeShortfall = ui.Label(p, "planeShortfall", "", UiPlace.Top(0f, 1011f, 680f, 34f), UiPalette.SmallSize,
+                                    UiPalette.Gold);
         ui.Numbered(p, c, 18, "back", "BACK", UiPlace.Top(0f, 1075f, 300f, 96f), UiPalette.Neutral);
     }
 

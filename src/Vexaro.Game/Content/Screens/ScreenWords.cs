@@ -21,6 +21,9 @@ public static class ScreenWords
     /// <summary>Back to the game after a pause.</summary>
     public const string Resume = "RESUME";
 
+    /// <summary>The run goes on after the continue card.</summary>
+    public const string KeepFlying = "KEEP FLYING";
+
     /// <summary>The end of the run after the continue panel: on to the game-over panel.</summary>
     public const string EndRun = "END RUN";
 }
