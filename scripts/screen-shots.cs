@@ -4,8 +4,9 @@
 #:property Nullable=enable
 
 // Draws every screen state a player can reach (the layout test's list) in a 540x960 window with the
-// game's own renderer, and writes one PNG each into a folder (default docs/shots/states):
-//   xvfb-run -a dotnet run scripts/screen-shots.cs -- [FOLDER]
+// game's own renderer, and writes one PNG each into a folder (default docs/shots/states); names
+// after the folder take only those states:
+//   xvfb-run -a dotnet run scripts/screen-shots.cs -- [FOLDER [STATE...]]
 // scripts/screen-shots.sh runs it and composes the contact sheet.
 
 using System.Numerics;
@@ -32,11 +33,15 @@ using (var renderer = new FrameRenderer(Console.Error.WriteLine, fonts))
     var shots = new RaylibScreenshotTaker();
     foreach (ScreenState state in ScreenStates.All)
     {
+        if (args.Length > 1 && !args.Skip(1).Contains(state.Name))
+            continue;
         using GameHost host = state.Open();
         host.Engine.ViewportSize = view.Size;
         var toast = new Toast();
+        // The window's answer to what the state did last: a link opened, or a share copied.
         if (state.Toast)
-            toast.Show(DesktopDeviceServices.CopiedMessage, Raylib.GetTime());
+            toast.Show(host.Engine.Effects.Links.Total > 0 ? LateBoundUrlLauncher.OpenedMessage : DesktopDeviceServices.CopiedMessage,
+                       Raylib.GetTime());
         renderer.Prepare(host.Engine, view);
         // The first frame uploads the art; the second is the picture.
         for (int frame = 0; frame < 2; frame++)

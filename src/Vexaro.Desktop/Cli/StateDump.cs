@@ -2,11 +2,13 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Vexaro.Desktop.Backends.Device;
+using Vexaro.Desktop.Backends.Overlays;
 using Vexaro.Desktop.Hosting;
 using Vexaro.Platform.Loop;
 using Vexaro.Platform.Objects;
 using Vexaro.Platform.Physics;
 using Vexaro.Platform.Rendering;
+using Vexaro.Platform.Services.Ads;
 using Vexaro.Platform.Store;
 using Vexaro.Platform.UI;
 
@@ -54,6 +56,8 @@ public static class StateDump
             if (o.GetComponent<Button>() is { isActiveAndEnabled: true } button)
                 Append(buttons, o.name, button.interactable);
         }
+
+        AppendOverlayTexts(engine, texts);
 
         GameObject? jet = GameProbe.Jet(engine);
         var countsJson = new JsonObject();
@@ -125,6 +129,24 @@ public static class StateDump
         foreach (EffectKind kind in EffectKind.All)
             json[kind.Key] = kind.Entries(engine.Effects);
         return json;
+    }
+
+    /// <summary>The texts drawn over the game, under the names the "ui" list gives them: the banners,
+    /// the notice that progress cannot be saved, the full-screen advert's and the toast's.</summary>
+    private static void AppendOverlayTexts(Engine engine, JsonObject texts)
+    {
+        foreach (BannerView banner in engine.Ads.VisibleBanners)
+        {
+            Append(texts, UiLayout.BannerPanel, AdvertWords.BannerBadge);
+            Append(texts, UiLayout.BannerPanel, banner.Headline);
+        }
+        if (SaveNotice.Text(engine.Store.SaveProblem) is { } notice)
+            Append(texts, "saveNotice", notice);
+        if (engine.Ads.Showing is { } advert)
+            foreach (string line in AdvertWords.Of(advert, engine.Time.unscaledTimeAsDouble))
+                Append(texts, advert.Kind.ToString(), line);
+        if (engine.Device is IToastDisplay { ToastText: { } toast })
+            Append(texts, UiLayout.ToastPanel, toast);
     }
 
     /// <summary>What is on screen, bottom first: {"name", "panel", "x", "y", "w", "h"} in canvas units.</summary>

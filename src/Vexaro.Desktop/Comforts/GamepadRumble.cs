@@ -46,6 +46,8 @@ public sealed class GamepadRumble : IDeviceServices, IToastDisplay
 
     public bool ToastShown => inner is IToastDisplay { ToastShown: true };
 
+    public string? ToastText => (inner as IToastDisplay)?.ToastText;
+
     private void Rumble(float strength, float seconds)
     {
         int mask = connectedPads();

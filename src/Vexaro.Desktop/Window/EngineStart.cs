@@ -26,6 +26,7 @@ internal sealed class EngineStart
     private EngineStart(RunOptions options, DesktopComforts comforts, Func<HostServices, Engine> createEngine)
     {
         Device = new DesktopDeviceServices(Raylib.GetTime, text => Raylib.SetClipboardText(text));
+        Urls = new LateBoundUrlLauncher(Device.Say);
         // A thread of its own: the start's other work (the first scene's art, the window's icon)
         // fills the thread pool meanwhile, and the engine is what the first frame waits for.
         work = Task.Factory.StartNew(() => Make(options, comforts, createEngine), CancellationToken.None,
@@ -33,7 +34,7 @@ internal sealed class EngineStart
     }
 
     public DesktopDeviceServices Device { get; }
-    public LateBoundUrlLauncher Urls { get; } = new();
+    public LateBoundUrlLauncher Urls { get; }
     public RaylibScreenshotTaker Screenshots { get; } = new();
 
     /// <summary>The sound output; set by the time <see cref="Finish"/> returns.</summary>

@@ -8,32 +8,54 @@ namespace Vexaro.Game.Content;
 /// <summary>
 /// The game's own adverts on the house network, shown in turn by banners and full-screen adverts:
 /// each jet of the hangar in the game's art with its hangar price, then the promoted games of the
-/// main menu with their tiles; and the coins a watched rewarded video grants.
+/// main menu with their tiles. They promise nothing the game does not give: a watched video grants
+/// nothing, so no advert speaks of a reward, and a jet the player owns is not offered again. A
+/// promoted game's advert links to its store page; a jet's has no page (the hangar is in the game).
 /// </summary>
 public sealed class HouseAdverts : IHouseAdContent
 {
     // Drawn when the first advert is asked for, so a run that shows none never paints their art.
     private readonly Lazy<HouseAdRotation> rotation;
+    private readonly Func<int, bool> jetOwned;
+    private readonly Dictionary<HouseAdvert, int> jetOf = new(ReferenceEqualityComparer.Instance);
+    private readonly int count = Jets.Count - 1 + GameConfig.PromoCount;
 
-    public HouseAdverts(GameArt? art = null) => rotation = new Lazy<HouseAdRotation>(() => Build(art ?? GameArt.Shared));
+    /// <param name="config">The store pages the promoted games link to; the defaults when null.</param>
+    /// <param name="jetOwned">Whether the player owns jet j (1 to 4) now; none owned when null.</param>
+    public HouseAdverts(GameConfig? config = null, Func<int, bool>? jetOwned = null, GameArt? art = null)
+    {
+        this.jetOwned = jetOwned ?? (_ => false);
+        rotation = new Lazy<HouseAdRotation>(() => Build(art ?? GameArt.Shared, config ?? new GameConfig()));
+    }
 
-    public Reward Reward { get; } = new(10, "coins");
+    /// <summary>What the network reports for a watched video; the game never reacts to it.</summary>
+    public Reward Reward { get; } = new(0, "none");
 
-    public HouseAdvert Next() => rotation.Value.Next();
+    /// <summary>The next advert of the round that offers nothing the player already has.</summary>
+    public HouseAdvert Next()
+    {
+        // The promoted games are never owned, so a round always holds one to show.
+        HouseAdvert advert = rotation.Value.Next();
+        for (int tries = 1; tries < count && jetOf.TryGetValue(advert, out int jet) && jetOwned(jet); tries++)
+            advert = rotation.Value.Next();
+        return advert;
+    }
 
-    private HouseAdRotation Build(GameArt art)
+    private HouseAdRotation Build(GameArt art, GameConfig config)
     {
         var adverts = new List<HouseAdvert>();
         for (int jet = 1; jet < Jets.Count; jet++)
         {
             string price = Jets.HangarPrice(jet).ToString(CultureInfo.InvariantCulture);
-            adverts.Add(new HouseAdvert("Vexaro: the " + Jets.NameOf(jet) + " waits in the hangar")
+            var advert = new HouseAdvert("Vexaro: the " + Jets.NameOf(jet) + " waits in the hangar")
             {
                 Picture = art.Jet(jet),
-                Detail = price + " coins",
+                Detail = "Hangar price " + price,
                 DetailIcon = art.Coin,
                 Action = "GOT IT",
-            });
+            };
+            jetOf[advert] = jet;
+            adverts.Add(advert);
         }
         for (int game = 1; game <= GameConfig.PromoCount; game++)
             adverts.Add(new HouseAdvert("Vexaro: more games from our team")
@@ -41,6 +63,7 @@ public sealed class HouseAdverts : IHouseAdContent
                 Picture = art.Icon("promo" + game.ToString(CultureInfo.InvariantCulture)),
                 Detail = "On the main menu: MORE GAMES",
                 Action = "GOT IT",
+                Link = game <= config.PromoAppIds.Length ? config.AppDetailsUrl(config.PromoAppIds[game - 1]) : null,
             });
         return new HouseAdRotation(Interleave(adverts, Jets.Count - 1), Reward);
     }

@@ -4,12 +4,12 @@ namespace Vexaro.Desktop.Backends.Device;
 
 /// <summary>
 /// The phone features on the desktop: vibration shakes the view (<see cref="ViewShake"/>), sharing
-/// copies the text to the clipboard and says so in a toast. The clipboard and the clock are handed
+/// copies the text to the clipboard and says so in a toast, and <see cref="Say"/> shows any other toast. The clipboard and the clock are handed
 /// in, so the window gives raylib's and tests give their own.
 /// </summary>
 public sealed class DesktopDeviceServices : IDeviceServices, IToastDisplay
 {
-    public const string CopiedMessage = "Copied to clipboard";
+    public const string CopiedMessage = "Copied to the clipboard";
 
     private readonly Func<double> clock;
     private readonly Action<string> copyToClipboard;
@@ -25,6 +25,8 @@ public sealed class DesktopDeviceServices : IDeviceServices, IToastDisplay
 
     public bool ToastShown => Toast.VisibleWhenDrawn;
 
+    public string? ToastText => ToastShown ? Toast.Text : null;
+
     public void Vibrate(long milliseconds) => Shake.Start(clock(), milliseconds);
 
     public void CancelVibration() => Shake.Stop();
@@ -33,6 +35,9 @@ public sealed class DesktopDeviceServices : IDeviceServices, IToastDisplay
     {
         ArgumentNullException.ThrowIfNull(text);
         copyToClipboard(text);
-        Toast.Show(CopiedMessage, clock());
+        Say(CopiedMessage);
     }
+
+    /// <summary>Shows a toast now; safe from any thread.</summary>
+    public void Say(string message) => Toast.Show(message, clock());
 }

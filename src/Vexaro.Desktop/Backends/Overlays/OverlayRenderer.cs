@@ -14,13 +14,12 @@ namespace Vexaro.Desktop.Backends.Overlays;
 
 /// <summary>
 /// What sits above the game: the advert SDK's banners and its full-screen house advert (with the
-/// close control and, for a rewarded video, how long until the reward), the share toast, and the
+/// close control and how long until it ends by itself), the toast, and the
 /// notice that progress cannot be saved (a thin strip of its own along the foot of the view,
 /// see <see cref="OverlayPlaces.SaveNotice"/>).
 /// </summary>
 public sealed class OverlayRenderer
 {
-    private static readonly string[] RewardCountdown = ["Reward earned \u2014 close to collect", "Reward in 1 s", "Reward in 2 s", "Reward in 3 s"];
     private static readonly GameColor Gold = GameColor.FromHex("#ffca28");
     private static readonly GameColor Ink = GameColor.FromHex("#1b2440");
     private static readonly GameColor BannerFace = GameColor.FromHex("#f7f7f2");
@@ -61,7 +60,7 @@ public sealed class OverlayRenderer
         float badge = r.Height * 0.36f;
         var badgeBox = new Rectangle(r.X + r.Height * 0.12f, r.Y + r.Height * 0.12f, badge * 1.5f, badge);
         Raylib.DrawRectangleRec(badgeBox, PremultipliedColor.From(Gold));
-        text.DrawInBox("Ad", badgeBox, badge * 0.8f, TextAnchor.MiddleCenter, true, Ink, outline: false);
+        text.DrawInBox(AdvertWords.BannerBadge, badgeBox, badge * 0.8f, TextAnchor.MiddleCenter, true, Ink, outline: false);
         float left = r.X + badgeBox.Width + r.Height * 0.3f;
         if (banner.Advert?.Picture is { } picture)
         {
@@ -81,9 +80,8 @@ public sealed class OverlayRenderer
         Raylib.DrawRectangleRounded(card, 0.06f, 8, PremultipliedColor.From(CardFace));
         Raylib.DrawRectangleRoundedLinesEx(card, 0.06f, 8, unit * 0.6f, PremultipliedColor.From(Gold));
 
-        bool video = advert.Kind == FullScreenAdKind.RewardedVideo;
         var label = new Rectangle(card.X, card.Y + unit * 3f, card.Width, unit * 5f);
-        text.DrawInBox(video ? "REWARDED VIDEO" : "ADVERTISEMENT", label, unit * 3.4f, TextAnchor.MiddleCenter,
+        text.DrawInBox(AdvertWords.Label(advert.Kind), label, unit * 3.4f, TextAnchor.MiddleCenter,
             true, LabelBlue, outline: false);
 
         HouseAdvert content = advert.Advert;
@@ -94,8 +92,7 @@ public sealed class OverlayRenderer
         if (content.Detail.Length > 0)
             DrawDetail(content, new Rectangle(card.X, card.Y + card.Height * 0.66f, card.Width, unit * 6f), unit);
 
-        if (video)
-            DrawRewardProgress(advert, card, unit, now);
+        DrawTimeLeft(advert, card, unit, now);
 
         Rectangle cta = layout.CallToAction;
         Raylib.DrawRectangleRounded(cta, 0.5f, 8, PremultipliedColor.From(Gold));
@@ -104,17 +101,15 @@ public sealed class OverlayRenderer
         DrawClose(layout.Close);
     }
 
-    private void DrawRewardProgress(FullScreenAdView advert, Rectangle card, float unit, double now)
+    /// <summary>A bar of the advert's time up, and when it ends by itself.</summary>
+    private void DrawTimeLeft(FullScreenAdView advert, Rectangle card, float unit, double now)
     {
         double played = double.IsNaN(advert.ShownAt) ? 0 : Math.Max(0, now - advert.ShownAt);
-        float progress = (float)Math.Clamp(played / AdsSdk.RewardedPlaySeconds, 0, 1);
-        if (advert.CanReward)
-            progress = 1f;
+        float progress = (float)Math.Clamp(played / AdsSdk.AutoCloseSeconds, 0, 1);
         var bar = new Rectangle(card.X + unit * 10f, card.Y + card.Height * 0.73f, card.Width - unit * 20f, unit * 1.6f);
         Raylib.DrawRectangleRec(bar, PremultipliedColor.From(1f, 1f, 1f, 0.2f));
         Raylib.DrawRectangleRec(bar with { Width = bar.Width * progress }, PremultipliedColor.From(Gold));
-        int secondsLeft = advert.CanReward ? 0 : Math.Clamp((int)Math.Ceiling(AdsSdk.RewardedPlaySeconds - played), 1, 3);
-        text.DrawAt(RewardCountdown[secondsLeft], new Vector2(bar.X + bar.Width * 0.5f, bar.Y + unit * 2.5f), unit * 3.6f,
+        text.DrawAt(AdvertWords.EndsIn(advert, now), new Vector2(bar.X + bar.Width * 0.5f, bar.Y + unit * 2.5f), unit * 3.6f,
             TextAnchor.UpperCenter, false, PaleText, outline: false);
     }
 
