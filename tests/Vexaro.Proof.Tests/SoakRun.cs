@@ -4,8 +4,9 @@ using Vexaro.Desktop.Tooling;
 using Vexaro.Game.Content;
 using Vexaro.Platform.Audio;
 using Vexaro.Platform.Loop;
+using Vexaro.Platform.Phone.Links;
 using Vexaro.Platform.Services;
-using Vexaro.Platform.Services.Device;
+using Vexaro.Platform.Phone.Device;
 
 namespace Vexaro.Proof.Tests;
 

@@ -1,9 +1,10 @@
 using Vexaro.Game.Content;
 using Vexaro.Platform.Audio;
 using Vexaro.Platform.Loop;
+using Vexaro.Platform.Phone.Links;
 using Vexaro.Platform.Scenes;
 using Vexaro.Platform.Services;
-using Vexaro.Platform.Services.Device;
+using Vexaro.Platform.Phone.Device;
 using Vexaro.Platform.Store;
 
 namespace Vexaro.Testing;
@@ -22,18 +23,12 @@ public sealed class GameHost : IDisposable
         Audio = new RecordingAudioOutput();
         Device = new RecordingDeviceServices();
         Urls = new RecordingUrlLauncher();
-        Engine = new Engine(new EngineOptions
+        Engine = new Engine(GameComposition.Options(config ?? new GameConfig(), Device, Urls, scenes: scenes) with
         {
-            Scenes = scenes,
             Seed = seed,
             Log = Log,
             Store = store ?? PersistentStore.InMemory(Log),
             AudioOutput = Audio,
-            Device = Device,
-            UrlLauncher = Urls,
-            HouseAdverts = new HouseAdverts(),
-            JavaPlugins = SharePlugin.Register,
-            GameServices = config is null ? null : new GameServices().Add(config),
         });
         Engine.LoadScene(firstScene);
         Engine.Frame(Frame60);

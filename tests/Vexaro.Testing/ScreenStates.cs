@@ -2,6 +2,7 @@ using Vexaro.Game.Ads;
 using Vexaro.Game.Gameplay;
 using Vexaro.Game.Weapons;
 using Vexaro.Platform.Objects;
+using Vexaro.Platform.Phone;
 using Vexaro.Platform.Physics;
 using Vexaro.Platform.Store;
 

@@ -1,4 +1,6 @@
 using Vexaro.Platform.Loop;
+using Vexaro.Platform.Phone.Ads;
+using Vexaro.Platform.Phone;
 using Vexaro.Platform.UI;
 
 namespace Vexaro.Testing;
@@ -13,7 +15,7 @@ public static class UiOverlaps
         ArgumentNullException.ThrowIfNull(engine);
         var places = new List<UiElementPlace>();
         UiLayout.Collect(engine.Ui, places);
-        UiLayout.CollectOverlays(engine.Ads, SaveNotice.Text(engine.Store.SaveProblem) is not null, toast, places);
+        AdPlaces.CollectOverlays(engine.Ads, SaveNotice.Text(engine.Store.SaveProblem) is not null, toast, places);
         return places;
     }
 }

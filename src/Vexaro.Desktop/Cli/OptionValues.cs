@@ -1,6 +1,6 @@
 using System.Globalization;
 using Vexaro.Desktop.Backends.Drawing;
-using Vexaro.Platform.Services.Ads;
+using Vexaro.Platform.Phone.Ads;
 
 namespace Vexaro.Desktop.Cli;
 

@@ -1,5 +1,5 @@
 using Vexaro.Desktop.Backends.Drawing;
-using Vexaro.Platform.Services.Ads;
+using Vexaro.Platform.Phone.Ads;
 
 namespace Vexaro.Desktop.Cli;
 

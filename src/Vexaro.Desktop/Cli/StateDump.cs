@@ -6,6 +6,8 @@ using Vexaro.Desktop.Backends.Overlays;
 using Vexaro.Desktop.Hosting;
 using Vexaro.Platform.Loop;
 using Vexaro.Platform.Objects;
+using Vexaro.Platform.Phone.Ads;
+using Vexaro.Platform.Phone;
 using Vexaro.Platform.Physics;
 using Vexaro.Platform.Rendering;
 using Vexaro.Platform.Services.Ads;
@@ -154,7 +156,7 @@ public static class StateDump
     {
         var places = new List<UiElementPlace>();
         UiLayout.Collect(engine.Ui, places);
-        UiLayout.CollectOverlays(engine.Ads, saveNotice: SaveNotice.Text(engine.Store.SaveProblem) is not null,
+        AdPlaces.CollectOverlays(engine.Ads, saveNotice: SaveNotice.Text(engine.Store.SaveProblem) is not null,
                                  toast: engine.Device is IToastDisplay { ToastShown: true }, places);
         var json = new JsonArray();
         foreach (UiElementPlace p in places)

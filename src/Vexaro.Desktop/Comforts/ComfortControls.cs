@@ -1,5 +1,6 @@
 using Vexaro.Platform.Input;
 using Vexaro.Platform.Loop;
+using Vexaro.Platform.Phone;
 
 namespace Vexaro.Desktop.Comforts;
 

@@ -5,7 +5,7 @@ using Vexaro.Desktop.Window;
 using Vexaro.Platform.Input;
 using Vexaro.Platform.Loop;
 using Vexaro.Platform.Rendering;
-using Vexaro.Platform.Services.Device;
+using Vexaro.Platform.Phone.Device;
 
 namespace Vexaro.Desktop.Comforts;
 

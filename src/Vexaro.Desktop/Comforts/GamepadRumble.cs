@@ -1,6 +1,6 @@
 using Raylib_cs;
 using Vexaro.Desktop.Backends.Device;
-using Vexaro.Platform.Services.Device;
+using Vexaro.Platform.Phone.Device;
 
 namespace Vexaro.Desktop.Comforts;
 

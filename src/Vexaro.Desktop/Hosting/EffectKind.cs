@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
-using Vexaro.Platform.Services.Effects;
+using Vexaro.Platform.Phone.Effects;
 
 namespace Vexaro.Desktop.Hosting;
 

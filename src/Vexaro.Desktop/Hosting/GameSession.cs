@@ -60,21 +60,12 @@ public sealed class GameSession : IDisposable
         // Read once per run; a missing or broken file is logged and gives the defaults.
         GameConfig config = GameConfig.Load(Path.Combine(folder, GameConfig.FileName), log);
 
-        scenes ??= GameScenes.Create();
-        var engine = new Engine(new EngineOptions
+        var engine = new Engine(GameComposition.Options(config, services.Device, services.Urls, options.Ads, scenes) with
         {
-            Scenes = scenes,
             Seed = options.Seed,
             Log = log,
             Store = store,
             AudioOutput = services.Audio,
-            Device = services.Device,
-            UrlLauncher = services.Urls,
-            Ads = options.Ads,
-            HouseAdverts = new HouseAdverts(),
-            FullScreenAdCapSeconds = config.FullScreenAdCapSeconds,
-            JavaPlugins = SharePlugin.Register,
-            GameServices = new GameServices().Add(config),
         });
         if (options.Scene is { } name)
             engine.LoadScene(name);

@@ -2,9 +2,10 @@ using Vexaro.Desktop.Cli;
 using Vexaro.Desktop.Recording;
 using Vexaro.Platform.Audio;
 using Vexaro.Platform.Loop;
+using Vexaro.Platform.Phone.Links;
 using Vexaro.Platform.Scenes;
 using Vexaro.Platform.Services;
-using Vexaro.Platform.Services.Device;
+using Vexaro.Platform.Phone.Device;
 
 namespace Vexaro.Desktop.Hosting;
 

@@ -1,6 +1,6 @@
 using Vexaro.Platform.Audio;
-using Vexaro.Platform.Services;
-using Vexaro.Platform.Services.Device;
+using Vexaro.Platform.Phone.Links;
+using Vexaro.Platform.Phone.Device;
 
 namespace Vexaro.Desktop.Hosting;
 

@@ -4,7 +4,8 @@ using Vexaro.Desktop.Cli;
 using Vexaro.Desktop.Scripting;
 using Vexaro.Platform.Input;
 using Vexaro.Platform.Loop;
-using Vexaro.Platform.Services.Ads;
+using Vexaro.Platform.Phone.Ads;
+using Vexaro.Platform.Phone;
 using Vexaro.Platform.Store;
 
 namespace Vexaro.Desktop.Recording;

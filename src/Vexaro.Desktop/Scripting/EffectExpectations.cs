@@ -1,5 +1,5 @@
 using Vexaro.Desktop.Hosting;
-using Vexaro.Platform.Services.Effects;
+using Vexaro.Platform.Phone.Effects;
 
 namespace Vexaro.Desktop.Scripting;
 

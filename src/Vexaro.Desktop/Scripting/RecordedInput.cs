@@ -1,4 +1,5 @@
 using Vexaro.Platform.Loop;
+using Vexaro.Platform.Phone;
 
 namespace Vexaro.Desktop.Scripting;
 

@@ -3,7 +3,7 @@ using System.Numerics;
 using Vexaro.Desktop.Hosting;
 using Vexaro.Game.Gameplay;
 using Vexaro.Platform.Input;
-using Vexaro.Platform.Services.Ads;
+using Vexaro.Platform.Phone.Ads;
 using Vexaro.Platform.Store;
 
 namespace Vexaro.Desktop.Scripting;

@@ -3,6 +3,7 @@ using Vexaro.Desktop.Cli;
 using Vexaro.Desktop.Hosting;
 using Vexaro.Platform.Input;
 using Vexaro.Platform.Loop;
+using Vexaro.Platform.Phone;
 using Vexaro.Platform.Store;
 using Vexaro.Platform.UI;
 

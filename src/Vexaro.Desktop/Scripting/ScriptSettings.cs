@@ -1,5 +1,5 @@
 using Vexaro.Desktop.Cli;
-using Vexaro.Platform.Services.Ads;
+using Vexaro.Platform.Phone.Ads;
 
 namespace Vexaro.Desktop.Scripting;
 

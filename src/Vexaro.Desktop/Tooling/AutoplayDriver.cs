@@ -2,6 +2,7 @@ using Vexaro.Desktop.Hosting;
 using Vexaro.Game.Content;
 using Vexaro.Platform.Input;
 using Vexaro.Platform.Loop;
+using Vexaro.Platform.Phone;
 using Vexaro.Platform.Scenes;
 
 namespace Vexaro.Desktop.Tooling;

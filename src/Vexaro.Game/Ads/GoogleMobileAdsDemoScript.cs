@@ -1,7 +1,8 @@
 using Vexaro.Game.Content;
 using Vexaro.Platform.Loop;
 using Vexaro.Platform.Objects;
-using Vexaro.Platform.Services.Ads;
+using Vexaro.Platform.Phone.Ads;
+using Vexaro.Platform.Phone;
 
 namespace Vexaro.Game.Ads;
 

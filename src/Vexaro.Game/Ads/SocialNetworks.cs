@@ -1,5 +1,6 @@
 using Vexaro.Platform.Loop;
-using Vexaro.Platform.Services.Bridge;
+using Vexaro.Platform.Phone.Bridge;
+using Vexaro.Platform.Phone;
 
 namespace Vexaro.Game.Ads;
 

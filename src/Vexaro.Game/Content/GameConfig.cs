@@ -20,7 +20,7 @@ public sealed class GameConfig
 
     /// <summary>The configuration of <paramref name="engine"/>'s run; the defaults when it was given
     /// none (or there is no engine).</summary>
-    public static GameConfig Of(Engine? engine) => engine?.GameServices.Find<GameConfig>() ?? Defaults;
+    public static GameConfig Of(Engine? engine) => engine?.Services.Find<GameConfig>() ?? Defaults;
 
     public string AdAppId { get; init; } = "ca-app-pub-0000000000000000~0000000000";
     public string BannerUnitId { get; init; } = "ca-app-pub-0000000000000000/0000000001";

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Vexaro.Platform.Phone.Links;
 using Vexaro.Platform.Services;
 
 namespace Vexaro.Game.Content;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Vexaro.Game.Content.Art;
 using Vexaro.Game.Gameplay;
-using Vexaro.Platform.Services.Ads;
+using Vexaro.Platform.Phone.Ads;
 
 namespace Vexaro.Game.Content;
 

@@ -1,6 +1,6 @@
 using Vexaro.Game.Ads;
-using Vexaro.Platform.Services.Bridge;
-using Vexaro.Platform.Services.Device;
+using Vexaro.Platform.Phone.Bridge;
+using Vexaro.Platform.Phone.Device;
 
 namespace Vexaro.Game.Content;
 

@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Vexaro.Platform.Loop;
-using Vexaro.Platform.Services.Bridge;
+using Vexaro.Platform.Phone.Bridge;
+using Vexaro.Platform.Phone;
 
 namespace Vexaro.Game.Device;
 

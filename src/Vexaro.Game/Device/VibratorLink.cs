@@ -1,4 +1,4 @@
-using Vexaro.Platform.Services.Bridge;
+using Vexaro.Platform.Phone.Bridge;
 
 namespace Vexaro.Game.Device;
 

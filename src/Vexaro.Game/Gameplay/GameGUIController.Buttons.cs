@@ -2,6 +2,7 @@ using System.Globalization;
 using Vexaro.Game.Ads;
 using Vexaro.Game.Content;
 using Vexaro.Platform.Objects;
+using Vexaro.Platform.Phone;
 using Vexaro.Platform.Rendering;
 
 namespace Vexaro.Game.Gameplay;

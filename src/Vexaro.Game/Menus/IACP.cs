@@ -1,5 +1,6 @@
 using System.Globalization;
 using Vexaro.Platform.Objects;
+using Vexaro.Platform.Phone;
 using Vexaro.Platform.Rendering;
 using Vexaro.Platform.UI;
 

@@ -1,5 +1,6 @@
 using Vexaro.Game.Content;
 using Vexaro.Platform.Objects;
+using Vexaro.Platform.Phone;
 
 namespace Vexaro.Game.Menus;
 

@@ -4,6 +4,7 @@ using Vexaro.Game.Content;
 using Vexaro.Game.Gameplay;
 using Vexaro.Platform.Audio;
 using Vexaro.Platform.Objects;
+using Vexaro.Platform.Phone;
 
 namespace Vexaro.Game.Menus;
 

@@ -16,6 +16,9 @@ public sealed class AudioSystem
 
     public IAudioOutput Output { get; }
 
+    /// <summary>Raised with the clip's name for every play and one-shot play, also while muted.</summary>
+    public event Action<string>? Played;
+
     /// <summary>Silences the output without changing what the game believes is playing.</summary>
     public bool Muted { get; set; }
 
@@ -26,7 +29,7 @@ public sealed class AudioSystem
         if (s.clip is null)
             return;
         Stop(s);
-        engine.Effects.Sounds.Add(s.clip.name);
+        Played?.Invoke(s.clip.name);
         s.Voice = Muted ? -1 : Output.Play(s.clip, s.volume, s.loop);
         if (s.Voice == 0)
             s.Voice = -1;
@@ -35,7 +38,7 @@ public sealed class AudioSystem
 
     internal void PlayOneShot(AudioSource s, AudioClip clip, float volumeScale)
     {
-        engine.Effects.Sounds.Add(clip.name);
+        Played?.Invoke(clip.name);
         if (!Muted)
             Output.Play(clip, Math.Clamp(s.volume * volumeScale, 0f, 1f), loop: false);
     }

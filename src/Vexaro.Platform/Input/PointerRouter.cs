@@ -2,8 +2,8 @@ using System.Numerics;
 using Vexaro.Platform.Loop;
 using Vexaro.Platform.Objects;
 using Vexaro.Platform.Physics;
-using Vexaro.Platform.Rendering;
 using Vexaro.Platform.Scenes;
+using Vexaro.Platform.Rendering;
 using Vexaro.Platform.UI;
 
 namespace Vexaro.Platform.Input;
@@ -12,8 +12,8 @@ namespace Vexaro.Platform.Input;
 /// Step 4 of the frame: where the pointer's press, hold and release go. A press over a shown UI
 /// button belongs to the UI (the button clicks when released over it, if interactable); any other
 /// press goes to the topmost shown collider under it, which then gets the drag hook every frame
-/// while the pointer stays down. While a full-screen advert is up, the back key closes it and the
-/// game gets no input at all.
+/// while the pointer stays down. While a service is up over the whole game (a full-screen advert),
+/// the input is the service's and the game gets none at all.
 /// </summary>
 public sealed class PointerRouter
 {
@@ -30,10 +30,9 @@ public sealed class PointerRouter
 
     internal void Route(InputState input)
     {
-        if (engine.Ads.Showing is not null)
+        if (engine.Services.ModalUp is { } modal)
         {
-            if (input.GetKeyDown(KeyCode.Escape))
-                engine.Ads.CloseShowing();
+            modal.TakeInput(input);
             input.Swallow();
             Reset();
             return;

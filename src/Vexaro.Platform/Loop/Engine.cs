@@ -6,10 +6,6 @@ using Vexaro.Platform.Physics;
 using Vexaro.Platform.Rendering;
 using Vexaro.Platform.Scenes;
 using Vexaro.Platform.Services;
-using Vexaro.Platform.Services.Ads;
-using Vexaro.Platform.Services.Bridge;
-using Vexaro.Platform.Services.Device;
-using Vexaro.Platform.Services.Effects;
 using Vexaro.Platform.Store;
 using Vexaro.Platform.UI;
 
@@ -40,30 +36,18 @@ public sealed class Engine : IDisposable
         Time = new GameTime();
         FixedClock = new FixedStepClock();
         Input = new InputState();
-        Effects = new EffectLog();
         Audio = new AudioSystem(this, options.AudioOutput ?? new RecordingAudioOutput());
-        Device = options.Device ?? new RecordingDeviceServices();
-        // The phone's stand-ins are the engine's, each noting its effects; what is in them is the game's.
-        Bridge = new JavaBridge();
-        var recordingDevice = new EffectRecordingDevice(Device, Effects);
-        DesktopJavaClasses.RegisterHostPlayer(Bridge, recordingDevice);
-        options.JavaPlugins?.Invoke(Bridge, recordingDevice);
-        Ads = new AdsSdk(options.Ads, Log, content: options.HouseAdverts)
-        {
-            Effects = Effects.Ads,
-            FullScreenCapSeconds = options.FullScreenAdCapSeconds,
-        };
-        Urls = new UrlOpener(Log, options.UrlLauncher ?? new RecordingUrlLauncher(), Effects.Links);
-        GameServices = options.GameServices ?? new GameServices();
         ViewportSize = options.ViewportSize;
         World = new SceneWorld(this);
         current = this;
+        foreach (IEnginePlugin plugin in options.Plugins)
+            plugin.Install(this);
     }
 
     /// <summary>
     /// The engine running on this thread: the one most recently made, stepped or making a component
     /// here. The game's
-    /// static helpers (vibration, sharing) reach the device bridge through it, as a phone's static
+    /// static helpers (vibration, sharing) reach their services through it, as a phone's static
     /// bridge reaches the one running activity.
     /// </summary>
     public static Engine? Current => current;
@@ -94,16 +78,9 @@ public sealed class Engine : IDisposable
 
     internal void RaiseButtonClicked(Button button) => ButtonClicked?.Invoke(button);
     public AudioSystem Audio { get; }
-    public IDeviceServices Device { get; }
-    public JavaBridge Bridge { get; }
-    public AdsSdk Ads { get; }
-    public UrlOpener Urls { get; }
 
-    /// <summary>What the game gave for its own components (<see cref="EngineOptions.GameServices"/>).</summary>
-    public GameServices GameServices { get; }
-
-    /// <summary>What the run did to the world outside the game: sounds, vibrations, shares, links, adverts.</summary>
-    public EffectLog Effects { get; }
+    /// <summary>What the plugins put beside the engine (<see cref="EngineOptions.Plugins"/>).</summary>
+    public ServiceRegistry Services { get; } = new();
 
     /// <summary>The portrait viewport in pixels; the back end sets it to the letterboxed area.</summary>
     public Vector2 ViewportSize { get; set; }
@@ -232,8 +209,9 @@ public sealed class Engine : IDisposable
     /// <summary>
     /// Advances one frame, in this order: (1) a scene load asked for in the previous frame, (2) start
     /// of components that have not started, (3) fixed steps with physics and contacts, (4) pointer and
-    /// keys, UI first, (5) per-frame hooks, (6) due delayed calls, (7) deferred removals; then the
-    /// advert SDK, audio bookkeeping and the store's own flush timer. Drawing is the back end's, after.
+    /// keys, UI first (nothing reaches the game while a service is up over it), (5) per-frame hooks,
+    /// (6) due delayed calls, (7) deferred removals; then (8) the services' catch-up, audio
+    /// bookkeeping and the store's own flush timer. Drawing is the back end's, after.
     /// </summary>
     public void Frame(float unscaledDelta)
     {
@@ -278,7 +256,7 @@ public sealed class Engine : IDisposable
         world.Lifecycle.CompactLists();
         Input.EndFrame();
 
-        Ads.Update(Time.unscaledTimeAsDouble);
+        Services.CatchUp(Time.unscaledTimeAsDouble);
         Audio.Update();
         Store.Tick(Time.unscaledTimeAsDouble);
     }

@@ -1,5 +1,3 @@
-using Vexaro.Platform.Services.Ads;
-
 namespace Vexaro.Platform.UI;
 
 /// <summary>
@@ -49,24 +47,5 @@ public static class OverlayPlaces
             return Toast;
         float bottom = BannerStrip + SaveNoticeHeight + 2f, top = Toast.y + Toast.height + 4f;
         return Toast with { y = bottom, height = top - bottom };
-    }
-
-    /// <summary>True while a banner shows along the foot of the screen.</summary>
-    public static bool BannerAtFoot(AdsSdk ads)
-    {
-        ArgumentNullException.ThrowIfNull(ads);
-        IReadOnlyList<BannerView> banners = ads.VisibleBanners;
-        for (int i = 0; i < banners.Count; i++)
-            if (banners[i].Position == AdPosition.Bottom)
-                return true;
-        return false;
-    }
-
-    public static UiRect Banner(AdSize size, AdPosition position)
-    {
-        ArgumentNullException.ThrowIfNull(size);
-        float w = size.Width * UnitsPerPoint, h = size.Height * UnitsPerPoint;
-        float y = position == AdPosition.Top ? CanvasHeight - h : 0f;
-        return new UiRect((CanvasWidth - w) / 2f, y, w, h);
     }
 }

@@ -1,12 +1,11 @@
 using Vexaro.Platform.Objects;
-using Vexaro.Platform.Services.Ads;
 
 namespace Vexaro.Platform.UI;
 
 /// <summary>
 /// The shown elements of the screen in draw order, each with its panel and rectangle: the UI's
-/// graphics and buttons, then what is drawn above the game (adverts, notice, toast). Read by the state dump and
-/// by the checks that nothing covers anything.
+/// graphics and buttons (what is drawn above the game, adverts, notice and toast, is added after them by
+/// the phone's advert places). Read by the state dump and by the checks that nothing covers anything.
 /// </summary>
 public static class UiLayout
 {
@@ -30,30 +29,6 @@ public static class UiLayout
                 Walk(panel.transform, panel, modal, into);
             }
         }
-    }
-
-    /// <summary>
-    /// What is drawn above the UI, in draw order: the banners that show, the notice that progress
-    /// cannot be saved while <paramref name="saveNotice"/>, the full-screen advert that is up, and
-    /// the share toast while <paramref name="toast"/>.
-    /// </summary>
-    public static void CollectOverlays(AdsSdk ads, bool saveNotice, bool toast, List<UiElementPlace> into)
-    {
-        ArgumentNullException.ThrowIfNull(ads);
-        ArgumentNullException.ThrowIfNull(into);
-        IReadOnlyList<BannerView> banners = ads.VisibleBanners;
-        for (int i = 0; i < banners.Count; i++)
-            into.Add(new UiElementPlace(BannerPanel, BannerPanel, OverlayPlaces.Banner(banners[i].Size, banners[i].Position),
-                                        into.Count) { IsControl = true });
-        bool bannerAtFoot = OverlayPlaces.BannerAtFoot(ads);
-        if (saveNotice)
-            into.Add(new UiElementPlace("saveNotice", NoticePanel, OverlayPlaces.SaveNotice(bannerAtFoot), into.Count) { IsText = true });
-        if (ads.Showing is { } advert)
-            into.Add(new UiElementPlace(advert.Kind.ToString(), AdvertPanel, OverlayPlaces.FullScreen, into.Count)
-                     { IsControl = true, IsBackdrop = true, PanelIsModal = true });
-        if (toast)
-            into.Add(new UiElementPlace(ToastPanel, ToastPanel, OverlayPlaces.ToastAbove(saveNotice && bannerAtFoot), into.Count)
-                     { IsText = true });
     }
 
     private static void Walk(Transform t, GameObject panel, bool modal, List<UiElementPlace> into)

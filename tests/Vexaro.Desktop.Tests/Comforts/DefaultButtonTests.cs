@@ -1,6 +1,7 @@
 using Vexaro.Game.Content.Screens;
 using Vexaro.Game.Gameplay;
 using Vexaro.Game.Menus;
+using Vexaro.Platform.Phone;
 using Vexaro.Testing;
 using Vexaro.Platform.Input;
 using Vexaro.Platform.Loop;

@@ -1,5 +1,6 @@
 using Vexaro.Platform.Objects;
-using Vexaro.Platform.Services.Ads;
+using Vexaro.Platform.Phone.Ads;
+using Vexaro.Platform.Phone;
 
 namespace Vexaro.Desktop.Tests.Desktop;
 

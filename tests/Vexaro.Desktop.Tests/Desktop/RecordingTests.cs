@@ -8,6 +8,7 @@ using Vexaro.Game.Content;
 using Vexaro.Platform.Input;
 using Vexaro.Platform.Loop;
 using Vexaro.Platform.Objects;
+using Vexaro.Platform.Phone;
 using Vexaro.Platform.Scenes;
 using Vexaro.Platform.Services;
 using Vexaro.Platform.Store;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vexaro.Desktop.Scripting;
 using Vexaro.Platform.Input;
-using Vexaro.Platform.Services.Ads;
+using Vexaro.Platform.Phone.Ads;
 using Vexaro.Platform.Store;
 
 namespace Vexaro.Desktop.Tests.Desktop;

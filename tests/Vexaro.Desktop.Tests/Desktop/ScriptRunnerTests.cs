@@ -6,7 +6,8 @@ using Vexaro.Desktop.Cli;
 using Vexaro.Desktop.Hosting;
 using Vexaro.Game.Gameplay;
 using Vexaro.Platform.Loop;
-using Vexaro.Platform.Services.Ads;
+using Vexaro.Platform.Phone.Ads;
+using Vexaro.Platform.Phone;
 
 namespace Vexaro.Desktop.Tests.Desktop;
 

@@ -4,11 +4,12 @@ using Vexaro.Game.Gameplay;
 using Vexaro.Platform.Audio;
 using Vexaro.Platform.Loop;
 using Vexaro.Platform.Objects;
+using Vexaro.Platform.Phone;
 using Vexaro.Platform.Physics;
 using Vexaro.Platform.Rendering;
 using Vexaro.Platform.Scenes;
-using Vexaro.Platform.Services.Ads;
-using Vexaro.Platform.Services.Bridge;
+using Vexaro.Platform.Phone.Ads;
+using Vexaro.Platform.Phone.Bridge;
 using Vexaro.Platform.UI;
 
 namespace Vexaro.Desktop.Tests.Desktop;

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Vexaro.Desktop.Cli;
-using Vexaro.Platform.Services.Ads;
+using Vexaro.Platform.Phone.Ads;
+using Vexaro.Platform.Phone;
 
 namespace Vexaro.Desktop.Tests.Desktop;
 

@@ -3,7 +3,7 @@ using Raylib_cs;
 using Vexaro.Desktop.Backends;
 using Vexaro.Desktop.Backends.Overlays;
 using Vexaro.Platform.Services;
-using Vexaro.Platform.Services.Ads;
+using Vexaro.Platform.Phone.Ads;
 
 namespace Vexaro.Desktop.Tests.Window;
 

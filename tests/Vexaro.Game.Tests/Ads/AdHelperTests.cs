@@ -1,7 +1,8 @@
 using Vexaro.Game.Ads;
 using Vexaro.Game.Content;
+using Vexaro.Platform.Phone;
 using Vexaro.Testing;
-using Vexaro.Platform.Services.Ads;
+using Vexaro.Platform.Phone.Ads;
 
 namespace Vexaro.Game.Tests.Ads;
 
@@ -18,7 +19,7 @@ public sealed class AdHelperTests
         host.Run(0.2f);
         Assert.Equal(FullScreenAdKind.Interstitial, host.Engine.Ads.Showing?.Kind);
         Assert.Equal(GameConfig.Of(host.Engine).InterstitialUnitId, host.Engine.Ads.Showing!.AdUnitId);
-        Assert.StartsWith("Vexaro", host.Engine.Ads.Showing.Headline); // the game's own advert
+        Assert.StartsWith("Vexaro", host.Engine.Ads.Showing!.Headline); // the game's own advert
     }
 
     [Fact]
@@ -80,7 +81,8 @@ public sealed class AdHelperTests
     [Fact]
     public void A_banner_that_loads_shows_an_interstitial_the_helper_still_holds()
     {
-        using GameHost host = GameHost.With(_ => { });
+        // Without the gap between two full-screen adverts: the other one was up a moment ago.
+        using GameHost host = GameHost.With(_ => { }, config: new GameConfig { FullScreenAdCapSeconds = 0 });
         var other = new InterstitialAd(host.Engine.Ads, "another-unit");
         other.LoadAd(new AdRequest.Builder().Build());
         host.Run(0.6f);

@@ -1,8 +1,9 @@
 using Vexaro.Game.Ads;
 using Vexaro.Game.Gameplay;
 using Vexaro.Game.Tests.Screens;
+using Vexaro.Platform.Phone;
 using Vexaro.Testing;
-using Vexaro.Platform.Services.Ads;
+using Vexaro.Platform.Phone.Ads;
 
 namespace Vexaro.Game.Tests.Ads;
 

@@ -1,7 +1,7 @@
 using Vexaro.Game.Ads;
 using Vexaro.Game.Content;
-using Vexaro.Platform.Services.Bridge;
-using Vexaro.Platform.Services.Device;
+using Vexaro.Platform.Phone.Bridge;
+using Vexaro.Platform.Phone.Device;
 
 namespace Vexaro.Game.Tests.Ads;
 

@@ -1,3 +1,4 @@
+using Vexaro.Game.Content;
 using Vexaro.Game.Gameplay;
 using Vexaro.Testing;
 using Vexaro.Platform.Physics;
@@ -130,9 +131,9 @@ public sealed class DeathTests
         string folder = temp.Path;
         var log = new GameLog { EchoToStderr = false };
         var scene = new DeathScene();
-        using (var engine = new Engine(new EngineOptions
+        var scenes = new SceneCatalog(new[] { new SceneDefinition("test", e => scene.Build(e, "enemy")) });
+        using (var engine = new Engine(GameComposition.Options(new GameConfig(), scenes: scenes) with
         {
-            Scenes = new SceneCatalog(new[] { new SceneDefinition("test", e => scene.Build(e, "enemy")) }),
             Log = log,
             Store = PersistentStore.Open(folder, log),
         }))

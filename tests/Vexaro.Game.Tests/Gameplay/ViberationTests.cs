@@ -1,6 +1,7 @@
 using Vexaro.Game.Device;
+using Vexaro.Platform.Phone;
 using Vexaro.Testing;
-using Vexaro.Platform.Services.Bridge;
+using Vexaro.Platform.Phone.Bridge;
 
 namespace Vexaro.Game.Tests.Gameplay;
 

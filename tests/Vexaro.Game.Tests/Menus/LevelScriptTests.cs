@@ -1,9 +1,10 @@
 using Vexaro.Game.Menus;
+using Vexaro.Platform.Phone;
 using Vexaro.Testing;
 using Vexaro.Platform.Audio;
 using Vexaro.Platform.Input;
 using Vexaro.Platform.Objects;
-using Vexaro.Platform.Services.Ads;
+using Vexaro.Platform.Phone.Ads;
 using Vexaro.Platform.Store;
 
 namespace Vexaro.Game.Tests.Menus;

@@ -2,6 +2,7 @@ using Vexaro.Game.Content;
 using Vexaro.Game.Content.Art;
 using Vexaro.Game.Content.Menus;
 using Vexaro.Game.Menus;
+using Vexaro.Platform.Phone;
 using Vexaro.Testing;
 using Vexaro.Platform.Audio;
 using Vexaro.Platform.Input;

@@ -2,6 +2,7 @@ using Vexaro.Game.Ads;
 using Vexaro.Game.Content;
 using Vexaro.Game.Menus;
 using Vexaro.Platform.Loop;
+using Vexaro.Platform.Phone;
 using Vexaro.Testing;
 using Vexaro.Platform.Services;
 

@@ -1,4 +1,5 @@
 using Vexaro.Game.Gameplay;
+using Vexaro.Platform.Phone;
 using Vexaro.Testing;
 
 namespace Vexaro.Game.Tests.Screens;

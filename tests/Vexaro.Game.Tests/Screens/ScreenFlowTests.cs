@@ -1,6 +1,7 @@
 using Vexaro.Game.Gameplay;
+using Vexaro.Platform.Phone;
 using Vexaro.Testing;
-using Vexaro.Platform.Services.Ads;
+using Vexaro.Platform.Phone.Ads;
 using static Vexaro.Game.Gameplay.playerControlScript;
 
 namespace Vexaro.Game.Tests.Screens;

@@ -1,6 +1,7 @@
 using Vexaro.Game.Gameplay;
 using Vexaro.Game.Weapons;
 using Vexaro.Platform.Objects;
+using Vexaro.Platform.Phone;
 using Vexaro.Platform.UI;
 using Vexaro.Testing;
 

@@ -4,7 +4,7 @@ using Vexaro.Platform.Loop;
 using Vexaro.Platform.Objects;
 using Vexaro.Platform.Physics;
 using Vexaro.Platform.Rendering;
-using Vexaro.Platform.Services.Ads;
+using Vexaro.Platform.Services;
 using Vexaro.Platform.Tests.Core.Fixtures;
 using Vexaro.Platform.UI;
 
@@ -137,17 +137,16 @@ public sealed class PointerRoutingTests
     }
 
     [Fact]
-    public void While_a_full_screen_advert_is_up_input_goes_nowhere_and_the_back_key_closes_it()
+    public void While_a_service_is_up_over_the_game_input_goes_nowhere_but_to_it()
     {
         using Engine engine = Scene();
         var reads = new List<(bool held, bool back)>();
         engine.Objects.FindByName("back")!.AddComponent<Scripted>().onUpdate =
             s => reads.Add((s.Engine.Input.GetMouseButton(0), s.Engine.Input.GetKeyDown(KeyCode.Escape)));
-        var advert = new InterstitialAd(engine.Ads, "unit");
-        advert.LoadAd(new AdRequest.Builder().Build());
-        engine.Step(60);
-        advert.Show();
-        Assert.NotNull(engine.Ads.Showing);
+        var cover = new Cover();
+        engine.Services.Add(cover);
+        engine.Step(2);
+        cover.IsUp = true;
         reads.Clear();
 
         Hold(engine, onBoxes, 2);
@@ -159,11 +158,23 @@ public sealed class PointerRoutingTests
 
         engine.Input.PressKey(KeyCode.Escape);
         engine.Frame(TestEngine.Frame);
-        Assert.Null(engine.Ads.Showing);
+        Assert.False(cover.IsUp);
         Assert.All(reads, r => Assert.Equal((false, false), r));
 
-        engine.Input.PressKey(KeyCode.Escape); // with the advert gone the game reads the back key, for one frame
+        engine.Input.PressKey(KeyCode.Escape); // with the cover gone the game reads the back key, for one frame
         engine.Step(2);
         Assert.Equal([(false, true), (false, false)], reads[^2..]);
+    }
+
+    /// <summary>Up over the game until the back key, as a full-screen advert is.</summary>
+    private sealed class Cover : IModalService
+    {
+        public bool IsUp { get; set; }
+
+        public void TakeInput(InputState input)
+        {
+            if (input.GetKeyDown(KeyCode.Escape))
+                IsUp = false;
+        }
     }
 }

@@ -1,4 +1,4 @@
-using Vexaro.Platform.Services.Device;
+using Vexaro.Platform.Phone.Device;
 
 namespace Vexaro.Desktop.Backends.Device;
 

@@ -1,3 +1,4 @@
+using Vexaro.Platform.Phone.Links;
 using Vexaro.Platform.Services;
 
 namespace Vexaro.Desktop.Backends.Device;

@@ -3,6 +3,7 @@ using Raylib_cs;
 using Vexaro.Desktop.Backends.Overlays;
 using Vexaro.Platform.Input;
 using Vexaro.Platform.Loop;
+using Vexaro.Platform.Phone;
 
 namespace Vexaro.Desktop.Backends.Input;
 

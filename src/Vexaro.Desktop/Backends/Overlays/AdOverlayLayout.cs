@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using Vexaro.Platform.Services.Ads;
+using Vexaro.Platform.Phone.Ads;
 using Vexaro.Platform.UI;
 
 namespace Vexaro.Desktop.Backends.Overlays;
@@ -16,7 +16,7 @@ public readonly struct AdOverlayLayout
 
     public AdOverlayLayout(LetterboxViewport view) => this.view = view;
 
-    public Rectangle Banner(BannerView banner) => InWindow(OverlayPlaces.Banner(banner.Size, banner.Position));
+    public Rectangle Banner(BannerView banner) => InWindow(AdPlaces.Banner(banner.Size, banner.Position));
 
     /// <summary>A canvas rectangle (y up) in window pixels (y down).</summary>
     public Rectangle InWindow(UiRect r)

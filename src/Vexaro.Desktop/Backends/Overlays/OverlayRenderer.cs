@@ -4,8 +4,9 @@ using Vexaro.Desktop.Backends.Device;
 using Vexaro.Desktop.Backends.Drawing;
 using Vexaro.Desktop.Backends.Typography;
 using Vexaro.Platform.Loop;
+using Vexaro.Platform.Phone;
 using Vexaro.Platform.Rendering;
-using Vexaro.Platform.Services.Ads;
+using Vexaro.Platform.Phone.Ads;
 using Vexaro.Platform.UI;
 using GameColor = Vexaro.Platform.Rendering.Color;
 using RayColor = Raylib_cs.Color;
@@ -43,7 +44,7 @@ public sealed class OverlayRenderer
         IReadOnlyList<BannerView> banners = engine.Ads.VisibleBanners;
         for (int i = 0; i < banners.Count; i++)
             DrawBanner(banners[i], layout.Banner(banners[i]));
-        bool bannerAtFoot = OverlayPlaces.BannerAtFoot(engine.Ads);
+        bool bannerAtFoot = AdPlaces.BannerAtFoot(engine.Ads);
         string? notice = SaveNotice.Text(engine.Store.SaveProblem);
         if (notice is not null)
             DrawNotice(notice, layout.InWindow(OverlayPlaces.SaveNotice(bannerAtFoot)));

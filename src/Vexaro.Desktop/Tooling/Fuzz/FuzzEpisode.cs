@@ -6,8 +6,9 @@ using Vexaro.Game.Content;
 using Vexaro.Game.Gameplay;
 using Vexaro.Platform.Audio;
 using Vexaro.Platform.Loop;
+using Vexaro.Platform.Phone.Links;
 using Vexaro.Platform.Services;
-using Vexaro.Platform.Services.Device;
+using Vexaro.Platform.Phone.Device;
 
 namespace Vexaro.Desktop.Tooling.Fuzz;
 

@@ -1,6 +1,8 @@
 using Vexaro.Game.Gameplay;
 using Vexaro.Platform.Loop;
 using Vexaro.Platform.Objects;
+using Vexaro.Platform.Phone.Ads;
+using Vexaro.Platform.Phone;
 using Vexaro.Platform.Store;
 using Vexaro.Platform.UI;
 
@@ -36,7 +38,7 @@ public static class FuzzInvariants
         List<UiElementPlace> places = buffer ??= [];
         places.Clear();
         UiLayout.Collect(engine.Ui, places);
-        UiLayout.CollectOverlays(engine.Ads, SaveNotice.Text(engine.Store.SaveProblem) is not null, toast: false, places);
+        AdPlaces.CollectOverlays(engine.Ads, SaveNotice.Text(engine.Store.SaveProblem) is not null, toast: false, places);
         // Most frames show what the last one showed; the pairs are compared only when the layout moved.
         var layout = new HashCode();
         foreach (UiElementPlace p in places)

@@ -10,7 +10,7 @@ namespace Vexaro.Platform.Services;
 /// begun, so the log never holds more than twice the limit on disk. One lock guards everything,
 /// which is enough for the game thread plus an occasional background writer.
 /// </summary>
-public sealed class GameLog : IDisposable, Vexaro.Platform.Services.Device.ILogSink
+public sealed class GameLog : IDisposable, ILogSink
 {
     private const string ErrorPrefix = "error: ";
 

@@ -1,0 +1,106 @@
+namespace Vexaro.Platform.Phone.Ads;
+
+/// <summary>
+/// A banner on a screen edge. It shows itself once loaded unless hidden or destroyed meanwhile; the
+/// desktop back end draws <see cref="AdsSdk.VisibleBanners"/> as overlays.
+/// </summary>
+public sealed class BannerView : AdEventSource, IAdUnit
+{
+    private readonly AdsSdk sdk;
+    private int ticket;
+    private bool loaded;
+    private bool hidden;
+    private bool destroyed;
+
+    public BannerView(AdsSdk sdk, string adUnitId, AdSize size, AdPosition position)
+    {
+        ArgumentNullException.ThrowIfNull(sdk);
+        ArgumentNullException.ThrowIfNull(adUnitId);
+        ArgumentNullException.ThrowIfNull(size);
+        this.sdk = sdk;
+        AdUnitId = adUnitId;
+        Size = size;
+        Position = position;
+    }
+
+    public event EventHandler<EventArgs>? OnAdLeavingApplication;
+
+    public string AdUnitId { get; }
+    public AdSize Size { get; }
+    public AdPosition Position { get; }
+
+    /// <summary>The game's house advert of the last successful load; null before one.</summary>
+    public HouseAdvert? Advert { get; private set; }
+
+    /// <summary>The headline of <see cref="Advert"/>; empty before a load.</summary>
+    public string Headline => Advert?.Headline ?? "";
+
+    public bool IsVisible => loaded && !hidden && !destroyed;
+
+    bool IAdUnit.IsDestroyed => destroyed;
+
+    string IAdUnit.EffectName => "banner";
+
+    int IAdUnit.LoadTicket => ticket;
+
+    /// <summary>Asks for an advert; a loaded banner keeps showing its advert while a new one loads.</summary>
+    public void LoadAd(AdRequest request)
+    {
+        ArgumentNullException.ThrowIfNull(request);
+        if (!destroyed)
+            ticket = sdk.RequestLoad(this);
+    }
+
+    /// <summary>Undoes a hide; a banner still loading appears when it has loaded.</summary>
+    public void Show()
+    {
+        if (destroyed)
+            return;
+        hidden = false;
+        sdk.SetBannerVisible(this, IsVisible);
+    }
+
+    public void Hide()
+    {
+        if (destroyed)
+            return;
+        hidden = true;
+        sdk.SetBannerVisible(this, false);
+    }
+
+    /// <summary>Removes the banner for good; a load in flight is dropped and no event follows.</summary>
+    public void Destroy()
+    {
+        destroyed = true;
+        sdk.SetBannerVisible(this, false);
+    }
+
+    /// <summary>
+    /// The player tapped the banner. On the phone the advertiser's page opens outside the game; a house
+    /// banner has none, so opening, leaving the application and closed follow one another in the next update.
+    /// </summary>
+    public void Click()
+    {
+        if (!IsVisible)
+            return;
+        sdk.RaiseTapped(new AdTap(AdTapKind.Banner, sdk.IndexOfVisible(this)));
+        sdk.Enqueue(this, AdEvent.Opening);
+        sdk.Enqueue(this, AdEvent.LeavingApplication);
+        sdk.Enqueue(this, AdEvent.Closed);
+    }
+
+    void IAdUnit.CompleteLoad(bool succeeded)
+    {
+        if (!succeeded)
+            return;
+        loaded = true;
+        Advert = sdk.Content.Next();
+        sdk.SetBannerVisible(this, IsVisible);
+    }
+
+    void IAdUnit.Raise(AdEvent kind)
+    {
+        if (!RaiseShared(kind, sdk.NetworkError) && kind == AdEvent.LeavingApplication)
+            OnAdLeavingApplication?.Invoke(this, EventArgs.Empty);
+    }
+}

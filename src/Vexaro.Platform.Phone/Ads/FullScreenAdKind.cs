@@ -1,0 +1,7 @@
+namespace Vexaro.Platform.Phone.Ads;
+
+public enum FullScreenAdKind
+{
+    Interstitial,
+    RewardedVideo,
+}

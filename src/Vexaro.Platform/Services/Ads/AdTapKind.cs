@@ -1,9 +1,0 @@
-namespace Vexaro.Platform.Services.Ads;
-
-/// <summary>What a tap on an advert did: closed the full-screen advert, clicked it, or clicked a banner.</summary>
-public enum AdTapKind
-{
-    Close,
-    Click,
-    Banner,
-}

@@ -1,7 +1,0 @@
-namespace Vexaro.Platform.Services.Ads;
-
-public enum FullScreenAdKind
-{
-    Interstitial,
-    RewardedVideo,
-}

@@ -1,4 +1,0 @@
-namespace Vexaro.Platform.Services.Ads;
-
-/// <summary>An event waiting for the SDK's next update.</summary>
-internal readonly record struct QueuedAdEvent(IAdUnit Target, AdEvent Kind);

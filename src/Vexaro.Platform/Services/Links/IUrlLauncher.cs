@@ -1,7 +1,0 @@
-namespace Vexaro.Platform.Services;
-
-/// <summary>Hands an already checked web address to whatever shows it (browser, recorder).</summary>
-public interface IUrlLauncher
-{
-    void Launch(Uri uri);
-}
