@@ -10,7 +10,6 @@ using Vexaro.Platform.Phone.Ads;
 using Vexaro.Platform.Phone;
 using Vexaro.Platform.Physics;
 using Vexaro.Platform.Rendering;
-using Vexaro.Platform.Services.Ads;
 using Vexaro.Platform.Store;
 using Vexaro.Platform.UI;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vexaro.Game.Gameplay;
 using Vexaro.Game.Weapons;
 using Vexaro.Platform.Objects;
+using Vexaro.Platform.Phone;
 using Vexaro.Platform.UI;
 using Vexaro.Testing;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Vexaro.Platform.Services.Ads;
+using Vexaro.Platform.Phone.Ads;
 
 namespace Vexaro.Desktop.Backends.Overlays;
 
