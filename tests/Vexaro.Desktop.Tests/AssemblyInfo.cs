@@ -1,4 +1,5 @@
-// One collection for the whole assembly, so its tests run one at a time: they run the game in this
-// process, and the game's static fields (the screen controller's instance and mission count, the sound
-// manager's instance) are process-wide. A class that names a collection of TestLanes runs alongside.
+// One collection for the tests that run in this process, one at a time, and a class that names a
+// collection of TestLanes runs alongside. The game's state is per engine, so they could share the
+// process, but some read the whole process (the native heap's mapped bytes), and together they take
+// less time than the longest lane, so running them side by side would not shorten the suite.
 [assembly: CollectionBehavior(CollectionBehavior.CollectionPerAssembly)]

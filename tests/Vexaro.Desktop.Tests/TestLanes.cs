@@ -1,9 +1,9 @@
 namespace Vexaro.Desktop.Tests;
 
 /// <summary>
-/// The collections that run alongside the assembly's one serial collection. Only a test class that
-/// leaves the game's statics alone (it drives the built program or a build in child processes) may
-/// name one with <c>[Collection(TestLanes.…)]</c>. A long proof gets a lane of its own, so its
+/// The collections that run alongside the assembly's one serial collection. A test class that
+/// drives the built program or a build in child processes names one with
+/// <c>[Collection(TestLanes.…)]</c>. A long proof gets a lane of its own, so its
 /// length overlaps the rest of the suite instead of adding to it; the classes of one lane still run
 /// one after another.
 /// </summary>

@@ -1,4 +1,5 @@
 using Vexaro.Game.Content;
+using Vexaro.Game.Gameplay;
 using Vexaro.Platform.Loop;
 using Vexaro.Platform.Objects;
 using Vexaro.Platform.Phone.Ads;
@@ -13,7 +14,11 @@ namespace Vexaro.Game.Ads;
 /// </summary>
 public sealed class AdsManager : Component
 {
-    public static AdsManager? instance;
+    public static AdsManager? instance
+    {
+        get => StaticFields.Read.Adverts;
+        set => StaticFields.Write.Adverts = value;
+    }
 
     private readonly string appID;
     private readonly string bannerID;

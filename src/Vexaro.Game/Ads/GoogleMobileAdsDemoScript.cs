@@ -1,4 +1,5 @@
 using Vexaro.Game.Content;
+using Vexaro.Game.Gameplay;
 using Vexaro.Platform.Loop;
 using Vexaro.Platform.Objects;
 using Vexaro.Platform.Phone.Ads;
@@ -21,7 +22,11 @@ public sealed class GoogleMobileAdsDemoScript : Component
     private InterstitialAd? intersitial;
     private RewardBasedVideoAd? rewardBasedVideo;
     private readonly string appId;
-    public static GoogleMobileAdsDemoScript? instance;
+    public static GoogleMobileAdsDemoScript? instance
+    {
+        get => StaticFields.Read.AdHelper;
+        set => StaticFields.Write.AdHelper = value;
+    }
 
     /// <summary>The engine of a plain helper; an attached one uses its object's engine.</summary>
     private readonly Engine? owner;

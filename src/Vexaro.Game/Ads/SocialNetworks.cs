@@ -1,3 +1,4 @@
+using Vexaro.Game.Gameplay;
 using Vexaro.Platform.Loop;
 using Vexaro.Platform.Phone.Bridge;
 using Vexaro.Platform.Phone;
@@ -13,10 +14,18 @@ public static class SocialNetworks
     public const string PluginClassName = "com.myplugin.test.ShareClass";
 
     /// <summary>The plugin's class, looked up anew by every share.</summary>
-    public static JavaClass? pluginClass;
+    public static JavaClass? pluginClass
+    {
+        get => StaticFields.Read.SharePluginClass;
+        set => StaticFields.Write.SharePluginClass = value;
+    }
 
     /// <summary>The plugin object its "instance" method returned on the last share.</summary>
-    public static JavaObject? jObject;
+    public static JavaObject? jObject
+    {
+        get => StaticFields.Read.SharePluginObject;
+        set => StaticFields.Write.SharePluginObject = value;
+    }
 
     /// <summary>
     /// Shares the title, a line feed, then the link. A missing bridge, plugin class, "instance" method

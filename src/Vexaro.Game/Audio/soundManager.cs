@@ -12,7 +12,11 @@ namespace Vexaro.Game.Audio;
 public sealed class soundManager : Component
 {
     /// <summary>The manager that started last (the one of the current scene).</summary>
-    public static soundManager? instance;
+    public static soundManager? instance
+    {
+        get => StaticFields.Read.Sounds;
+        set => StaticFields.Write.Sounds = value;
+    }
 
     public AudioSource? FireSnd1;
     public AudioSource? FireSnd2;

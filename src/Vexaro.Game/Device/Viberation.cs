@@ -1,4 +1,4 @@
-using System.Runtime.CompilerServices;
+using Vexaro.Game.Gameplay;
 using Vexaro.Platform.Loop;
 using Vexaro.Platform.Phone.Bridge;
 using Vexaro.Platform.Phone;
@@ -18,8 +18,6 @@ public static class Viberation
     /// the plain call is a short tap: 50 ms is felt on any phone without reading as an alarm.
     /// </summary>
     public const long DefaultMilliseconds = 50;
-
-    private static readonly ConditionalWeakTable<Engine, VibratorLink> Links = new();
 
     /// <summary>The host player class of the current engine's bridge, or null.</summary>
     public static JavaClass? hostPlayer => Link()?.HostPlayer;
@@ -52,6 +50,7 @@ public static class Viberation
         Engine? engine = Engine.Current;
         if (engine is null || !isAndroid())
             return null;
-        return Links.GetValue(engine, static e => VibratorLink.Open(e.Bridge));
+        StaticFields fields = StaticFields.Of(engine);
+        return fields.Vibrator ??= VibratorLink.Open(engine.Bridge);
     }
 }

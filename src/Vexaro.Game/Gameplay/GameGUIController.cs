@@ -18,7 +18,12 @@ namespace Vexaro.Game.Gameplay;
 /// </summary>
 public sealed partial class GameGUIController : Component
 {
-    public static GameGUIController? instance;
+    public static GameGUIController? instance
+    {
+        get => StaticFields.Read.Screens;
+        set => StaticFields.Write.Screens = value;
+    }
+
     private GameObject? Player;
     public Text? currentScoreText;
     public Text? currentScoreTextGameOver;
@@ -57,7 +62,12 @@ public sealed partial class GameGUIController : Component
     private string scr = "";
     private float scre;
     private soundManager? sndMgr;
-    public static bool soundState;
+    public static bool soundState
+    {
+        get => StaticFields.Read.ScreensSoundState;
+        set => StaticFields.Write.ScreensSoundState = value;
+    }
+
     private int currentPlayer;
     private int p1Price = Jets.PanelPrice(1);
     private int p2Price = Jets.PanelPrice(2);
@@ -65,7 +75,13 @@ public sealed partial class GameGUIController : Component
     private int p4Price = Jets.PanelPrice(4);
     public GameObject? showVideoPanel;
     public GameObject? videonotfound;
-    public static int ring_count;
+    /// <summary>Kills the mission still needs; kept by the engine from one scene to the next.</summary>
+    public static int ring_count
+    {
+        get => StaticFields.Read.RingCount;
+        set => StaticFields.Write.RingCount = value;
+    }
+
     public Text? sprite_obj_text;
     public bool call_once;
     private GoogleMobileAdsDemoScript? AD;

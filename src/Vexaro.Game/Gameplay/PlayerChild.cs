@@ -21,7 +21,11 @@ public sealed class PlayerChild : Component
     private static readonly int[] HiddenAtDeath = { 0, 2, 3, 4, 5 };
 
     /// <summary>Not used.</summary>
-    public static bool adsShow;
+    public static bool adsShow
+    {
+        get => StaticFields.Read.AdsShow;
+        set => StaticFields.Write.AdsShow = value;
+    }
 
     /// <summary>True once this run's score has gone into the points bank.</summary>
     private bool isScoreAdded;

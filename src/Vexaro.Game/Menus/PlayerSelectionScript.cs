@@ -19,7 +19,11 @@ public sealed class PlayerSelectionScript : Component
     public static readonly Vector3 CentrePlace = new(0f, 2f, 0f);
     public static readonly Vector3 RightPlace = new(5.5f, 2f, 0f);
 
-    public static PlayerSelectionScript? instance;
+    public static PlayerSelectionScript? instance
+    {
+        get => StaticFields.Read.PlaneSelection;
+        set => StaticFields.Write.PlaneSelection = value;
+    }
     public Button? BuyBtn;
     private string Pname = "";
     private string P0Name = "";

@@ -28,7 +28,12 @@ public sealed class menuScript : Component
     public GameObject? exitPannel;
     public GameObject? loadingbar;
     private soundManager? sndMgr;
-    public static bool soundState;
+    public static bool soundState
+    {
+        get => StaticFields.Read.MenuSoundState;
+        set => StaticFields.Write.MenuSoundState = value;
+    }
+
     public GameObject? menumusic;
     public AudioSource? soundSource;
     private GoogleMobileAdsDemoScript? AD;

@@ -24,9 +24,6 @@ public sealed class Engine : IDisposable
     private bool builtAhead;
     private bool disposed;
 
-    [ThreadStatic]
-    private static Engine? current;
-
     public Engine(EngineOptions options)
     {
         Scenes = options.Scenes;
@@ -39,20 +36,13 @@ public sealed class Engine : IDisposable
         Audio = new AudioSystem(this, options.AudioOutput ?? new RecordingAudioOutput());
         ViewportSize = options.ViewportSize;
         World = new SceneWorld(this);
-        current = this;
+        CurrentEngine.Made(this);
         foreach (IEnginePlugin plugin in options.Plugins)
             plugin.Install(this);
     }
 
-    /// <summary>
-    /// The engine running on this thread: the one most recently made, stepped or making a component
-    /// here. The game's
-    /// static helpers (vibration, sharing) reach their services through it, as a phone's static
-    /// bridge reaches the one running activity.
-    /// </summary>
-    public static Engine? Current => current;
-
-    internal void MakeCurrent() => current = this;
+    /// <summary>The engine whose code runs on this thread (<see cref="CurrentEngine"/>).</summary>
+    public static Engine? Current => CurrentEngine.Value;
 
     public SceneCatalog Scenes { get; }
     public GameLog Log { get; }
@@ -183,7 +173,7 @@ public sealed class Engine : IDisposable
     /// </summary>
     public void LoadPendingSceneNow()
     {
-        current = this;
+        using CurrentEngine.Scope scope = CurrentEngine.Enter(this);
         if (pendingScene < 0)
             return;
         InFrame = true;
@@ -228,7 +218,7 @@ public sealed class Engine : IDisposable
 
     private void RunFrame(float unscaledDelta)
     {
-        current = this;
+        using CurrentEngine.Scope scope = CurrentEngine.Enter(this);
         Time.BeginFrame(unscaledDelta);
         if (pendingScene >= 0)
             LoadPendingScene();
@@ -290,6 +280,7 @@ public sealed class Engine : IDisposable
         if (disposed)
             return;
         disposed = true;
+        using CurrentEngine.Scope scope = CurrentEngine.Enter(this);
         EndScene();
         Store.Dispose();
     }

@@ -88,10 +88,11 @@ public sealed class GameObject
     }
 
     /// <summary>Makes and attaches a component. Its engine is <see cref="Engine.Current"/> while it is
-    /// made, so a constructor that reads the run's state reads this object's run.</summary>
+    /// made and created, so a constructor or creation hook that reads the run's state reads this
+    /// object's run.</summary>
     public T AddComponent<T>() where T : Component, new()
     {
-        Engine.MakeCurrent();
+        using CurrentEngine.Scope scope = CurrentEngine.Enter(Engine);
         return (T)AddComponent(new T());
     }
 
@@ -102,6 +103,7 @@ public sealed class GameObject
             throw new InvalidOperationException($"{component.GetType().Name} is already attached to '{component.gameObject.name}'");
         component.Attach(this);
         components.Add(component);
+        using CurrentEngine.Scope scope = CurrentEngine.Enter(Engine);
         World.Lifecycle.OnComponentAdded(component);
         return component;
     }

@@ -1,3 +1,4 @@
+using Vexaro.Platform.Loop;
 using Vexaro.Platform.Objects;
 using Vexaro.Platform.Rendering;
 
@@ -29,6 +30,8 @@ public sealed class Button : Component
     {
         if (!interactable || !isActiveAndEnabled)
             return;
+        // A host may press it between frames, after another engine ran on this thread.
+        using CurrentEngine.Scope scope = CurrentEngine.Enter(Engine);
         Engine.RaiseButtonClicked(this);
         onClick.Invoke(Engine.Log);
     }

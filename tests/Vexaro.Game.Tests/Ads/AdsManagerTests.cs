@@ -99,7 +99,6 @@ public sealed class AdsManagerTests
     [Fact]
     public void A_mission_without_a_manager_still_completes()
     {
-        GameGUIController.ring_count = 0;
         using GameHost host = LevelScreensScene.Host("level_2");
         host.Engine.Destroy(AdsManager.instance!);
         host.Step();

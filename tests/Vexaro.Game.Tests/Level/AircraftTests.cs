@@ -41,10 +41,10 @@ public sealed class AircraftTests
     [Fact]
     public void The_50th_hit_shoots_it_down_and_it_comes_back_where_it_vanished_for_another_50()
     {
-        GameGUIController.ring_count = 3;
         var (host, plane) = Scene();
         using (host)
         {
+            GameGUIController.ring_count = 3;
             GameObject bullet = Arena.Trigger(host.Engine, "bullet", plane.transform.position, layer: 8);
             host.Step(1, Arena.Step);
             for (int i = 1; i < 49; i++)

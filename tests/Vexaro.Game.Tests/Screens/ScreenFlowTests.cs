@@ -111,7 +111,6 @@ public sealed class ScreenFlowTests
     [Fact]
     public void The_third_kill_in_level_1_completes_the_mission_once()
     {
-        GameGUIController.ring_count = 0;
         using GameHost host = LevelScreensScene.Host("level_1");
         Assert.Equal(3, GameGUIController.ring_count);
         Assert.Equal(" 3", host.TextOf("sprite_obj_text"));
@@ -147,7 +146,6 @@ public sealed class ScreenFlowTests
     [InlineData(7, 0, null)] // no mission: the count left by an earlier level stays, and nothing completes
     public void Each_mission_level_asks_its_kills_and_opens_the_next_level(int level, int kills, string? unlocks)
     {
-        GameGUIController.ring_count = 0;
         using GameHost host = LevelScreensScene.Host("level_" + level);
         Assert.Equal(kills, GameGUIController.ring_count);
         host.Click("OnButtonClick:8");
