@@ -8,6 +8,7 @@ using Vexaro.Desktop.Window;
 using Vexaro.Game.Content.Art;
 using Vexaro.Platform.Loop;
 using Vexaro.Platform.Objects;
+using Vexaro.Platform.Phone;
 using Vexaro.Platform.Rendering;
 using Vexaro.Platform.Scenes;
 
@@ -96,6 +97,7 @@ internal static class RenderBenchmark
         var engine = new Engine(new EngineOptions
         {
             Scenes = new SceneCatalog([new SceneDefinition("render-benchmark", Build)]),
+            Plugins = [new PhoneStandIns()], // the frame draws the overlays too: here, no advert
         });
         engine.Log.EchoToStderr = false;
         engine.LoadScene("render-benchmark");

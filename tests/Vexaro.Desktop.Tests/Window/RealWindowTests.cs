@@ -36,6 +36,18 @@ public sealed class RealWindowTests
         AssertSceneIsDrawn(image, view);
     }
 
+    [WindowFact]
+    public void The_render_benchmark_draws_its_sprites_with_the_whole_frame_renderer()
+    {
+        Assert.True(DesktopEnvironment.CanOpenWindow, DesktopEnvironment.NoWindowReason);
+        (string program, List<string> args) = BuiltProgram.Command("--bench-render", "50", "--frames", "8");
+        (program, args) = DesktopEnvironment.InWindow(program, args);
+        ProcessResult run = ChildProcess.Run(program, args, TimeSpan.FromMinutes(2));
+
+        Assert.True(run.ExitCode == 0, run.Describe());
+        Assert.Contains("(50 drawn)", run.Output);
+    }
+
     private static void AssertBarsAreBlack(PngPixels image, LetterboxViewport view)
     {
         for (int y = 0; y < image.Height; y++)
