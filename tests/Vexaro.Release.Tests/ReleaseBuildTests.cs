@@ -6,7 +6,9 @@ namespace Vexaro.Release.Tests;
 
 /// <summary>
 /// The Linux release: scripts/publish.sh makes the self-contained single-file build, which starts
-/// headless and runs 30 frames; the archive carries the desktop entry and the icon. It takes a
+/// headless and runs 30 frames, unpacking only its two native libraries (the fonts and the
+/// assemblies are read from the executable); the archive carries the desktop entry, the icon and
+/// the fonts' licence. It takes a
 /// while (a whole publish), so VEXARO_SKIP_PUBLISH=1 skips it on a developer's machine; CI runs it.
 /// </summary>
 public sealed class ReleaseBuildTests
@@ -24,14 +26,17 @@ public sealed class ReleaseBuildTests
         Assert.True(publish.ExitCode == 0, publish.Describe());
 
         string build = Path.Combine(output, "vexaro-linux-x64");
-        Assert.Equal(new[] { "vexaro", "vexaro.desktop", "vexaro.png" },
-                     Directory.GetFiles(build).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        string[] shipped = ["LICENSE-DejaVu.txt", "vexaro", "vexaro.desktop", "vexaro.png"];
+        Assert.Equal(shipped, Directory.GetFiles(build).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        string unpacked = temp.File("unpacked");
         ProcessResult game = ChildProcess.Run(Path.Combine(build, "vexaro"),
-                                              ["--headless", "--frames", "30", "--data-dir", temp.File("data")], TimeSpan.FromMinutes(2));
+                                              ["--headless", "--frames", "30", "--data-dir", temp.File("data")], TimeSpan.FromMinutes(2),
+                                              new Dictionary<string, string> { ["DOTNET_BUNDLE_EXTRACT_BASE_DIR"] = unpacked });
         Assert.True(game.ExitCode == 0, game.Describe());
+        Assert.Equal(new[] { "libe_sqlite3.so", "libraylib.so" },
+                     Directory.GetFiles(unpacked, "*", SearchOption.AllDirectories).Select(Path.GetFileName).Order(StringComparer.Ordinal));
 
-        Assert.Equal(new[] { "vexaro-linux-x64/vexaro", "vexaro-linux-x64/vexaro.desktop", "vexaro-linux-x64/vexaro.png" },
-                     ArchiveFiles(Path.Combine(output, "vexaro-linux-x64.tar.gz")));
+        Assert.Equal(shipped.Select(f => "vexaro-linux-x64/" + f), ArchiveFiles(Path.Combine(output, "vexaro-linux-x64.tar.gz")));
     }
 
     private static List<string> ArchiveFiles(string path)

@@ -39,7 +39,7 @@ public sealed class DrawPreparationTests
         });
         host.Engine.Objects.FindByName("bullet")!.SetActive(false); // back in its pool after its first frame
         sprites["held by the window"].BackendHandle = "its texture";
-        using var fonts = new FontLibrary(FontLibrary.DefaultDirectory, report: _ => { });
+        using var fonts = new FontLibrary(report: _ => { });
 
         await DrawPreparation.Ahead(host.Engine, View, fonts, hiddenToo).WaitAsync(TimeSpan.FromSeconds(30));
 

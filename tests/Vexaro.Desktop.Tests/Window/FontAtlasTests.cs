@@ -10,7 +10,7 @@ public sealed class FontAtlasTests
     [Fact]
     public void The_shipped_font_rasterises_on_any_thread_with_a_glyph_for_every_letter()
     {
-        byte[] ttf = File.ReadAllBytes(Path.Combine(FontLibrary.DefaultDirectory, FontLibrary.BoldFile));
+        byte[] ttf = FontLibrary.ReadBuiltIn(FontLibrary.BoldFile)!;
 
         FontAtlasImage?[] atlases = new FontAtlasImage?[3];
         Parallel.For(0, atlases.Length, i => atlases[i] = FontAtlasImage.Rasterise(ttf, 24 + 8 * i, Letters));
@@ -26,7 +26,7 @@ public sealed class FontAtlasTests
     [Fact]
     public void Bytes_that_are_no_whole_font_give_no_atlas_and_are_never_handed_to_the_rasteriser()
     {
-        byte[] font = File.ReadAllBytes(Path.Combine(FontLibrary.DefaultDirectory, FontLibrary.RegularFile));
+        byte[] font = FontLibrary.ReadBuiltIn(FontLibrary.RegularFile)!;
         byte[] text = System.Text.Encoding.ASCII.GetBytes(string.Concat(Enumerable.Repeat("not a font file. ", 200)));
         byte[] cut = font[..(font.Length / 2)];          // a table directory pointing past the end
         byte[] tagOnly = font[..12];                      // no room for the directory it announces
@@ -43,7 +43,7 @@ public sealed class FontAtlasTests
     [InlineData(12), InlineData(56), InlineData(64), InlineData(160)]
     public void An_atlas_is_only_as_large_as_its_padded_glyphs(int size)
     {
-        byte[] ttf = File.ReadAllBytes(Path.Combine(FontLibrary.DefaultDirectory, FontLibrary.RegularFile));
+        byte[] ttf = FontLibrary.ReadBuiltIn(FontLibrary.RegularFile)!;
         using FontAtlasImage atlas = FontAtlasImage.Rasterise(ttf, size, Letters)!;
 
         Assert.Equal(FontAtlasImage.UsedExtent(atlas.Boxes, FontAtlasImage.Padding), atlas.Size);

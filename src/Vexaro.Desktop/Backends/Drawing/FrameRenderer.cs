@@ -23,7 +23,7 @@ public sealed class FrameRenderer : IDisposable
     /// <param name="report">Receives a line when an asset (a font) cannot be loaded.</param>
     public FrameRenderer(Action<string> report, string? fontDirectory = null)
     {
-        fonts = new FontLibrary(fontDirectory ?? FontLibrary.DefaultDirectory, report);
+        fonts = new FontLibrary(report, fontDirectory);
         staging = new TextureStaging(textures);
         var text = new TextPainter(fonts);
         World = new WorldRenderer(textures, text);

@@ -3,7 +3,8 @@ using Raylib_cs;
 namespace Vexaro.Desktop.Backends.Typography;
 
 /// <summary>
-/// The game's two typefaces (DejaVu Sans and its bold, shipped in assets/fonts) rasterised at a
+/// The game's two typefaces (DejaVu Sans and its bold, built into the program from assets/fonts, so
+/// that a single-file release need not unpack them) rasterised at a
 /// ladder of pixel sizes on first use. Text is drawn from the smallest size at least as large as
 /// asked and scaled down a little with bilinear filtering, which keeps it crisp at every window
 /// size without one huge atlas. A missing font file falls back to raylib's built-in font, once logged.
@@ -15,10 +16,15 @@ public sealed class FontLibrary : IDisposable
     public const string RegularFile = "DejaVuSans.ttf";
     public const string BoldFile = "DejaVuSans-Bold.ttf";
 
+    /// <summary>The fonts' names among the program's resources (the project file sets them).</summary>
+    private const string ResourcePrefix = "fonts/";
+
     private static readonly int[] Sizes = [12, 16, 20, 24, 28, 32, 40, 48, 56, 64, 80, 96, 128, 160];
     private static readonly int[] Codepoints = BuildCodepoints();
 
-    private readonly string directory;
+    /// <summary>Where a font's bytes come from: the program's resources, or a folder.</summary>
+    private readonly Func<string, byte[]?> read;
+    private readonly string source;
     private readonly Action<string> report;
     private readonly FontFace?[] regular = new FontFace?[Sizes.Length];
     private readonly FontFace?[] bold = new FontFace?[Sizes.Length];
@@ -29,14 +35,15 @@ public sealed class FontLibrary : IDisposable
     private FontFace? builtIn;
     private bool missingReported;
 
-    /// <param name="directory">Where the TTF files are.</param>
     /// <param name="report">Receives a line when a font cannot be loaded.</param>
-    public FontLibrary(string directory, Action<string> report)
+    /// <param name="directory">Where the TTF files are; the fonts built into the program when null.</param>
+    public FontLibrary(Action<string> report, string? directory = null)
     {
-        this.directory = directory;
+        read = directory is null ? ReadBuiltIn : file => ReadFile(Path.Combine(directory, file));
+        source = directory ?? "the program's resources";
         this.report = report;
-        regularFile = new Lazy<byte[]?>(() => ReadFont(RegularFile));
-        boldFile = new Lazy<byte[]?>(() => ReadFont(BoldFile));
+        regularFile = new Lazy<byte[]?>(() => read(RegularFile));
+        boldFile = new Lazy<byte[]?>(() => read(BoldFile));
         regularAtlases = Atlases(regularFile);
         boldAtlases = Atlases(boldFile);
     }
@@ -44,8 +51,16 @@ public sealed class FontLibrary : IDisposable
     /// <summary>How many atlases have been uploaded so far.</summary>
     public int Uploaded { get; private set; }
 
-    /// <summary>The fonts shipped beside the program.</summary>
-    public static string DefaultDirectory => Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
+    /// <summary>The bytes of a font built into the program (<see cref="RegularFile"/> or <see cref="BoldFile"/>), or null.</summary>
+    public static byte[]? ReadBuiltIn(string file)
+    {
+        using Stream? stream = typeof(FontLibrary).Assembly.GetManifestResourceStream(ResourcePrefix + file);
+        if (stream is null)
+            return null;
+        var bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+        return bytes;
+    }
 
     public FontFace Get(bool isBold, float pixelSize)
     {
@@ -95,7 +110,7 @@ public sealed class FontLibrary : IDisposable
         if (!missingReported)
         {
             missingReported = true;
-            report($"font {Path.Combine(directory, isBold ? BoldFile : RegularFile)} could not be loaded; using the built-in font");
+            report($"font {(isBold ? BoldFile : RegularFile)} from {source} could not be loaded; using raylib's font");
         }
         if (builtIn is null)
         {
@@ -117,11 +132,11 @@ public sealed class FontLibrary : IDisposable
         return slots;
     }
 
-    private byte[]? ReadFont(string file)
+    private static byte[]? ReadFile(string path)
     {
         try
         {
-            return File.ReadAllBytes(Path.Combine(directory, file));
+            return File.ReadAllBytes(path);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
