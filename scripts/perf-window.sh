@@ -1,37 +1,39 @@
 #!/usr/bin/env bash
 # The game's performance in its window, under Xvfb (a virtual X display; software OpenGL), each
 # figure measured side by side with a bare Raylib-cs program, the two run in turn (medians, ratios):
-#   1. start-up to the first drawn frame of the main menu against bench/BareWindow (opens the same
-#      540x960 window and draws one frame): the release publish (Release, ReadyToRun) with its art
-#      cache filled by an earlier start, the same with the sound device, the same with an empty
-#      cache (a first start), and the build the README's run command makes (`./play.sh`);
+#   1. start-up to the first drawn frame of the main menu: the release (scripts/publish.sh's
+#      self-contained single file) with its art cache filled by an earlier start against
+#      bench/BareWindow published the same way; the build `./play.sh` makes (framework-dependent)
+#      against bench/BareWindow published as it is; and the release's first start ever (nothing
+#      unpacked yet, no art cache, no data) against the bare release's first start;
 #   2. CPU per frame in steady play: the busiest level with autoplay against bench/BareSprites (200
 #      textured sprites at 60 fps), both paced by raylib at 60 fps, the process's CPU time read from
 #      /proc from the 5th second to the end; then the cost of each drawn layer (--skip-layers);
-#   3. the first 5 s of every scene: the autoplay bot's walk from the main menu through the menus
-#      and the level selection's loading card into level_1, and each level as a run's first scene,
-#      with the frame times of the hidden --frame-times flag (raylib's 60 fps wait left out);
-#   4. the busiest level for the long run (10 minutes by default) with frame times, under
-#      /usr/bin/time -v for its peak resident memory, against the bare window's peak.
-# Targets: start-up ratio <= 1.2 (publish) and <= 1.3 (run command's build); CPU ratio <= 2; no
-# frame over 16.7 ms in a scene's first 5 s; peak <= bare window's peak + 40 MB.
+#   3. every pass of the window loop: the autoplay bot's walk from the main menu (menus, levels,
+#      deaths, restarts) and each level as a run's first scene, with the frame times of the hidden
+#      --frame-times flag (raylib's 60 fps wait left out), scene by scene, reloads included;
+#   4. memory: the player's walk from the main menu for 10 minutes by default, the release and the
+#      run command's build side by side, each under /usr/bin/time -v for its peak resident memory,
+#      against the peaks of the bare windows published as each is.
+# Targets: start-up ratios <= 1.1, the first start ever <= 1.2; CPU ratio <= 1.1; no pass over
+# 16.7 ms after a run's first frame; peak <= the bare window's peak + 35 MiB.
 #
 #   scripts/perf-window.sh            # the full measurement (about 30 minutes)
-#   scripts/perf-window.sh --quick    # a short check of the whole script (about 4 minutes)
+#   scripts/perf-window.sh --quick    # a short check of the whole script (about 5 minutes)
 # Settings (environment): PERF_OUT (results folder, default /tmp/vexaro-perf), PERF_STARTS (starts
 # of each program, 9), PERF_CPU_ROUNDS (paired runs for the CPU, 3), PERF_CPU_SECONDS (each, 25),
 # PERF_LAYERS (1: also measure each layer's cost, the default; 0: skip), PERF_LAYER_ROUNDS (paired
-# runs a layer, 1), PERF_SCAN_SECONDS (seconds
-# a level in step 3, 20), PERF_LONG_SECONDS (step 4, 600), PERF_LEVELS (levels of step 3, default
-# all: "1 2 ... 14"), PERF_LEVEL (the busiest level, else the one with the highest mean frame time
-# in step 3), DOTNET (the dotnet to use).
+# runs a layer, 1), PERF_SCAN_SECONDS (seconds of the walk and of each level in step 3, 20),
+# PERF_LONG_SECONDS (the walks of step 4, 600), PERF_LONG_ROUNDS (walks of each build, side by
+# side, 1), PERF_LEVELS (levels of step 3, default all: "1 2 ... 14"), PERF_LEVEL (the busiest
+# level, else the one with the highest mean frame time in step 3), DOTNET (the dotnet to use).
 # Needs Xvfb: apt-get install -y xvfb xauth libgl1-mesa-dri
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
 if [ "${1:-}" = "--quick" ]; then
   : "${PERF_STARTS:=3}" "${PERF_CPU_ROUNDS:=1}" "${PERF_CPU_SECONDS:=10}" "${PERF_LAYERS:=0}"
-  : "${PERF_SCAN_SECONDS:=6}" "${PERF_LONG_SECONDS:=30}" "${PERF_LEVELS:=1 7 14}"
+  : "${PERF_SCAN_SECONDS:=6}" "${PERF_LONG_SECONDS:=30}" "${PERF_LONG_ROUNDS:=1}" "${PERF_LEVELS:=1 7 14}"
 elif [ -n "${1:-}" ]; then
   echo "perf-window.sh: unknown argument '$1' (--quick or nothing)" >&2
   exit 2
@@ -43,6 +45,7 @@ layers="${PERF_LAYERS:-1}"
 layer_rounds="${PERF_LAYER_ROUNDS:-1}"
 scan_seconds="${PERF_SCAN_SECONDS:-20}"
 long_seconds="${PERF_LONG_SECONDS:-600}"
+long_rounds="${PERF_LONG_ROUNDS:-1}"
 levels="${PERF_LEVELS:-1 2 3 4 5 6 7 8 9 10 11 12 13 14}"
 out="${PERF_OUT:-/tmp/vexaro-perf}"
 dotnet="${DOTNET:-dotnet}"
@@ -57,26 +60,30 @@ if [ -z "${DISPLAY:-}" ]; then
 fi
 
 mkdir -p "$out"
-rm -rf "$out/game" "$out/bare" "$out/sprites" "$out/run" "$out/play" "$out/data" "$out/cache" "$out/cache-run" "$out"/*.times
-# The art cache of every run is the results folder's, never the user's.
-export VEXARO_CACHE_DIR="$out/cache"
+rm -rf "$out/release" "$out/bare-release" "$out/bare" "$out/sprites" "$out/play" "$out"/data* "$out"/cache* \
+  "$out/unpacked" "$out"/*.times
+# The art cache of every run is the results folder's, never the user's; so is what a release unpacks.
+export VEXARO_CACHE_DIR="$out/cache-run"
+export DOTNET_BUNDLE_EXTRACT_BASE_DIR="$out/unpacked"
 case "$(uname -m)" in
   aarch64|arm64) rid=linux-arm64 ;;
   *) rid=linux-x64 ;;
 esac
-echo "publishing Release ReadyToRun ($rid) into $out ..."
-publish() { # project output
+echo "publishing the release and the bare programs ($rid) into $out ..."
+scripts/publish.sh "$rid" "$out/release" >/dev/null
+PUBLISH_PROJECT=bench/BareWindow/BareWindow.csproj scripts/publish.sh "$rid" "$out/bare-release" >/dev/null
+publish() { # project output: framework-dependent, ReadyToRun, as ./play.sh builds the game
   "$dotnet" publish "$1" -c Release -r "$rid" --self-contained false -p:PublishReadyToRun=true \
     --nologo -v q --artifacts-path "$out/.build" -o "$2" >/dev/null
 }
-publish src/Vexaro.Desktop/Vexaro.Desktop.csproj "$out/game"
 publish bench/BareWindow/BareWindow.csproj "$out/bare"
 publish bench/BareSprites/BareSprites.csproj "$out/sprites"
 # The build the README's run command `./play.sh` makes, in a folder of its own (its --version
-# builds it and starts nothing).
+# builds it and starts nothing); the CPU and frame figures are of this build.
 VEXARO_PLAY_DIR="$out/play" ./play.sh --version >/dev/null
-game=("$dotnet" "$out/game/vexaro.dll")
-run_build=("$dotnet" "$out/play/game/vexaro.dll")
+release=("$out/release/vexaro-$rid/vexaro")
+bare_release=("$out/bare-release/vexaro-$rid/BareWindow")
+game=("$dotnet" "$out/play/game/vexaro.dll")
 bare=("$dotnet" "$out/bare/BareWindow.dll")
 sprites=("$dotnet" "$out/sprites/BareSprites.dll")
 
@@ -96,26 +103,31 @@ stats() {
     }'
 }
 
-# scenes FILE: for each scene of a frame-time file, its first frame, its slowest frame in its first
-# 5 s (300 frames, its first included) and how many of those took over 16.7 ms; the run's very
-# first frame (the start-up) is left out.
+# scenes FILE: for each scene of a frame-time file (a reload after a death is a scene of its own),
+# its first frame, its slowest frame and how many took over 16.7 ms; the run's very first frame
+# (the start-up) is left out.
 scenes() {
   awk '
     /^# first/ { next }
-    /^# scene/ { n = 0; k++; name[k] = $3; next }
+    /^# scene/ { k++; name[k] = $3; n = 0; next }
     { total++; n++; if (total == 1) next
       if (n == 1) first[k] = $1
-      if (n <= 300) { if ($1 > worst[k]) worst[k] = $1; if ($1 > 16.7) over[k]++ } }
+      if ($1 > worst[k]) worst[k] = $1; if ($1 > 16.7) over[k]++ }
     END { for (i = 1; i <= k; i++)
-            printf "%-16s first %9s  slowest in 5 s %7.2f ms  over 16.7 ms: %d\n", name[i],
+            printf "%-16s first %9s  slowest %7.2f ms  over 16.7 ms: %d\n", name[i],
                    (i in first) ? sprintf("%.2f ms", first[i]) : "start-up", worst[i], over[i] + 0 }' "$1"
+}
+# worst FILE: the slowest pass and the passes over 16.7 ms of a whole frame-time file, its first left out.
+worst() {
+  grep -v '^#' "$1" | tail -n +2 | awk '{ if ($1 > w) w = $1; if ($1 > 16.7) o++ } END { printf "slowest %.2f ms, %d over 16.7 ms\n", w, o + 0 }'
 }
 
 # --- 1. start-up -------------------------------------------------------------------------------
-start_bare() {
+start_bare() { # program-array-name
+  local -n program="$1"
   local t0 shown
   t0="$(now_ms)"
-  shown="$("${bare[@]}" | awk '/^first-frame-unix-ms/ { print $2 }')"
+  shown="$("${program[@]}" | awk '/^first-frame-unix-ms/ { print $2 }')"
   awk -v a="$shown" -v b="$t0" 'BEGIN { printf "%.1f\n", a - b }'
 }
 start_game() { # program-array-name extra flags...
@@ -123,33 +135,42 @@ start_game() { # program-array-name extra flags...
   shift
   local t0 shown
   t0="$(now_ms)"
-  "${program[@]}" --frames 1 --data-dir "$out/data" --frame-times "$out/start.times" "$@" >/dev/null 2>&1
+  "${program[@]}" --frames 1 --frame-times "$out/start.times" "$@" >/dev/null 2>&1
   shown="$(awk '/^# first-frame-unix-ms/ { print $3 }' "$out/start.times")"
   awk -v a="$shown" -v b="$t0" 'BEGIN { printf "%.1f\n", a - b }'
 }
+# A first start ever: nothing unpacked yet, no art cache, no data folder.
+first_start() { # program-array-name [game]
+  rm -rf "$out/first" && mkdir -p "$out/first"
+  if [ -n "${2:-}" ]; then
+    DOTNET_BUNDLE_EXTRACT_BASE_DIR="$out/first/unpacked" VEXARO_CACHE_DIR="$out/first/cache" \
+      start_game "$1" --mute --data-dir "$out/first/data"
+  else
+    DOTNET_BUNDLE_EXTRACT_BASE_DIR="$out/first/unpacked" start_bare "$1"
+  fi
+}
 
 echo "start-up: $starts starts of each, in turn (after one unmeasured start each)"
-start_bare >/dev/null
-start_game game --mute >/dev/null # makes the data folder's store and fills the art cache, as a first start does
-# The art cache and the start-up profile are kept for the build that made them: the run command's
-# build is another build than the publish, so it keeps its own (one shared folder would have each
-# start find the other's, stale, and draw and write everything again).
-VEXARO_CACHE_DIR="$out/cache-run" start_game run_build --mute >/dev/null
-for f in bare pub pub-sound pub-cold run; do : >"$out/start-$f.txt"; done
+start_bare bare_release >/dev/null
+start_bare bare >/dev/null
+# Each build keeps its own art cache and start-up profile (they are stamped with the build that
+# made them; one shared folder would have each start find the other's stale and draw it all again).
+VEXARO_CACHE_DIR="$out/cache-release" start_game release --mute --data-dir "$out/data" >/dev/null
+start_game game --mute --data-dir "$out/data" >/dev/null
+for f in bare-release release bare run bare-first first; do : >"$out/start-$f.txt"; done
 for ((i = 1; i <= starts; i++)); do
-  start_bare >>"$out/start-bare.txt"
-  start_game game --mute >>"$out/start-pub.txt"
-  start_game game >>"$out/start-pub-sound.txt"
-  VEXARO_CACHE_DIR="$out/cache-run" start_game run_build --mute >>"$out/start-run.txt"
-  mv "$out/cache" "$out/cache.kept"
-  start_game game --mute >>"$out/start-pub-cold.txt" # a first start: the art drawn, not read
-  rm -rf "$out/cache" && mv "$out/cache.kept" "$out/cache"
+  start_bare bare_release >>"$out/start-bare-release.txt"
+  VEXARO_CACHE_DIR="$out/cache-release" start_game release --mute --data-dir "$out/data" >>"$out/start-release.txt"
+  start_bare bare >>"$out/start-bare.txt"
+  start_game game --mute --data-dir "$out/data" >>"$out/start-run.txt"
+  first_start bare_release >>"$out/start-bare-first.txt"
+  first_start release game >>"$out/start-first.txt"
 done
-bare_ms="$(median <"$out/start-bare.txt")"
-pub_ms="$(median <"$out/start-pub.txt")"
-sound_ms="$(median <"$out/start-pub-sound.txt")"
-cold_ms="$(median <"$out/start-pub-cold.txt")"
-run_ms="$(median <"$out/start-run.txt")"
+for f in bare-release release bare run bare-first first; do
+  declare "ms_${f//-/_}=$(median <"$out/start-$f.txt")"
+done
+# What the release's first start unpacked.
+unpacked="$(find "$out/first/unpacked" -type f -printf '%f %s\n' | sort | awk '{ n++; b += $2; s = s " " $1 } END { printf "%d files, %.1f MB:%s", n, b / 1e6, s }')"
 
 # --- 2. CPU per frame --------------------------------------------------------------------------
 # cpu_per_frame SECONDS COMMAND...: the process's CPU milliseconds per frame (60 a second) from the
@@ -184,7 +205,7 @@ play() { # level seconds times-file [wrapper...]
     --data-dir "$out/data-play" --frame-times "$times" >/dev/null 2>"$out/play.err"
 }
 
-echo "scenes: the autoplay bot's walk from the main menu into level_1"
+echo "scenes: the autoplay bot's walk from the main menu"
 # One unmeasured walk first: the starts above drew only the main menu's art, and a returning
 # player's art cache holds every scene's (a first start draws a scene's art on its loading card).
 rm -rf "$out/data-walk"
@@ -198,14 +219,16 @@ if [ -n "${PERF_LEVEL:-}" ]; then
   echo "busiest level: level_$busiest (given by PERF_LEVEL)"
 fi
 echo "levels: $scan_seconds s of autoplay in each of levels $levels, each the run's first scene"
-printf '%-9s %7s %7s %7s %7s %7s %s\n' level frames median p99 max mean "first 5 s" >"$out/levels.txt"
+printf '%-9s %7s %7s %7s %7s %7s %s\n' level frames median p99 max mean "first frame; the whole run, reloads included" >"$out/levels.txt"
 busiest_mean=0
 for level in $levels; do
   play "$level" "$scan_seconds" "$out/level_$level.times"
   read -r n med p99 max mean _ < <(stats "$out/level_$level.times")
-  # The level as the run's first scene; a reload after a death starts the same scene again.
-  first5="$(scenes "$out/level_$level.times" | head -n 1 | sed 's/^level_[0-9]* *//')"
-  printf '%-9s %7s %7s %7s %7s %7s %s\n' "level_$level" "$n" "$med" "$p99" "$max" "$mean" "$first5" >>"$out/levels.txt"
+  # The level as the run's first scene (its first frame is the start-up's): its second frame, and
+  # every pass after the first, a reload after a death included.
+  second="$(grep -v '^#' "$out/level_$level.times" | sed -n 2p)"
+  printf '%-9s %7s %7s %7s %7s %7s %s\n' "level_$level" "$n" "$med" "$p99" "$max" "$mean" \
+    "second ${second} ms; $(worst "$out/level_$level.times")" >>"$out/levels.txt"
   if [ -z "${PERF_LEVEL:-}" ] && awk -v m="$mean" -v b="$busiest_mean" 'BEGIN { exit !(m > b) }'; then
     busiest="$level" busiest_mean="$mean"
   fi
@@ -239,18 +262,44 @@ if [ "$layers" = 1 ]; then
   cat "$out/layers.txt"
 fi
 
-# --- 4. the long run ---------------------------------------------------------------------------
-echo "memory: the bare window's peak (5 runs)"
+# --- 4. memory: the player's walk ------------------------------------------------------------
+echo "memory: the bare windows' peaks (5 runs each, in turn)"
+peak_of() { awk -F': ' '/Maximum resident set size/ { printf "%.1f\n", $2 / 1024 }' "$1"; }
 : >"$out/bare-peak.txt"
+: >"$out/bare-release-peak.txt"
 for i in 1 2 3 4 5; do
   /usr/bin/time -v -o "$out/bare.time" "${bare[@]}" >/dev/null
-  awk -F': ' '/Maximum resident set size/ { printf "%.1f\n", $2 / 1024 }' "$out/bare.time" >>"$out/bare-peak.txt"
+  peak_of "$out/bare.time" >>"$out/bare-peak.txt"
+  /usr/bin/time -v -o "$out/bare.time" "${bare_release[@]}" >/dev/null
+  peak_of "$out/bare.time" >>"$out/bare-release-peak.txt"
 done
 bare_peak="$(median <"$out/bare-peak.txt")"
-echo "long run: level_$busiest, $long_seconds s of autoplay, frame times and peak memory"
-play "$busiest" "$long_seconds" "$out/long.times" /usr/bin/time -v -o "$out/long.time"
-read -r n med p99 max mean over < <(stats "$out/long.times")
-rss_mb="$(awk -F': ' '/Maximum resident set size/ { printf "%.1f", $2 / 1024 }' "$out/long.time")"
+bare_release_peak="$(median <"$out/bare-release-peak.txt")"
+echo "memory: the walk from the main menu, $long_seconds s, the release and the run command's build side by side, $long_rounds round(s)"
+: >"$out/walk-release-peak.txt"
+: >"$out/walk-run-peak.txt"
+walk() { # program-array-name name round
+  local -n program="$1"
+  rm -rf "$out/data-$2-$3"
+  /usr/bin/time -v -o "$out/walk-$2-$3.time" "${program[@]}" --autoplay --mute --seconds "$long_seconds" \
+    --data-dir "$out/data-$2-$3" --frame-times "$out/walk-$2-$3.times" >/dev/null 2>&1
+}
+# As for the short walk: the release's art cache first filled with every scene's art, as a
+# returning player's is.
+rm -rf "$out/data-release"
+VEXARO_CACHE_DIR="$out/cache-release" "${release[@]}" --autoplay --mute --seconds 40 --data-dir "$out/data-release" >/dev/null 2>&1
+for ((i = 1; i <= long_rounds; i++)); do
+  VEXARO_CACHE_DIR="$out/cache-release" walk release release "$i" &
+  walk game run "$i" &
+done
+wait
+for ((i = 1; i <= long_rounds; i++)); do
+  peak_of "$out/walk-release-$i.time" >>"$out/walk-release-peak.txt"
+  peak_of "$out/walk-run-$i.time" >>"$out/walk-run-peak.txt"
+done
+release_peak="$(median <"$out/walk-release-peak.txt")"
+run_peak="$(median <"$out/walk-run-peak.txt")"
+read -r n med p99 max mean over < <(stats "$out/walk-run-1.times")
 
 renderer="software OpenGL"
 if command -v glxinfo >/dev/null; then
@@ -258,10 +307,11 @@ if command -v glxinfo >/dev/null; then
 fi
 {
   echo "Vexaro windowed performance ($(date -u +%Y-%m-%dT%H:%MZ), $(nproc) cores, load $(cut -d' ' -f1-3 /proc/loadavg), Xvfb, $renderer)"
-  echo "start-up to the first drawn frame (median of $starts): bare window ${bare_ms} ms; publish ${pub_ms} ms muted (ratio $(ratio "$pub_ms" "$bare_ms"), target <= 1.2), ${sound_ms} ms with sound (ratio $(ratio "$sound_ms" "$bare_ms")), ${cold_ms} ms with an empty art cache (ratio $(ratio "$cold_ms" "$bare_ms")); the run command's build ${run_ms} ms muted (ratio $(ratio "$run_ms" "$bare_ms"), target <= 1.3)"
-  echo "CPU per frame in steady play (median of $cpu_rounds): level_$busiest with autoplay ${cpu_game} ms, bench/BareSprites ${cpu_bare} ms: ratio $(ratio "$cpu_game" "$cpu_bare"), target <= 2"
-  echo "first 5 s of each scene (frames over 16.7 ms): $(awk '{ s = s sprintf("%s %s, ", $1, $NF) } END { print s }' "$out/scenes.txt")levels as first scene: $(awk 'NR > 1 { s = s sprintf("%s %s, ", $1, $NF) } END { print s }' "$out/levels.txt")"
-  echo "frame times, level_$busiest, ${long_seconds} s of autoplay: $n frames, median ${med} ms, 99th percentile ${p99} ms, max ${max} ms, mean ${mean} ms, ${over} frames over 16.7 ms"
-  echo "peak resident memory of that run: ${rss_mb} MB; the bare window's ${bare_peak} MB (target <= $(awk -v b="$bare_peak" 'BEGIN { printf "%.1f", b + 40 }') MB)"
+  echo "start-up to the first drawn frame (median of $starts, target ratio <= 1.1): the release ${ms_release} ms against the bare release's ${ms_bare_release} ms (ratio $(ratio "$ms_release" "$ms_bare_release")); the run command's build ${ms_run} ms against the bare window's ${ms_bare} ms (ratio $(ratio "$ms_run" "$ms_bare"))"
+  echo "the first start ever (target ratio <= 1.2): the release ${ms_first} ms against the bare release's ${ms_bare_first} ms (ratio $(ratio "$ms_first" "$ms_bare_first")); it unpacked $unpacked"
+  echo "CPU per frame in steady play (median of $cpu_rounds): level_$busiest with autoplay ${cpu_game} ms, bench/BareSprites ${cpu_bare} ms: ratio $(ratio "$cpu_game" "$cpu_bare"), target <= 1.1"
+  echo "passes over 16.7 ms after the run's first frame: the short walk $(worst "$out/walk.times"); the long walks: $(for f in "$out"/walk-*-*.times; do printf '%s %s; ' "$(basename "$f" .times)" "$(worst "$f")"; done)levels as first scene: $(awk 'NR > 1 { s = s sprintf("%s %s over, ", $1, $(NF - 3)) } END { print s }' "$out/levels.txt")"
+  echo "frame times of the run command's build's walk, ${long_seconds} s: $n frames, median ${med} ms, 99th percentile ${p99} ms, max ${max} ms, mean ${mean} ms, ${over} frames over 16.7 ms"
+  echo "peak resident memory of the walk (median of $long_rounds): the release ${release_peak} MiB against the bare release's ${bare_release_peak} MiB (+$(awk -v a="$release_peak" -v b="$bare_release_peak" 'BEGIN { printf "%.1f", a - b }'), target +35); the run command's build ${run_peak} MiB against the bare window's ${bare_peak} MiB (+$(awk -v a="$run_peak" -v b="$bare_peak" 'BEGIN { printf "%.1f", a - b }'), target +35)"
 } | tee "$out/summary.txt"
-echo "raw data: $out (start-*.txt, cpu-*.txt, layers.txt, scenes.txt, levels.txt, *.times, long.time)"
+echo "raw data: $out (start-*.txt, cpu-*.txt, layers.txt, scenes.txt, levels.txt, *.times, walk-*.time)"
