@@ -21,6 +21,9 @@ public static class TestLanes
     /// <summary>Window runs of the built program recorded, and their recordings replayed headless.</summary>
     public const string RecordReplay = "lane: record and replay";
 
+    /// <summary>Window runs kept for the replay list, then watched in the window and through the list.</summary>
+    public const string Replays = "lane: replays";
+
     /// <summary>Short headless runs of the built program: odd arguments, odd data folders.</summary>
     public const string ChildPrograms = "lane: built program";
 }

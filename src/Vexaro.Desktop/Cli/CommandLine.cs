@@ -32,6 +32,7 @@ public sealed class CommandLine
     private readonly Option<string> size = Value("--size", "WxH", "Window size in pixels [default: 540x960].");
     private readonly Option<bool> fullscreen = Flag("--fullscreen", "Start fullscreen (F11 or Alt+Enter toggles it).");
     private readonly Option<string> record = Value("--record", "FILE", "Write the run as a .vxs script that replays it headless (--script FILE).");
+    private readonly Option<string> replay = Value("--replay", "FILE", "Windowed: watch this recording, as the main menu's replay list plays one; its end returns to the list.");
     private readonly Option<bool> noRecord = Flag("--no-record", "Windowed: keep no recording of this run (by default the last few are kept beside the log).");
     private readonly Option<bool> verbose = Flag("--verbose", "Windowed: also print the game's log and raylib's messages on the terminal.");
     private readonly Option<string> benchRender = Value("--bench-render", "N",
@@ -71,7 +72,7 @@ public sealed class CommandLine
         foreach (Option option in new Option[]
                  {
                      scene, dataDir, headless, frames, seconds, fps, seed, script, autoplay,
-                     screenshot, dump, ads, mute, size, fullscreen, record, noRecord, verbose, benchRender, soundCheck, frameTimes, skipLayers, autoplayReport, version, help,
+                     screenshot, dump, ads, mute, size, fullscreen, record, replay, noRecord, verbose, benchRender, soundCheck, frameTimes, skipLayers, autoplayReport, version, help,
                  })
             root.Options.Add(option);
         usage = new Lazy<string>(RenderUsage);
@@ -127,6 +128,8 @@ public sealed class CommandLine
         options = Read(result, screenshot, options, ref error, (o, v) => (o with { ScreenshotPath = v }, OptionValues.FilePath(v)));
         options = Read(result, dump, options, ref error, (o, v) => (o with { DumpPath = v }, OptionValues.FilePath(v)));
         options = Read(result, record, options, ref error, (o, v) => (o with { RecordPath = v }, OptionValues.FilePath(v)));
+        options = Read(result, replay, options, ref error, (o, v) =>
+            (o with { ReplayPath = v }, OptionValues.ReadableFile(v) ?? (o.Headless ? "plays in the window; --headless --script FILE replays a recording headless" : null)));
         options = Read(result, ads, options, ref error, (o, v) =>
         {
             string? e = OptionValues.AdNetwork(v, out AdNetworkMode mode);
@@ -153,6 +156,8 @@ public sealed class CommandLine
             (o with { AutoplayReportPath = v }, OptionValues.FilePath(v) ?? (o is { Autoplay: true, Headless: true } ? null : "reports the bot's headless play; add --headless --autoplay")));
         if (error is null && options is { NoRecord: true, RecordPath: not null })
             error = $"{noRecord.Name}: and --record cannot both be given";
+        if (error is null && options is { ReplayPath: not null } && (options.ScriptPath ?? options.Scene) is not null)
+            error = $"{replay.Name}: plays in the main menu; leave out --script and --scene";
         if (error is null && options is { SoundCheck: true, Headless: true })
             error = $"{soundCheck.Name}: plays through the audio device; leave out --headless";
         return error is null

@@ -2,6 +2,8 @@ using System.Reflection;
 using Vexaro.Desktop.Hosting;
 using Vexaro.Desktop.Recording;
 using Vexaro.Desktop.Modes;
+using Vexaro.Desktop.Replays;
+using Vexaro.Game.Menus;
 using Vexaro.Desktop.Window;
 using Vexaro.Game.Content;
 using Vexaro.Platform.Scenes;
@@ -142,6 +144,27 @@ public sealed class CommandLineApp
         // Every window run is recorded: to --record's file, or beside the log for the last few runs.
         RunRecorder? recorder = options.RecordPath is { } recordPath ? RunRecorder.To(recordPath)
             : options.NoRecord ? null : RunRecorder.InRecordings(options.DataDir!);
+        // The runs kept beside the log are summed up for the replay list as they go.
+        RunWatcher? watcher = recorder is not null && options.RecordPath is null ? new RunWatcher(DateTime.UtcNow) : null;
+        using ReplayTheatre theatre = new(options.DataDir!, scenes, () => recorder?.Path);
+        (ReplayEntry Entry, ReplaySource Source)? asked = options.ReplayPath is { } replayPath ? theatre.Library.ForFile(replayPath) : null;
+        if (asked is { Entry.Problem: { } unplayable })
+        {
+            errors.WriteLine($"vexaro: --replay: '{options.ReplayPath}' cannot be played: {unplayable}");
+            return 1;
+        }
+        bool replayDumped = false;
+        if (asked is not null && options.DumpPath is { } replayDump)
+        {
+            // The state of the replay at its end, as the same recording replayed headless dumps it.
+            theatre.Finished = show =>
+            {
+                if (replayDumped || show.Entry != asked.Value.Entry)
+                    return;
+                replayDumped = true;
+                StateDump.TryWrite(show.Engine, replayDump, output, errors);
+            };
+        }
         GameSession? session = null;
         // The same ending for a run that stops and for one whose display went away mid-frame.
         int Finish(int code)
@@ -149,11 +172,14 @@ public sealed class CommandLineApp
             drivers.Report(errors);
             if (code == 0)
                 code = drivers.Driver?.ExitCode ?? 0;
-            if (session is not null && options.DumpPath is { } path
+            if (session is not null && asked is null && options.DumpPath is { } path
                 && !StateDump.TryWrite(session.Engine, path, output, errors))
                 code = Math.Max(code, 1);
+            theatre.Dispose();
             // Closed before the scene is torn down: what the teardown writes is the game's, not the host's.
             recorder?.Dispose();
+            if (watcher is not null && recorder?.Path is { } recorded)
+                watcher.Keep(recorded, theatre.Library.Kept);
             int ended = session?.End(code, errors) ?? code;
             // Progress that could not be saved is a fault to report, and the recording shows the run.
             if (session is { UnsavedChanges: > 0 })
@@ -165,6 +191,10 @@ public sealed class CommandLineApp
             int code = WindowHost.Run(options, services =>
             {
                 session = GameSession.Start(options, services, scenes, WindowLog(options), getEnv);
+                theatre.Bind(services);
+                session.Engine.Services.Add<IReplayShelf>(options.MemoryStore ? EmptyShelf.Instance : theatre);
+                if (asked is { } replay)
+                    theatre.Watch(replay.Entry, replay.Source);
                 recorder?.Begin(session.Engine, options, "window", errors);
                 drivers.Attach(services);
                 services.WhenDisplayLost?.Invoke(() =>
@@ -173,7 +203,8 @@ public sealed class CommandLineApp
                     Environment.Exit(Finish(1));
                 });
                 return session.Engine;
-            }, new StoppableDriver(drivers.Driver, stop), recorder);
+            }, new StoppableDriver(new ReplayHostDriver(drivers.Driver, theatre, watcher), stop), recorder,
+               () => theatre.Showing?.Engine);
             return Finish(code);
         }
         catch (Exception ex)

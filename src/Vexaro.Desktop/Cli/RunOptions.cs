@@ -63,6 +63,12 @@ public sealed record RunOptions
     /// <summary>Write the run as a .vxs script that replays it headless; null = only a window run's own crash recording.</summary>
     public string? RecordPath { get; init; }
 
+    /// <summary>
+    /// Windowed runs: start by watching this recording, as the replay list plays one, in the main
+    /// menu; --dump then writes the replay's state at its end.
+    /// </summary>
+    public string? ReplayPath { get; init; }
+
     /// <summary>Windowed runs: keep no recording of the run (without it the last few are kept in the data folder).</summary>
     public bool NoRecord { get; init; }
 

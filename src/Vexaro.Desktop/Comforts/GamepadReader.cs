@@ -20,6 +20,8 @@ public sealed class GamepadReader
         (GamepadButton.MiddleRight, KeyCode.PadStart),
         (GamepadButton.LeftFaceLeft, KeyCode.PadLeft),
         (GamepadButton.LeftFaceRight, KeyCode.PadRight),
+        (GamepadButton.LeftFaceUp, KeyCode.PadUp),
+        (GamepadButton.LeftFaceDown, KeyCode.PadDown),
     ];
 
     private readonly bool[] held = new bool[Buttons.Length];

@@ -60,19 +60,27 @@ public sealed class GameSession : IDisposable
         // Read once per run; a missing or broken file is logged and gives the defaults.
         GameConfig config = GameConfig.Load(Path.Combine(folder, GameConfig.FileName), log);
 
-        var engine = new Engine(GameComposition.Options(config, services.Device, services.Urls, options.Ads, scenes) with
-        {
-            Seed = options.Seed,
-            Log = log,
-            Store = store,
-            AudioOutput = services.Audio,
-        });
+        Engine engine = CreateEngine(options, services, scenes, log, store, config);
         if (options.Scene is { } name)
             engine.LoadScene(name);
         else
             engine.LoadScene(0);
         return new GameSession(engine, log, folder);
     }
+
+    /// <summary>
+    /// The engine of a run from its parts, with no scene asked for yet: what a session makes, and
+    /// what a replay watched inside another run makes with a store and log of its own.
+    /// </summary>
+    public static Engine CreateEngine(RunOptions options, HostServices services, SceneCatalog? scenes, GameLog log,
+                                      PersistentStore store, GameConfig config) =>
+        new(GameComposition.Options(config, services.Device, services.Urls, options.Ads, scenes) with
+        {
+            Seed = options.Seed,
+            Log = log,
+            Store = store,
+            AudioOutput = services.Audio,
+        });
 
     /// <summary>
     /// Tears the scene down, flushes and closes the store, and closes the log file. Changes that

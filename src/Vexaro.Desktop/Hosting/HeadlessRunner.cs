@@ -1,5 +1,6 @@
 using Vexaro.Desktop.Cli;
 using Vexaro.Desktop.Recording;
+using Vexaro.Desktop.Replays;
 using Vexaro.Platform.Audio;
 using Vexaro.Platform.Loop;
 using Vexaro.Platform.Phone.Links;
@@ -75,9 +76,13 @@ public sealed class HeadlessRunner
                                         new RecordingUrlLauncher(), Screenshots: null);
         GameSession session = GameSession.Start(options, services, scenes, Log, GetEnvironment);
         RunRecorder? recorder = options.RecordPath is { } recordPath ? RunRecorder.To(recordPath) : null;
+        // The main menu's replay list, as in the window; a run that is itself a replay has nothing to list.
+        using var theatre = new ReplayTheatre(session.DataFolder, scenes, () => recorder?.Path);
+        theatre.Bind(services);
+        session.Engine.Services.Add<Game.Menus.IReplayShelf>(options.MemoryStore ? EmptyShelf.Instance : theatre);
         try
         {
-            int code = Play(session, drivers, services, options, recorder);
+            int code = Play(session, drivers, services, options, recorder, theatre);
             // Closed before the scene is torn down: what the teardown writes is the game's, not the host's.
             recorder?.Dispose();
             int ended = session.End(code, errors);
@@ -97,7 +102,8 @@ public sealed class HeadlessRunner
         }
     }
 
-    private int Play(GameSession session, RunDrivers drivers, HostServices services, RunOptions options, RunRecorder? recorder)
+    private int Play(GameSession session, RunDrivers drivers, HostServices services, RunOptions options, RunRecorder? recorder,
+                     ReplayTheatre theatre)
     {
         drivers.Attach(services);
         Engine engine = session.Engine;
@@ -120,11 +126,13 @@ public sealed class HeadlessRunner
             engine.Frame(length);
             recorder?.AfterFrame();
             frames++;
+            theatre.AfterHostFrame(engine);
             driver?.AfterFrame(engine);
             if (engine.QuitRequested)
                 break;
         }
 
+        theatre.Dispose();
         drivers.Report(errors);
         int code = driver?.ExitCode ?? 0;
         if (options.DumpPath is { } path && !StateDump.TryWrite(engine, path, output, errors))

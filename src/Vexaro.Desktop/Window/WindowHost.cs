@@ -28,8 +28,9 @@ public static class WindowHost
     public const int NoWindowExitCode = 1;
 
     /// <param name="recorder">Writes the run as a replayable script; none when null.</param>
+    /// <param name="replay">The replay being watched, drawn under the game's own UI; null when none is.</param>
     public static int Run(RunOptions options, Func<HostServices, Engine> createEngine, IFrameDriver? driver,
-                          RunRecorder? recorder = null)
+                          RunRecorder? recorder = null, Func<Engine?>? replay = null)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(createEngine);
@@ -47,11 +48,11 @@ public static class WindowHost
         // The engine and its first scene are made on a thread of their own while the window opens.
         EngineStart start = EngineStart.Begin(options, comforts, createEngine);
         // The window may have been opened ahead on the main thread: what needs it runs there.
-        return EarlyWindow.OnWindowThread(() => Play(options, start, comforts, frameTimes, driver, recorder));
+        return EarlyWindow.OnWindowThread(() => Play(options, start, comforts, frameTimes, driver, recorder, replay));
     }
 
     private static int Play(RunOptions options, EngineStart start, DesktopComforts comforts, FrameTimeRecorder? frameTimes,
-                            IFrameDriver? driver, RunRecorder? recorder)
+                            IFrameDriver? driver, RunRecorder? recorder, Func<Engine?>? replay)
     {
         bool windowOpen = WindowSetup.Open(options.Width, options.Height, vsync: frameTimes is null);
         try
@@ -65,6 +66,7 @@ public static class WindowHost
             {
                 FrameTimes = frameTimes,
                 Recorder = recorder,
+                Replay = replay,
                 FirstFrameShown = () => _ = ContentWarmUp.Rest(options.Mute),
             };
             IFrameDriver driving = comforts.Drive(engine, driver);

@@ -47,6 +47,9 @@ internal sealed class WindowLoop
     /// <summary>Writes the run as a replayable script; null when it is not recorded.</summary>
     public RunRecorder? Recorder { get; init; }
 
+    /// <summary>A replay being watched, drawn above the game's own UI (its controls); null when none is.</summary>
+    public Func<Engine?>? Replay { get; init; }
+
     /// <summary>Runs once, when the first frame has been shown.</summary>
     public Action? FirstFrameShown { get; init; }
 
@@ -111,7 +114,16 @@ internal sealed class WindowLoop
         Vector2 shake = device.Shake.Offset(now, ViewShake.AmplitudeFor(view.Width));
         Raylib.BeginDrawing();
         device.Toast.Drawn(now);
-        renderer.Draw(engine, view, shake, device.Toast, now);
+        if (Replay?.Invoke() is { } replay)
+        {
+            // The replay in the view above its controls' strip, the game's own UI (the strip) over the whole view.
+            renderer.Draw(replay, ReplayView.Above(view), shake, null, now);
+            renderer.DrawOver(engine, view, device.Toast, now);
+        }
+        else
+        {
+            renderer.Draw(engine, view, shake, device.Toast, now);
+        }
         screenshots.CaptureDrawnFrame();
         Raylib.EndDrawing();
     }

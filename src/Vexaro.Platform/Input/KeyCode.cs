@@ -3,7 +3,7 @@ namespace Vexaro.Platform.Input;
 /// <summary>
 /// The keys the game and its desktop comforts read. Escape is the phone's back key. The Pad
 /// members are a gamepad's buttons (A the bottom face button, B the right one, Start, and the
-/// d-pad's sides), fed by the desktop's gamepad reader like keys.
+/// d-pad's four sides), fed by the desktop's gamepad reader like keys.
 /// </summary>
 public enum KeyCode
 {
@@ -20,4 +20,8 @@ public enum KeyCode
     PadStart,
     PadLeft,
     PadRight,
+    UpArrow,
+    DownArrow,
+    PadUp,
+    PadDown,
 }

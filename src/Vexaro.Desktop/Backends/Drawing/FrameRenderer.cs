@@ -82,6 +82,17 @@ public sealed class FrameRenderer : IDisposable
         Raylib.EndBlendMode();
     }
 
+    /// <summary>The engine's UI and overlays alone, over what is drawn already (a replay under its controls).</summary>
+    public void DrawOver(Engine engine, LetterboxViewport view, Toast? toast, double now)
+    {
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
+        ui.Draw(engine, view);
+        overlays.Draw(engine, view, toast, now);
+        Raylib.EndScissorMode();
+        Raylib.EndBlendMode();
+    }
+
     public void Dispose()
     {
         staging.Dispose();

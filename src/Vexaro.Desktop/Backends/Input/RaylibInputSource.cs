@@ -24,6 +24,8 @@ public sealed class RaylibInputSource
         new(KeyboardKey.Backspace, KeyCode.Escape),
         new(KeyboardKey.Left, KeyCode.LeftArrow),
         new(KeyboardKey.Right, KeyCode.RightArrow),
+        new(KeyboardKey.Up, KeyCode.UpArrow),
+        new(KeyboardKey.Down, KeyCode.DownArrow),
         new(KeyboardKey.A, KeyCode.A),
         new(KeyboardKey.D, KeyCode.D),
         new(KeyboardKey.Enter, KeyCode.Return),

@@ -58,8 +58,15 @@ public static class MainMenuScene
         BuildPromoLinks(ui, p, menu);
 
         // Above the share toast's strip, which is above the bottom banner's.
-        ui.Button(p, nameof(menuScript.exit_click), "QUIT", UiPlace.Top(0f, 1052f, 260f, 86f), UiPalette.Danger,
+        ui.Button(p, nameof(menuScript.exit_click), "QUIT", UiPlace.Top(0f, FootRow, 220f, 86f), UiPalette.Danger,
                   menu.exit_click);
+        // The desktop's own screens flank it, where the program offers them.
+        if (engine.Services.Find<IReplayShelf>() is not null)
+        {
+            ReplayListScript replays = ReplayPanels.Build(ui, canvas, panel, menu.menumusic!);
+            ui.Button(p, "ReplaysButton", "REPLAYS", UiPlace.Top(-240f, FootRow, 200f, 86f), UiPalette.Secondary,
+                      replays.Open, FootCaption);
+        }
 
         menu.exitPannel = BuildExitPanel(ui, canvas, menu);
         menu.loadingbar = BuildLoadingScreen(ui, canvas);
@@ -145,6 +152,9 @@ public static class MainMenuScene
         card.SetActive(true);
         return screen;
     }
+
+    /// <summary>The row of QUIT and the desktop's screens beside it, and their captions' size.</summary>
+    private const float FootRow = 1052f, FootCaption = 30f;
 
     private static readonly UiPlace PlayPlace = UiPlace.Top(0f, 445f, 440f, 132f);
 

@@ -1,0 +1,100 @@
+using Vexaro.Desktop.Recording;
+using Vexaro.Game.Menus;
+
+namespace Vexaro.Desktop.Replays;
+
+/// <summary>
+/// The runs in a data folder's recordings that the replay list shows: the last few window runs,
+/// newest first (<see cref="RecordingFolder"/>), then each level's kept best (<see cref="KeptRuns"/>),
+/// each read and checked afresh, so an entry that cannot be played says why.
+/// </summary>
+public sealed class ReplayLibrary
+{
+    private readonly string recordings;
+    private readonly IReadOnlyList<string> sceneNames;
+
+    public ReplayLibrary(string dataFolder, IReadOnlyList<string> sceneNames)
+    {
+        recordings = Path.Combine(dataFolder, RecordingFolder.Name);
+        this.sceneNames = sceneNames;
+        Kept = new KeptRuns(recordings);
+    }
+
+    public KeptRuns Kept { get; }
+
+    /// <summary>The entries with where each one's replay comes from; <paramref name="exclude"/> (the run now being recorded) is left out.</summary>
+    public IReadOnlyList<(ReplayEntry Entry, ReplaySource Source)> List(string? exclude = null)
+    {
+        var list = new List<(ReplayEntry, ReplaySource)>();
+        string? skip = exclude is null ? null : Path.GetFullPath(exclude);
+        foreach (string path in Recent())
+        {
+            if (!string.Equals(Path.GetFullPath(path), skip, StringComparison.Ordinal))
+                list.Add(RecentEntry(path));
+        }
+        for (int level = 1; level <= Game.Content.GameScenes.LevelCount; level++)
+        {
+            if (Kept.Read(level) is { } kept)
+                list.Add(KeptEntry(kept.Summary, kept.Recording));
+        }
+        return list;
+    }
+
+    /// <summary>An entry for a file named on the command line: the whole of it.</summary>
+    public (ReplayEntry Entry, ReplaySource Source) ForFile(string path) => RecentEntry(path);
+
+    private IEnumerable<string> Recent()
+    {
+        try
+        {
+            string[] files = Directory.GetFiles(recordings, "run-*.vxs");
+            Array.Sort(files, StringComparer.Ordinal);
+            Array.Reverse(files); // the names sort by start time
+            return files;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return [];
+        }
+    }
+
+    private (ReplayEntry, ReplaySource) RecentEntry(string path)
+    {
+        RecordingCheck.Result check = RecordingCheck.Read(path, sceneNames);
+        RunSummary? summary = RunSummary.ReadFor(path);
+        string? problem = check.Problem;
+        if (problem is null && summary is not null && summary.Build != ReplayBuild.Stamp)
+            problem = "made by another build";
+        LevelRun? best = summary?.Best;
+        DateTime started = summary?.StartedUtc ?? check.StartedUtc ?? FileTime(path);
+        var entry = new ReplayEntry(best?.Level ?? 0, best?.Score, best?.Jet ?? "", started.ToLocalTime(),
+                                    summary?.Seconds ?? check.Seconds, KeptBest: false, problem);
+        if (summary is null && check.Problem is null)
+            entry = entry with { Level = 0 }; // a crashed run: what it played is not known without playing it
+        return (entry, new ReplaySource(path, 0, null));
+    }
+
+    private (ReplayEntry, ReplaySource) KeptEntry(RunSummary summary, string path)
+    {
+        LevelRun run = summary.Levels[0];
+        RecordingCheck.Result check = RecordingCheck.Read(path, sceneNames);
+        string? problem = check.Problem ?? (summary.Build != ReplayBuild.Stamp ? "made by another build" : null);
+        if (problem is null && run.EndFrame > check.Frames)
+            problem = "damaged (cut short)";
+        var entry = new ReplayEntry(run.Level, run.Score, run.Jet, summary.StartedUtc.AddSeconds(run.StartSeconds).ToLocalTime(),
+                                    run.Seconds, KeptBest: true, problem);
+        return (entry, new ReplaySource(path, run.StartFrame, run.EndFrame));
+    }
+
+    private static DateTime FileTime(string path)
+    {
+        try
+        {
+            return File.GetLastWriteTimeUtc(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return DateTime.UnixEpoch;
+        }
+    }
+}

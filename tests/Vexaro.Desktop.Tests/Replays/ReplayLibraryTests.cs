@@ -1,0 +1,109 @@
+using Vexaro.Desktop.Recording;
+using Vexaro.Desktop.Replays;
+using Vexaro.Game.Content;
+using Vexaro.Game.Menus;
+
+namespace Vexaro.Desktop.Tests.Replays;
+
+/// <summary>
+/// What the replay list makes of the files in a data folder's recordings: which can be played,
+/// why the others cannot, and which run each level keeps as its best.
+/// </summary>
+public sealed class ReplayLibraryTests : IDisposable
+{
+    private readonly TempFolder temp = new("replays");
+
+    public void Dispose() => temp.Dispose();
+
+    private string Recordings => temp.File(RecordingFolder.Name);
+
+    private static string Header(string version) =>
+        $"# A recorded window run of Vexaro {version}, started 2027-01-02 10:20:30 UTC on NewGamePlay.\n";
+
+    private static readonly string Good = Header(ReplayBuild.Version) + "run seed 1\nrun scene NewGamePlay\nrun ads house\nrun store memory\n"
+                                          + "store plyr 0\nviewport 720 1280\nframe 0.016667 120\npointer down 10 10\nframe 0.016667 60\n";
+
+    public static TheoryData<string, string, string?> Files => new()
+    {
+        { "a whole recording", Good, null },
+        { "a recording cut by a crash in its last line", Good + "pointer do", null },
+        { "a recording of another version", Good.Replace(ReplayBuild.Version, "0.0.1-old", StringComparison.Ordinal), "made by version 0.0.1-old" },
+        { "a line damaged in the middle", Good.Replace("pointer down 10 10", "pointer sideways", StringComparison.Ordinal), "damaged (line 9)" },
+        { "a script that writes files", Good + "dump /tmp/x.json\n", "a script, not a recording" },
+        { "a recording whose store is the data folder's", Good.Replace("run store memory\n", "", StringComparison.Ordinal), "a script, not a recording" },
+        { "no recording at all", "\u0000\u0001PNG garbage", "not a recording" },
+        { "a header and no frames", Header(ReplayBuild.Version) + "run store memory\n", "holds no frames" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Files))]
+    public void Each_recording_is_listed_playable_or_with_why_not(string what, string text, string? problem)
+    {
+        Directory.CreateDirectory(Recordings);
+        File.WriteAllText(Path.Combine(Recordings, "run-20270102-102030.vxs"), text);
+
+        ReplayEntry entry = Assert.Single(new ReplayLibrary(temp.Path, GameScenes.Create().Names.ToList()).List()).Entry;
+
+        Assert.True(problem == entry.Problem, $"{what}: listed with {entry.Problem ?? "no problem"}, expected {problem ?? "none"}");
+        if (problem is null)
+            Assert.Equal(3.0, entry.Seconds, 2);
+    }
+
+    [Fact]
+    public void A_summary_from_another_build_makes_its_recording_unplayable_and_a_broken_one_is_ignored()
+    {
+        Directory.CreateDirectory(Recordings);
+        string other = Path.Combine(Recordings, "run-20270102-102030.vxs"), broken = Path.Combine(Recordings, "run-20270102-102031.vxs");
+        File.WriteAllText(other, Good);
+        File.WriteAllText(broken, Good);
+        Assert.True((Summary(4, 900) with { Build = "0000000000000000" }).TryWriteFor(other));
+        File.WriteAllText(RunSummary.PathFor(broken), "{ not json");
+
+        var entries = new ReplayLibrary(temp.Path, GameScenes.Create().Names.ToList()).List().Select(e => e.Entry).ToArray();
+
+        Assert.Equal([null, "made by another build"], entries.Select(e => e.Problem)); // newest first
+        Assert.Equal((0, (int?)null), (entries[0].Level, entries[0].Score)); // what a crashed run played is not known
+        Assert.Equal((4, (int?)900), (entries[1].Level, entries[1].Score));
+    }
+
+    [Fact]
+    public void A_run_that_beats_a_level_best_becomes_its_kept_run_and_a_lower_one_does_not()
+    {
+        Directory.CreateDirectory(Recordings);
+        var kept = new KeptRuns(Recordings);
+        string first = Write("run-20270102-100000.vxs", "first"), lower = Write("run-20270102-110000.vxs", "lower"),
+               higher = Write("run-20270102-120000.vxs", "higher");
+
+        Assert.Equal([3], kept.Offer(Summary(3, 500), first));
+        Assert.Empty(kept.Offer(Summary(3, 500), lower)); // a tie keeps the first
+        Assert.Empty(kept.Offer(Summary(3, 120), lower));
+        Assert.Equal([3], kept.Offer(Summary(3, 800), higher));
+        Assert.Empty(kept.Offer(Summary(5, 0), higher)); // a run that scored nothing keeps nothing
+
+        (RunSummary summary, string recording) = kept.Read(3)!.Value;
+        Assert.Equal(800, summary.Levels[0].Score);
+        Assert.EndsWith("higher", File.ReadAllText(recording), StringComparison.Ordinal);
+        Assert.Single(Directory.GetFiles(kept.Folder, "*.vxs")); // the beaten copy is gone
+        Assert.Null(kept.Read(5));
+
+        // Listed after the recent runs, for the part of the recording the level's run took.
+        ReplayEntry best = new ReplayLibrary(temp.Path, GameScenes.Create().Names.ToList()).List().Select(e => e.Entry).Last();
+        Assert.Equal((3, (int?)800, true, 2.0), (best.Level, best.Score, best.KeptBest, Math.Round(best.Seconds, 3)));
+    }
+
+    private string Write(string name, string mark)
+    {
+        string path = Path.Combine(Recordings, name);
+        File.WriteAllText(path, Good + "# " + mark);
+        return path;
+    }
+
+    private static RunSummary Summary(int level, int score) => new()
+    {
+        Build = ReplayBuild.Stamp,
+        StartedUtc = new DateTime(2027, 1, 2, 10, 0, 0, DateTimeKind.Utc),
+        Seconds = 3,
+        Frames = 180,
+        Levels = [new LevelRun(level, score, "F-22", 60, 180, 1.0, 3.0)],
+    };
+}
