@@ -80,10 +80,10 @@ public sealed class RunRecorder : IDisposable
             Line($"# A recorded {host} run of Vexaro {CommandLineApp.Version}, started {DateTime.UtcNow:yyyy-MM-dd HH:mm:ss} UTC on {scene}.");
             Line("# Replay it headless to the same end (its store stays in memory, no data folder is touched):");
             Line("#   vexaro --headless --script THIS_FILE --dump -");
-            Line($"run seed {options.Seed}");
-            Line($"run scene {scene}");
-            Line($"run ads {(options.Ads == AdNetworkMode.House ? "house" : "offline")}");
-            Line("run store memory");
+            Line(ScriptGrammar.RunSeed(options.Seed));
+            Line(ScriptGrammar.RunScene(scene));
+            Line(ScriptGrammar.RunAds(house: options.Ads == AdNetworkMode.House));
+            Line(ScriptGrammar.RunStoreInMemory);
             foreach ((string key, StoredValue value) in store)
                 Line(StoreLine(key, value));
         });
@@ -113,7 +113,7 @@ public sealed class RunRecorder : IDisposable
         if (e.ViewportSize != viewport)
         {
             viewport = e.ViewportSize;
-            Line($"viewport {ScriptValues.Write(viewport.X)} {ScriptValues.Write(viewport.Y)}");
+            Line(ScriptGrammar.ViewportOf(viewport));
             quiet = false;
         }
         quiet &= WriteKeys(e.Input);
@@ -234,7 +234,7 @@ public sealed class RunRecorder : IDisposable
     private void OnButtonClicked(Platform.UI.Button button)
     {
         if (engine is { InFrame: false })
-            Host("button " + button.gameObject.name);
+            Host(ScriptGrammar.ButtonOn(button.gameObject.name));
     }
 
     /// <summary>A press on an advert overlay between frames (the back key's closing comes in a frame, through the input).</summary>
@@ -243,9 +243,9 @@ public sealed class RunRecorder : IDisposable
         if (engine is { InFrame: false })
             Host(tap.Kind switch
             {
-                AdTapKind.Close => "advert close",
-                AdTapKind.Click => "advert click",
-                _ => $"advert banner {tap.Banner}",
+                AdTapKind.Close => ScriptGrammar.AdvertClosed,
+                AdTapKind.Click => ScriptGrammar.AdvertClicked,
+                _ => ScriptGrammar.AdvertBannerAt(tap.Banner),
             });
     }
 
@@ -264,12 +264,12 @@ public sealed class RunRecorder : IDisposable
             if (held != keysHeld[k])
             {
                 keysHeld[k] = held;
-                Line($"key {(held ? "down" : "up")} {keyNames[k]}");
+                Line(ScriptGrammar.KeyHeld(held, keyNames[k]));
                 quiet = false;
             }
             if (input.GetKeyDown(keys[k]))
             {
-                Line($"key press {keyNames[k]}");
+                Line(ScriptGrammar.KeyPressed(keyNames[k]));
                 quiet = false;
             }
         }
@@ -304,22 +304,21 @@ public sealed class RunRecorder : IDisposable
     {
         pointerHeld = held;
         pointerAt = at;
-        Line($"pointer {(held ? "down" : "up")} {ScriptValues.Write(at.X)} {ScriptValues.Write(at.Y)}");
+        Line(ScriptGrammar.PointerAt(held, at));
     }
 
     private void WritePendingFrames()
     {
         if (pendingFrames == 0)
             return;
-        string length = ScriptValues.Write(pendingLength);
-        Line(pendingFrames == 1 ? $"frame {length}" : $"frame {length} {pendingFrames}", frameLine: true);
+        Line(ScriptGrammar.FrameOf(pendingLength, pendingFrames), frameLine: true);
         pendingFrames = 0;
     }
 
     private static string StoreLine(string key, StoredValue value) =>
-        key.Length == 0 || key.Any(char.IsWhiteSpace) || key.StartsWith('#')
-            ? $"# the store key {ScriptValues.Quote(key)} cannot be written in a script; the replay starts without it"
-            : $"store {key} {ScriptValues.Write(value)}";
+        ScriptGrammar.Writable(key)
+            ? ScriptGrammar.StoreValue(key, value)
+            : $"# the store key {ScriptValues.Quote(key)} cannot be written in a script; the replay starts without it";
 
     private void Line(string line, bool frameLine = false)
     {

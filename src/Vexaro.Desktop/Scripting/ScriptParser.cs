@@ -16,9 +16,7 @@ namespace Vexaro.Desktop.Scripting;
 /// </summary>
 public sealed class ScriptParser
 {
-    private const string Commands =
-        "wait, frames, click, press, move, release, key, store, screenshot, dump, expect, autoplay, "
-        + "run, frame, pointer, viewport, advert, button";
+    private static readonly string Commands = string.Join(", ", ScriptGrammar.Commands);
 
     private readonly IReadOnlyList<string>? sceneNames;
 
@@ -61,7 +59,7 @@ public sealed class ScriptParser
                 continue;
             string? error;
             (string word, string rest) = Split(line);
-            if (word == "run")
+            if (word == ScriptGrammar.Run)
             {
                 error = commands.Count > 0
                     ? "run: the run's settings come before every other command"
@@ -89,56 +87,56 @@ public sealed class ScriptParser
         string? error;
         switch (word)
         {
-            case "wait":
+            case ScriptGrammar.Wait:
                 double s = 0;
                 error = One(word, rest, "seconds") ?? Prefixed(word, ScriptValues.Seconds(rest, out s));
                 command = c with { Kind = ScriptCommandKind.Wait, Seconds = s };
                 return error;
-            case "frames":
+            case ScriptGrammar.Frames:
                 int n = 0;
                 error = One(word, rest, "a number of frames") ?? Prefixed(word, ScriptValues.Count(rest, out n));
                 command = c with { Kind = ScriptCommandKind.Frames, Count = n };
                 return error;
-            case "click":
+            case ScriptGrammar.Click:
                 command = c with { Kind = ScriptCommandKind.Click, Text = rest };
                 return Needs(word, rest, "the name of a button's object");
-            case "press":
-            case "move":
+            case ScriptGrammar.Press:
+            case ScriptGrammar.Move:
                 error = Point(word, rest, out Vector2 p);
-                command = c with { Kind = word == "press" ? ScriptCommandKind.Press : ScriptCommandKind.Move, Point = p };
+                command = c with { Kind = word == ScriptGrammar.Press ? ScriptCommandKind.Press : ScriptCommandKind.Move, Point = p };
                 return error;
-            case "release":
+            case ScriptGrammar.Release:
                 command = c with { Kind = ScriptCommandKind.Release };
                 return rest.Length > 0 ? "release takes nothing after it" : null;
-            case "key":
+            case ScriptGrammar.Key:
                 return ParseKey(c, rest, out command);
-            case "frame":
+            case ScriptGrammar.Frame:
                 return ParseFrame(c, rest, out command);
-            case "pointer":
+            case ScriptGrammar.Pointer:
                 return ParsePointer(c, rest, out command);
-            case "viewport":
+            case ScriptGrammar.Viewport:
                 error = Pair(word, rest, "a width and a height in pixels", out Vector2 size);
                 command = c with { Kind = ScriptCommandKind.Viewport, Point = size };
                 return error ?? (size.X > 0 && size.Y > 0 ? null : "viewport: the width and height must be more than 0");
-            case "advert":
+            case ScriptGrammar.Advert:
                 return ParseAdvert(c, rest, out command);
-            case "button":
+            case ScriptGrammar.Button:
                 command = c with { Kind = ScriptCommandKind.Button, Text = rest };
                 return Needs(word, rest, "the name of a button's object");
-            case "store":
+            case ScriptGrammar.Store:
                 error = KeyAndValue(word, rest, out string key, out StoredValue value);
                 command = c with { Kind = ScriptCommandKind.Store, Text = key, Value = value };
                 return error;
-            case "screenshot":
+            case ScriptGrammar.Screenshot:
                 command = c with { Kind = ScriptCommandKind.Screenshot, Text = rest };
                 return Needs(word, rest, "a file name");
-            case "dump":
+            case ScriptGrammar.Dump:
                 command = c with { Kind = ScriptCommandKind.Dump, Text = rest };
                 return null;
-            case "autoplay":
-                command = c with { Kind = ScriptCommandKind.Autoplay, On = rest == "on" };
-                return rest is "on" or "off" ? null : $"autoplay: write 'autoplay on' or 'autoplay off', not '{rest}'";
-            case "expect":
+            case ScriptGrammar.Autoplay:
+                command = c with { Kind = ScriptCommandKind.Autoplay, On = rest == ScriptGrammar.On };
+                return rest is ScriptGrammar.On or ScriptGrammar.Off ? null : $"autoplay: write 'autoplay on' or 'autoplay off', not '{rest}'";
+            case ScriptGrammar.Expect:
                 return ParseExpect(c, rest, out command);
             default:
                 return $"unknown command '{word}' (commands: {Commands})";
@@ -175,7 +173,7 @@ public sealed class ScriptParser
             case "effects":
                 return ParseEffects(c, rest, out command);
             default:
-                return $"expect: unknown check '{what}' (checks: scene, state, shown, hidden, store, log, effect, effects)";
+                return $"expect: unknown check '{what}' (checks: {string.Join(", ", ScriptGrammar.Checks)})";
         }
     }
 
@@ -200,17 +198,17 @@ public sealed class ScriptParser
                     settings = settings with { Scene = rest };
                 return error;
             case "ads":
-                if (rest is not ("house" or "offline"))
+                if (rest is not (ScriptGrammar.AdsHouse or ScriptGrammar.AdsOffline))
                     return $"run ads: write 'run ads house' or 'run ads offline', not '{rest}'";
-                settings = settings with { Ads = rest == "house" ? AdNetworkMode.House : AdNetworkMode.Offline };
+                settings = settings with { Ads = rest == ScriptGrammar.AdsHouse ? AdNetworkMode.House : AdNetworkMode.Offline };
                 return null;
             case "store":
-                if (rest != "memory")
+                if (rest != ScriptGrammar.StoreMemory)
                     return $"run store: write 'run store memory', not '{rest}'";
                 settings = settings with { MemoryStore = true };
                 return null;
             default:
-                return $"run: unknown setting '{what}' (settings: seed, scene, ads, store)";
+                return $"run: unknown setting '{what}' (settings: {string.Join(", ", ScriptGrammar.Settings)})";
         }
     }
 
@@ -218,19 +216,19 @@ public sealed class ScriptParser
     private static string? ParseKey(ScriptCommand c, string rest, out ScriptCommand? command)
     {
         command = null;
-        if (rest == "back")
+        if (rest == ScriptGrammar.KeyBack)
         {
             command = c with { Kind = ScriptCommandKind.KeyBack };
             return null;
         }
         (string action, string name) = Split(rest);
-        if (action is not ("press" or "down" or "up"))
+        if (action is not (ScriptGrammar.KeyPress or ScriptGrammar.Down or ScriptGrammar.Up))
             return $"key: write 'key back', or 'key press', 'key down' or 'key up' and a key, not '{rest}'";
         if (!Enum.TryParse(name, ignoreCase: false, out KeyCode key) || !Enum.IsDefined(key) || char.IsDigit(name.FirstOrDefault()))
             return $"key {action}: unknown key '{name}' (keys: {string.Join(", ", Enum.GetNames<KeyCode>())})";
-        command = action == "press"
+        command = action == ScriptGrammar.KeyPress
             ? c with { Kind = ScriptCommandKind.KeyPress, Key = key }
-            : c with { Kind = ScriptCommandKind.KeyHold, Key = key, On = action == "down" };
+            : c with { Kind = ScriptCommandKind.KeyHold, Key = key, On = action == ScriptGrammar.Down };
         return null;
     }
 
@@ -258,10 +256,10 @@ public sealed class ScriptParser
     {
         command = null;
         (string state, string at) = Split(rest);
-        if (state is not ("down" or "up"))
+        if (state is not (ScriptGrammar.Down or ScriptGrammar.Up))
             return $"pointer: write 'pointer down X Y' or 'pointer up X Y', not '{rest}'";
         string? error = Pair("pointer " + state, at, "X and Y in viewport pixels", out Vector2 point);
-        command = c with { Kind = ScriptCommandKind.Pointer, On = state == "down", Point = point };
+        command = c with { Kind = ScriptCommandKind.Pointer, On = state == ScriptGrammar.Down, Point = point };
         return error;
     }
 
@@ -272,13 +270,13 @@ public sealed class ScriptParser
         (string what, string index) = Split(rest);
         switch (what)
         {
-            case "close" when index.Length == 0:
+            case ScriptGrammar.AdvertClose when index.Length == 0:
                 command = c with { Kind = ScriptCommandKind.AdvertClose };
                 return null;
-            case "click" when index.Length == 0:
+            case ScriptGrammar.AdvertClick when index.Length == 0:
                 command = c with { Kind = ScriptCommandKind.AdvertClick };
                 return null;
-            case "banner":
+            case ScriptGrammar.AdvertBanner:
                 int n = 0;
                 string? error = One("advert banner", index, "which shown banner, from 0") ?? ScriptValues.Count(index, out n);
                 command = c with { Kind = ScriptCommandKind.AdvertBanner, Count = n };

@@ -97,7 +97,7 @@ public sealed class FuzzEpisode
     public static List<string> RandomPrelude(Random random)
     {
         var lines = new List<string>();
-        void Int(string key, int value) => lines.Add($"store {key} {value.ToString(CultureInfo.InvariantCulture)}");
+        void Int(string key, int value) => lines.Add(ScriptGrammar.StoreValue(key, value));
         if (random.Next(3) > 0)
             Int(StoreKeys.CollectedCoins, random.Next(0, 2500));
         if (random.Next(3) > 0)

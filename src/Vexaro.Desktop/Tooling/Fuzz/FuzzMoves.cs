@@ -1,4 +1,4 @@
-using System.Globalization;
+using Vexaro.Desktop.Scripting;
 using Vexaro.Platform.Loop;
 using Vexaro.Platform.Objects;
 using Vexaro.Platform.UI;
@@ -29,13 +29,13 @@ public sealed class FuzzMoves
     public string Next(Engine engine)
     {
         if (engine.SceneChanging)
-            return "frames 1";
+            return ScriptGrammar.WaitFrames(1);
         int roll = random.Next(100);
         if (held)
         {
             // A finger that is down mostly drags, and lets go now and then.
             if (roll < 55)
-                return "move " + Point();
+                return ScriptGrammar.MoveTo(Fraction(), Fraction());
             if (roll < 80)
                 return Lift();
             if (roll < 90)
@@ -46,21 +46,21 @@ public sealed class FuzzMoves
         if (roll < 52)
         {
             held = true;
-            return "press " + Point();
+            return ScriptGrammar.PressAt(Fraction(), Fraction());
         }
         if (roll < 57)
-            return "move " + Point();
+            return ScriptGrammar.MoveTo(Fraction(), Fraction());
         if (roll < 60)
             return Lift();
         if (roll < 68)
-            return "key back";
+            return ScriptGrammar.BackKey;
         return Wait();
     }
 
     private string Lift()
     {
         held = false;
-        return "release";
+        return ScriptGrammar.Release;
     }
 
     /// <summary>Mostly a few frames; sometimes long enough for a delayed load, a panel or an advert.</summary>
@@ -68,13 +68,10 @@ public sealed class FuzzMoves
     {
         int roll = random.Next(100);
         int frames = roll < 70 ? random.Next(1, 12) : roll < 92 ? random.Next(12, 120) : random.Next(120, 480);
-        return "frames " + frames.ToString(CultureInfo.InvariantCulture);
+        return ScriptGrammar.WaitFrames(frames);
     }
 
-    private string Point() =>
-        Fraction() + " " + Fraction();
-
-    private string Fraction() => (random.Next(0, 1001) / 1000.0).ToString("0.###", CultureInfo.InvariantCulture);
+    private double Fraction() => random.Next(0, 1001) / 1000.0;
 
     /// <summary>A click on a button shown now, by name (a name shared by several clicks the first of them).</summary>
     private string? Click(Engine engine)
@@ -94,7 +91,7 @@ public sealed class FuzzMoves
         else if (BackNames.Contains(name) && random.Next(4) > 0)
             name = Pick();
         clicks[name] = clicks.GetValueOrDefault(name) + 1;
-        return "click " + name;
+        return ScriptGrammar.ClickOn(name);
     }
 
     /// <summary>A shown button, those clicked less often in this episode more likely (1 / (1 + clicks)), so
