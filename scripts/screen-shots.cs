@@ -14,6 +14,7 @@ using Raylib_cs;
 using Vexaro.Desktop.Backends;
 using Vexaro.Desktop.Backends.Device;
 using Vexaro.Desktop.Backends.Drawing;
+using Vexaro.Platform.Phone;
 using Vexaro.Testing;
 
 string folder = args.Length > 0 ? args[0] : Path.Combine("docs", "shots", "states");
