@@ -95,9 +95,10 @@ public sealed class ChildProcess : IDisposable
                                      IReadOnlyDictionary<string, string>? environment = null)
     {
         // A child keeps the signals this process ignores: a test run started as a background job of
-        // a shell without job control (a CI runner's) has SIGINT and SIGQUIT ignored, and the program
-        // would then rightly ignore them too. env puts them back to their default, as a terminal's
-        // foreground program has them, and execs the program in its own place (same process id).
+        // a shell without job control (a CI runner's) has SIGINT and SIGQUIT ignored, one started
+        // under nohup SIGHUP, and the program would then rightly ignore them too. env puts every
+        // signal a test sends back to its default, as a terminal's foreground program has them, and
+        // execs the program in its own place (same process id).
         bool resetSignals = OperatingSystem.IsLinux();
         var start = new ProcessStartInfo(resetSignals ? "env" : program)
         {
@@ -108,7 +109,7 @@ public sealed class ChildProcess : IDisposable
         };
         if (resetSignals)
         {
-            start.ArgumentList.Add("--default-signal=INT,QUIT");
+            start.ArgumentList.Add("--default-signal=HUP,INT,QUIT,TERM");
             start.ArgumentList.Add("--");
             start.ArgumentList.Add(program);
         }

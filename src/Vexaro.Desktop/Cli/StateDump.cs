@@ -141,7 +141,7 @@ public static class StateDump
             Append(texts, UiLayout.BannerPanel, AdvertWords.BannerBadge);
             Append(texts, UiLayout.BannerPanel, banner.Headline);
         }
-        if (SaveNotice.Text(engine.Store.SaveProblem) is { } notice)
+        if (SaveNotice.For(engine.Store) is { } notice)
             Append(texts, "saveNotice", notice);
         if (engine.Ads.Showing is { } advert)
             foreach (string line in AdvertWords.Of(advert, engine.Time.unscaledTimeAsDouble))
@@ -155,7 +155,7 @@ public static class StateDump
     {
         var places = new List<UiElementPlace>();
         UiLayout.Collect(engine.Ui, places);
-        AdPlaces.CollectOverlays(engine.Ads, saveNotice: SaveNotice.Text(engine.Store.SaveProblem) is not null,
+        AdPlaces.CollectOverlays(engine.Ads, saveNotice: SaveNotice.For(engine.Store) is not null,
                                  toast: engine.Device is IToastDisplay { ToastShown: true }, places);
         var json = new JsonArray();
         foreach (UiElementPlace p in places)

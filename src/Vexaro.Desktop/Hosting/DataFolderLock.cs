@@ -34,13 +34,13 @@ public sealed class DataFolderLock : IDisposable
         try
         {
             Directory.CreateDirectory(folder);
-            if (FileKind.NotRegular(path) is { } kind)
+            if (FileKind.NotOwnFile(path) is { } kind)
             {
                 refusal = $"the data folder '{folder}' cannot be locked: {path} is {kind}, not a regular file";
                 return null;
             }
             // Opening never truncates or replaces the file, so a refused start changes nothing in it.
-            var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            FileStream stream = OwnFile.Open(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
             var held = new DataFolderLock(stream);
             held.NameOwner(folder);
             return held;
@@ -79,9 +79,10 @@ public sealed class DataFolderLock : IDisposable
         try
         {
             string owner = Path.Combine(folder, OwnerFileName);
-            if (FileKind.NotRegular(owner) is null)
+            if (FileKind.NotOwnFile(owner) is null)
             {
-                File.WriteAllText(owner, Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "\n");
+                using (FileStream file = OwnFile.Open(owner, FileMode.Create, FileAccess.Write, FileShare.Read))
+                    file.Write(System.Text.Encoding.ASCII.GetBytes(Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "\n"));
                 ownerFile = owner;
             }
         }
@@ -96,9 +97,9 @@ public sealed class DataFolderLock : IDisposable
         string owner = Path.Combine(folder, OwnerFileName);
         try
         {
-            if (FileKind.NotRegular(owner) is not null || !File.Exists(owner))
+            if (FileKind.NotOwnFile(owner) is not null || !File.Exists(owner))
                 return null;
-            using var stream = new FileStream(owner, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            using FileStream stream = OwnFile.Open(owner, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
             var bytes = new byte[16];
             int read = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
             string text = System.Text.Encoding.ASCII.GetString(bytes, 0, read).Trim();

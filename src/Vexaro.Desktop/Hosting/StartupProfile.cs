@@ -32,7 +32,7 @@ internal static class StartupProfile
         try
         {
             // The runtime would read a FIFO or a device there without end, holding the start.
-            if (FileKind.NotRegular(Path.Combine(folder, FileName)) is not null)
+            if (FileKind.NotOwnFile(Path.Combine(folder, FileName)) is not null)
                 return;
             Directory.CreateDirectory(folder);
             ProfileOptimization.SetProfileRoot(folder);

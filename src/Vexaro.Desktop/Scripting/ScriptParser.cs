@@ -72,7 +72,7 @@ public sealed class ScriptParser
                     commands.Add(command!);
             }
             if (error is not null)
-                errors.Add($"{path}:{i + 1}: {error}");
+                errors.Add($"{path}:{i + 1}: {Vexaro.Platform.Services.QuotedToken.CutQuotedIn(error)}");
         }
         return errors.Count > 0
             ? new ScriptParseResult(null, errors)

@@ -16,7 +16,6 @@ internal static class GameConfigLoader
 {
     private const long MaxFileBytes = 64 * 1024;
     private const int MaxIdLength = 200;
-    private const int MaxQuotedChars = 80;
 
     private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
 
@@ -30,17 +29,18 @@ internal static class GameConfigLoader
         byte[] bytes;
         try
         {
+            // A link, even one leading nowhere, is looked at before anything is taken for missing.
+            if (FileKind.NotOwnFile(path) is { } kind and not "a directory")
+                return Reject(log, path, $"is {kind}, not a regular file");
             var file = new FileInfo(path);
             if (!file.Exists)
             {
                 log.Log($"config: no file at \"{path}\"; using the built-in defaults");
                 return new GameConfig();
             }
-            if (FileKind.NotRegular(path) is { } kind)
-                return Reject(log, path, $"is {kind}, not a regular file");
             if (file.Length > MaxFileBytes)
                 return Reject(log, path, $"is {file.Length} bytes, more than the {MaxFileBytes} a configuration file may hold");
-            if (BoundedFile.Read(path, (int)MaxFileBytes) is not { } read)
+            if (BoundedFile.Read(path, (int)MaxFileBytes, ownFile: true) is not { } read)
                 return Reject(log, path, $"holds more than the {MaxFileBytes} bytes a configuration file may hold");
             bytes = read;
         }
@@ -73,6 +73,9 @@ internal static class GameConfigLoader
         }
         using (document)
         {
+            // The parser leaves the text inside strings to be checked when it is read.
+            if (NotUtf8(bytes) is { } where)
+                return Reject(log, path, $"is not UTF-8 text ({where})");
             JsonElement root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
                 return Reject(log, path, $"must hold one JSON object {{ ... }}, not {Describe(root.ValueKind)}");
@@ -257,6 +260,16 @@ internal static class GameConfigLoader
         return null;
     }
 
+    /// <summary>Where the bytes stop being UTF-8 ("byte 0xE9 at offset 19"), or null when they are.</summary>
+    private static string? NotUtf8(byte[] bytes)
+    {
+        var chars = new char[bytes.Length];
+        System.Buffers.OperationStatus status = System.Text.Unicode.Utf8.ToUtf16(bytes, chars, out int read, out _, replaceInvalidSequences: false);
+        return status == System.Buffers.OperationStatus.Done || read >= bytes.Length
+            ? null
+            : string.Create(CultureInfo.InvariantCulture, $"byte 0x{bytes[read]:X2} at offset {read}");
+    }
+
     private static GameConfig Reject(GameLog log, string path, string problem)
     {
         log.Error($"config file \"{path}\" {problem}; the game goes on with the built-in defaults");
@@ -277,5 +290,5 @@ internal static class GameConfigLoader
     /// <summary>A value as a JSON literal (control characters escaped), cut short for the log.</summary>
     private static string Quote(string text) => JsonSerializer.Serialize(Shorten(text));
 
-    private static string Shorten(string text) => text.Length <= MaxQuotedChars ? text : text[..MaxQuotedChars] + "...";
+    private static string Shorten(string text) => QuotedToken.Cut(text);
 }

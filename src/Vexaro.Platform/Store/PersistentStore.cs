@@ -22,19 +22,25 @@ public sealed class PersistentStore : IDisposable
     /// </summary>
     internal const int BatchBytes = 4096;
 
+    /// <summary>How long the player is told, in unscaled seconds, that the store was written anew.</summary>
+    public const double RewrittenNoticeSeconds = 8.0;
+
     /// <summary>How long closing the store keeps retrying a write that another program's lock holds up.</summary>
     private static readonly TimeSpan CloseRetryTime = TimeSpan.FromSeconds(2);
 
     private readonly Dictionary<string, StoredValue> values = new();
     private readonly HashSet<string> dirty = new();
     private readonly GameLog log;
+    private TimeProvider clock = TimeProvider.System;
     private StoreDatabase? database;
+    private StoreFileWatch? watch;
     private string? folder;
     private string? memoryOnlyReason;
     private string? flushProblem;
     private bool closed;
     private double lastFlushTime = double.NaN;
     private double lastTickTime = double.NaN;
+    private double rewrittenAt = double.NaN;
 
     private PersistentStore(GameLog log)
     {
@@ -72,7 +78,7 @@ public sealed class PersistentStore : IDisposable
     /// <param name="readOnly">Opens the file for reading only, as SQLite does with a write-protected file.</param>
     internal static PersistentStore Open(string dataFolder, GameLog log, TimeProvider clock, bool readOnly)
     {
-        var store = new PersistentStore(log);
+        var store = new PersistentStore(log) { clock = clock };
         string folder;
         try
         {
@@ -85,10 +91,21 @@ public sealed class PersistentStore : IDisposable
             return store;
         }
         store.folder = folder;
-        store.database = StoreOpener.Open(folder, log, clock, readOnly, store.values, out string? reason);
-        if (store.database is null)
-            store.memoryOnlyReason = reason;
+        store.Attach(StoreOpener.Open(folder, log, clock, readOnly, store.values, out string? reason), reason);
         return store;
+    }
+
+    private void Attach(StoreDatabase? opened, string? reason)
+    {
+        database = opened;
+        watch = null;
+        if (opened is null)
+        {
+            memoryOnlyReason = reason;
+            return;
+        }
+        watch = new StoreFileWatch(Path.Combine(folder!, StoreOpener.FileName));
+        watch.Remember();
     }
 
     /// <summary>True while written values reach a file; false for a memory-only session.</summary>
@@ -99,6 +116,15 @@ public sealed class PersistentStore : IDisposable
     /// full"); null while saving works.
     /// </summary>
     public string? SaveProblem => memoryOnlyReason ?? flushProblem;
+
+    /// <summary>
+    /// For a few seconds after the store's file went missing (or was replaced) and the whole progress
+    /// was written anew at its path, what the player is told of it; null otherwise.
+    /// </summary>
+    public string? Rewritten =>
+        lastTickTime - rewrittenAt is >= 0 and < RewrittenNoticeSeconds
+            ? "The save file had gone; all progress is saved again"
+            : null;
 
     /// <summary>Keys changed in this session whose values are not in the file (yet).</summary>
     public int UnsavedChanges => dirty.Count;
@@ -150,7 +176,8 @@ public sealed class PersistentStore : IDisposable
         // The first tick starts the timer; a clock that went back (a new session clock) restarts it.
         if (double.IsNaN(lastFlushTime) || unscaledSeconds < lastFlushTime)
             lastFlushTime = unscaledSeconds;
-        if (dirty.Count == 0 || unscaledSeconds - lastFlushTime < FlushIntervalSeconds)
+        // A flush with nothing to write still looks whether the file is where it was.
+        if (unscaledSeconds - lastFlushTime < FlushIntervalSeconds)
             return;
         Flush();
         lastFlushTime = unscaledSeconds;
@@ -195,6 +222,10 @@ public sealed class PersistentStore : IDisposable
 
     private void Flush()
     {
+        if (database == null)
+            return;
+        if (watch?.Lost() is { } lost)
+            Rewrite(lost);
         if (database == null || dirty.Count == 0)
             return;
         string? problem = TryWrite(dirty.ToArray());
@@ -218,6 +249,63 @@ public sealed class PersistentStore : IDisposable
         flushProblem = problem;
     }
 
+    /// <summary>
+    /// The store's file is no longer at its path (deleted, gone with its folder, replaced): flushing
+    /// on would write where no one will read. What stands at the path instead is moved aside, never
+    /// written into; the old file is let go; and a fresh store at the path (its folder made again)
+    /// takes the whole progress, written before and after alike.
+    /// </summary>
+    private void Rewrite(string lost)
+    {
+        string path = Path.Combine(folder!, StoreOpener.FileName);
+        string? aside = null;
+        string? failure = null;
+        try
+        {
+            aside = watch!.MoveAsideForeign(clock);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            failure = $"what is there now could not be moved aside ({ex.Message})";
+        }
+        // Closed only now: SQLite removes the side files at the path, which are ours or nothing by now.
+        database!.Dispose();
+        database = null;
+        watch = null;
+        string movedAside = aside is null ? "" : $"; the file found in its place was moved aside to {aside}";
+        if (failure is null)
+        {
+            try
+            {
+                DataFolder.EnsureExists(folder!);
+            }
+            catch (IOException ex)
+            {
+                failure = ex.Message;
+            }
+        }
+        StoreDatabase? fresh = null;
+        if (failure is null)
+        {
+            var found = new Dictionary<string, StoredValue>();
+            fresh = StoreOpener.Open(folder!, log, clock, readOnly: false, found, out string? reason);
+            if (fresh is null)
+                failure = reason;
+        }
+        if (fresh is null)
+        {
+            log.Error($"store: {path} {lost}{movedAside}; a new one cannot be made there ({failure}), " +
+                      "so progress is kept in memory only this session");
+            memoryOnlyReason = "the save file is gone and cannot be made again";
+            dirty.UnionWith(values.Keys);
+            return;
+        }
+        Attach(fresh, null);
+        dirty.UnionWith(values.Keys);
+        rewrittenAt = lastTickTime;
+        log.Error($"store: {path} {lost}{movedAside}; the whole progress is written there anew");
+    }
+
     /// <summary>Writes the keys in one transaction; null when done, else the problem in a few words.</summary>
     private string? TryWrite(IReadOnlyCollection<string> keys)
     {
@@ -225,6 +313,7 @@ public sealed class PersistentStore : IDisposable
         {
             database!.Write(keys, values);
             dirty.ExceptWith(keys);
+            watch?.Remember();
             return null;
         }
         catch (Exception ex) when (ex is StoreSqliteException or IOException

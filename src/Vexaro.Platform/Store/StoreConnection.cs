@@ -16,13 +16,17 @@ internal sealed class StoreConnection : IDisposable
 
     private StoreConnection(sqlite3 handle) => this.handle = handle;
 
+    /// <summary>SQLITE_OPEN_NOFOLLOW: no symbolic link anywhere in the file's path (SQLite opens its side files without following links too).</summary>
+    private const int NoFollow = 0x01000000;
+
     /// <summary>
     /// Opens <paramref name="filename"/> (a path, ":memory:" or a "file:" URI) for reading only,
-    /// or for reading and writing, creating it when missing.
+    /// or for reading and writing, creating it when missing. A path that passes through a symbolic
+    /// link is refused: resolve the folder first.
     /// </summary>
     public static StoreConnection Open(string filename, bool readOnly)
     {
-        int flags = readOnly ? raw.SQLITE_OPEN_READONLY : raw.SQLITE_OPEN_READWRITE | raw.SQLITE_OPEN_CREATE;
+        int flags = NoFollow | (readOnly ? raw.SQLITE_OPEN_READONLY : raw.SQLITE_OPEN_READWRITE | raw.SQLITE_OPEN_CREATE);
         if (filename.StartsWith("file:", StringComparison.OrdinalIgnoreCase))
             flags |= raw.SQLITE_OPEN_URI;
         int result = raw.sqlite3_open_v2(filename, out sqlite3 handle, flags, null);

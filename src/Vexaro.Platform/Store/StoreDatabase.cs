@@ -1,3 +1,5 @@
+using Vexaro.Platform.Services;
+
 namespace Vexaro.Platform.Store;
 
 /// <summary>
@@ -50,7 +52,8 @@ internal sealed class StoreDatabase : IDisposable
     /// or a corrupt/not-a-database <see cref="StoreSqliteException"/> for bad content, and other
     /// exceptions for files that cannot be reached.
     /// </summary>
-    public static StoreDatabase Open(string path, bool readOnly) => Connect(path, readOnly, walSync: new WalSync(path));
+    public static StoreDatabase Open(string path, bool readOnly) =>
+        Connect(LinkFree(path), readOnly, walSync: new WalSync(path));
 
     /// <summary>
     /// Reads the main file as it stands, without the write-ahead files SQLite would otherwise
@@ -58,7 +61,17 @@ internal sealed class StoreDatabase : IDisposable
     /// way a later version's store is shown (its known columns only) without touching it.
     /// </summary>
     public static StoreDatabase OpenSnapshot(string path) =>
-        Connect(new Uri(Path.GetFullPath(path)).AbsoluteUri + "?immutable=1", readOnly: true, showNewer: true);
+        Connect(new Uri(LinkFree(path)).AbsoluteUri + "?immutable=1", readOnly: true, showNewer: true);
+
+    /// <summary>
+    /// The file's path with its folder's links resolved: SQLite is told to follow no link (the data
+    /// folder may be one, by the user's choice; the store file and its side files may not).
+    /// </summary>
+    private static string LinkFree(string path)
+    {
+        string full = Path.GetFullPath(path);
+        return Path.Combine(UnixStat.Resolved(Path.GetDirectoryName(full)!), Path.GetFileName(full));
+    }
 
     /// <summary>Opens and closes a store in memory (see <see cref="PersistentStore.WarmUp"/>).</summary>
     public static void WarmUp()

@@ -27,7 +27,7 @@ internal static class StoreOpener
         memoryOnly = "the store cannot be written";
         foreach (string suffix in (string[])["", .. SideFiles])
         {
-            if (FileKind.NotRegular(path + suffix) is { } kind)
+            if (FileKind.NotOwnFile(path + suffix) is { } kind)
             {
                 log.Error($"store: {path + suffix} is {kind}, not a regular file; it is left as it is and " +
                           "progress is kept in memory only this session");
@@ -132,7 +132,7 @@ internal static class StoreOpener
     {
         if (!File.Exists(path))
             return null;
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        using FileStream stream = OwnFile.Open(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
         if (stream.Length == 0)
             return null; // SQLite treats an empty file as a new database
         Span<byte> header = stackalloc byte[100];
@@ -147,12 +147,19 @@ internal static class StoreOpener
         return null;
     }
 
-    private static bool MoveAside(string path, string reason, TimeProvider clock, GameLog log)
+    /// <summary>A free name beside the store for a file set aside: "store.db.LABEL-STAMP", a counter added when taken.</summary>
+    public static string AsideName(string path, string label, TimeProvider clock)
     {
         string stamp = clock.GetUtcNow().UtcDateTime.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-        string target = $"{path}.damaged-{stamp}";
+        string target = $"{path}.{label}-{stamp}";
         for (int counter = 1; Taken(target); counter++)
-            target = $"{path}.damaged-{stamp}-{counter}";
+            target = $"{path}.{label}-{stamp}-{counter}";
+        return target;
+    }
+
+    private static bool MoveAside(string path, string reason, TimeProvider clock, GameLog log)
+    {
+        string target = AsideName(path, "damaged", clock);
         try
         {
             File.Move(path, target, overwrite: false);
@@ -174,5 +181,5 @@ internal static class StoreOpener
     }
 
     private static bool Taken(string target) =>
-        File.Exists(target) || Directory.Exists(target) || SideFiles.Any(suffix => File.Exists(target + suffix));
+        ((string[])["", .. SideFiles]).Any(suffix => FileIdentity.At(target + suffix) is not null || Path.Exists(target + suffix));
 }

@@ -1,3 +1,5 @@
+using Vexaro.Platform.Services;
+
 namespace Vexaro.Platform.Store;
 
 /// <summary>What kept a flush from being written, in the few words the log and the player see.</summary>
@@ -13,6 +15,9 @@ internal static class StoreProblem
     {
         if (ex is not StoreSqliteException sqlite)
             return ex.Message;
+        // Said as what it is: a folder made read-only under the game reads as an I/O error to SQLite.
+        if (sqlite.PrimaryCode is 8 or 10 && ReadOnly(folder) is { } readOnly)
+            return readOnly;
         return sqlite.PrimaryCode switch
         {
             5 or 6 => Busy, // BUSY, LOCKED
@@ -24,6 +29,16 @@ internal static class StoreProblem
             10 => "disk I/O error",
             _ => sqlite.Message,
         };
+    }
+
+    private static string? ReadOnly(string? folder)
+    {
+        if (folder is null)
+            return null;
+        if (UnixStat.IsReadOnly(folder))
+            return "the data folder is read-only";
+        string store = Path.Combine(folder, StoreOpener.FileName);
+        return UnixStat.IsReadOnly(store) || UnixStat.IsReadOnly(store + "-wal") ? "the store file is read-only" : null;
     }
 
     private static long? FreeSpace(string? folder)

@@ -1,3 +1,5 @@
+using Vexaro.Platform.Services;
+
 namespace Vexaro.Platform.Store;
 
 /// <summary>
@@ -45,7 +47,7 @@ internal sealed class WalSync
         {
             try
             {
-                using var file = new FileStream(walPath, FileMode.Open, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+                using FileStream file = OwnFile.Open(walPath, FileMode.Open, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
                 file.Flush(flushToDisk: true);
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

@@ -1,7 +1,4 @@
 using System.Diagnostics;
-using System.Text.Json.Nodes;
-using Vexaro.Platform.Services;
-using Vexaro.Platform.Store;
 
 namespace Vexaro.Desktop.Tests.Robustness;
 
@@ -223,33 +220,7 @@ public sealed class ProgramEndingTests : IDisposable
         Assert.True(run.WaitForExit(Ending), "the run did not end");
         Assert.True(run.ExitCode == code, $"exit {run.ExitCode}, expected {code}:\n{run.ErrorTail}");
         Assert.Contains(line, Lines(run.ErrorTail));
-        JsonObject dumped = JsonNode.Parse(File.ReadAllText(dump))!["store"]!.AsObject();
-        Assert.Equal(7, (int)dumped["marker"]!);
-        Dictionary<string, string> stored = Stored(data);
-        Assert.Equal("7", stored.GetValueOrDefault("marker"));
-        Assert.All(dumped, entry =>
-        {
-            string value = entry.Value!.ToString();
-            string? kept = stored.GetValueOrDefault(entry.Key);
-            Assert.True(kept == value || (int.TryParse(value, out int was) && int.TryParse(kept, out int now) && now > was),
-                        $"{entry.Key}: dumped {value}, stored {kept ?? "nothing"}");
-        });
-    }
-
-    /// <summary>What the store's file holds, read from a copy so the folder stays as the run left it.</summary>
-    private Dictionary<string, string> Stored(string data)
-    {
-        string copy = Path.Combine(folder, "copy-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(copy);
-        foreach (string suffix in new[] { "", "-wal", "-shm" })
-        {
-            if (File.Exists(Path.Combine(data, "store.db" + suffix)))
-                File.Copy(Path.Combine(data, "store.db" + suffix), Path.Combine(copy, "store.db" + suffix));
-        }
-        var log = new GameLog { EchoToStderr = false };
-        using PersistentStore store = PersistentStore.Open(copy, log);
-        Assert.Equal(0, log.ErrorCount);
-        return store.Entries.ToDictionary(e => e.Key, e => e.Value.ToString(), StringComparer.Ordinal);
+        KeptProgress.AssertDumpedValuesKept(dump, KeptProgress.Stored(data, folder));
     }
 
     private static string[] Lines(string text) => text.Split(Environment.NewLine);

@@ -45,7 +45,7 @@ public sealed class OverlayRenderer
         for (int i = 0; i < banners.Count; i++)
             DrawBanner(banners[i], layout.Banner(banners[i]));
         bool bannerAtFoot = AdPlaces.BannerAtFoot(engine.Ads);
-        string? notice = SaveNotice.Text(engine.Store.SaveProblem);
+        string? notice = SaveNotice.For(engine.Store);
         if (notice is not null)
             DrawNotice(notice, layout.InWindow(OverlayPlaces.SaveNotice(bannerAtFoot)));
         if (engine.Ads.Showing is { } advert)

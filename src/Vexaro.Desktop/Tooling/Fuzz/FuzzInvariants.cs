@@ -38,7 +38,7 @@ public static class FuzzInvariants
         List<UiElementPlace> places = buffer ??= [];
         places.Clear();
         UiLayout.Collect(engine.Ui, places);
-        AdPlaces.CollectOverlays(engine.Ads, SaveNotice.Text(engine.Store.SaveProblem) is not null, toast: false, places);
+        AdPlaces.CollectOverlays(engine.Ads, SaveNotice.For(engine.Store) is not null, toast: false, places);
         // Most frames show what the last one showed; the pairs are compared only when the layout moved.
         var layout = new HashCode();
         foreach (UiElementPlace p in places)

@@ -62,7 +62,7 @@ public sealed class PixelCache : IDisposable
             return None;
         string file = Path.Combine(folder, FileName);
         // A FIFO or a device in the file's place would hold the start (or the first write) for ever.
-        if (FileKind.NotRegular(file) is not null)
+        if (FileKind.NotOwnFile(file) is not null)
             return None;
         var entries = new Dictionary<string, PixelCacheEntry>(StringComparer.Ordinal);
         SafeFileHandle? handle = null;
@@ -237,7 +237,7 @@ public sealed class PixelCache : IDisposable
     private FileStream OpenWriter()
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        var stream = new FileStream(path!, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+        FileStream stream = OwnFile.Open(path!, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
         try
         {
             if (!headerValid)

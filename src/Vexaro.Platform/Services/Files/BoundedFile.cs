@@ -8,10 +8,13 @@ namespace Vexaro.Platform.Services;
 public static class BoundedFile
 {
     /// <summary>The file's bytes, or null when it holds more than <paramref name="maxBytes"/>.</summary>
+    /// <param name="ownFile">One of the game's own files: opened as <see cref="OwnFile"/> opens them, no link followed.</param>
     /// <exception cref="IOException">The file cannot be opened or read.</exception>
-    public static byte[]? Read(string path, int maxBytes)
+    public static byte[]? Read(string path, int maxBytes, bool ownFile = false)
     {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 1);
+        using FileStream stream = ownFile
+            ? OwnFile.Open(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 1)
+            : new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 1);
         var buffer = new byte[maxBytes + 1];
         int total = 0;
         int read;

@@ -7,7 +7,10 @@ namespace Vexaro.Platform.Services;
 /// while <see cref="EchoToStderr"/> is set, and to a file once <see cref="AttachFile"/> has been
 /// called. Lines are written exactly as given. The file is rotated when it reaches
 /// <see cref="FileLimitBytes"/>: it becomes "NAME.1" (replacing the one before) and a new file is
-/// begun, so the log never holds more than twice the limit on disk. One lock guards everything,
+/// begun, so the log never holds more than twice the limit on disk. A file deleted or moved away
+/// under the game (its folder with it) is begun again at its path as soon as the folder is there,
+/// with a line that says so; one replaced by another file is never written into. Each loss of the
+/// file is said once, in the log itself and on stderr. One lock guards everything,
 /// which is enough for the game thread plus an occasional background writer.
 /// </summary>
 public sealed class GameLog : IDisposable, ILogSink
@@ -21,6 +24,9 @@ public sealed class GameLog : IDisposable, ILogSink
     private readonly string[] ring;
     private StreamWriter? file;
     private string? filePath;
+    private FileIdentity? fileIdentity;
+    private string? missingPath;
+    private long missedLines;
     private long fileBytes;
     private long totalLines;
     private int errorCount;
@@ -67,7 +73,7 @@ public sealed class GameLog : IDisposable, ILogSink
         lock (gate)
         {
             CloseFile();
-            if (FileKind.NotRegular(path) is { } kind)
+            if (FileKind.NotOwnFile(path) is { } kind)
             {
                 ReportNotRegular(path, kind);
                 return;
@@ -115,7 +121,7 @@ public sealed class GameLog : IDisposable, ILogSink
             {
                 file?.Flush();
             }
-            catch (IOException ex)
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
                 DropFile(ex);
             }
@@ -138,6 +144,8 @@ public sealed class GameLog : IDisposable, ILogSink
                 errorCount++;
             if (EchoToStderr)
                 Console.Error.WriteLine(line);
+            if (FollowFile() is { } notice)
+                Write(notice, isError: false);
             if (file != null)
             {
                 try
@@ -153,7 +161,7 @@ public sealed class GameLog : IDisposable, ILogSink
                         fileBytes += bytes;
                     }
                 }
-                catch (IOException ex)
+                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
                 {
                     DropFile(ex);
                 }
@@ -164,13 +172,50 @@ public sealed class GameLog : IDisposable, ILogSink
 
     private long OldestKept() => Math.Max(0, totalLines - ring.Length);
 
+    /// <summary>
+    /// Looks whether the open file is still the one at its path, and begins a new one there once a
+    /// file that went away can be had again; returns the line that says what happened, if anything did.
+    /// </summary>
+    private string? FollowFile()
+    {
+        if (file != null && fileIdentity is { } mine && FileIdentity.At(filePath!) is var now && now != mine)
+        {
+            string path = filePath!;
+            CloseFile();
+            if (now is not null)
+            {
+                if (!EchoToStderr)
+                    Console.Error.WriteLine(Replaced(path));
+                return Replaced(path);
+            }
+            missingPath = path;
+            missedLines = 0;
+        }
+        if (missingPath is not { } missing)
+            return null;
+        if (!Directory.Exists(Path.GetDirectoryName(missing)) || FileIdentity.At(missing) is not null)
+        {
+            missedLines++;
+            return null;
+        }
+        missingPath = null;
+        filePath = missing;
+        OpenFile();
+        string lost = missedLines == 0 ? "" : $"; the {missedLines} lines logged while it was gone are not in it";
+        return file is null ? null : $"log: {missing} went away while the game ran (deleted or moved); a new one is begun{lost}";
+    }
+
+    private static string Replaced(string path) =>
+        $"log: {path} was replaced by another file while the game ran; it is not written into, and logging continues without a log file";
+
     private void OpenFile()
     {
         try
         {
-            var stream = new FileStream(filePath!, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            FileStream stream = OwnFile.Open(filePath!, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
             file = new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
             fileBytes = stream.Length;
+            fileIdentity = FileIdentity.At(filePath!);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException
                                        or ArgumentException or NotSupportedException)
@@ -185,7 +230,7 @@ public sealed class GameLog : IDisposable, ILogSink
         string path = filePath!;
         CloseFile();
         filePath = path;
-        if (FileKind.NotRegular(path + ".1") is { } kind)
+        if (FileKind.NotOwnFile(path + ".1") is { } kind)
         {
             ReportNotRegular(path + ".1", kind);
             return;
@@ -215,17 +260,26 @@ public sealed class GameLog : IDisposable, ILogSink
         {
             file?.Dispose();
         }
-        catch (IOException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             // Lines are flushed one by one, so a failing close loses nothing already logged.
         }
         file = null;
         filePath = null;
+        fileIdentity = null;
     }
 
-    private static void ReportNotRegular(string path, string kind) =>
-        Console.Error.WriteLine($"log: {path} is {kind}, not a regular file; logging continues without a log file");
+    private void ReportNotRegular(string path, string kind) =>
+        Report($"log: {path} is {kind}, not a regular file; logging continues without a log file");
 
-    private static void ReportFileProblem(string path, Exception ex) =>
-        Console.Error.WriteLine($"log: cannot write the log file {path}: {ex.Message}; logging continues without it");
+    private void ReportFileProblem(string path, Exception ex) =>
+        Report($"log: cannot write the log file {path}: {ex.Message}; logging continues without it");
+
+    /// <summary>A loss of the file: on stderr, which is still there, and in the ring, which dumps show.</summary>
+    private void Report(string line)
+    {
+        if (!EchoToStderr)
+            Console.Error.WriteLine(line);
+        Write(line, isError: false);
+    }
 }
