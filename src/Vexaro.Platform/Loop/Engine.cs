@@ -51,6 +51,10 @@ public sealed class Engine : IDisposable
     public GameTime Time { get; }
     public FixedStepClock FixedClock { get; }
     public InputState Input { get; }
+    public AudioSystem Audio { get; }
+
+    /// <summary>What the plugins put beside the engine (<see cref="EngineOptions.Plugins"/>).</summary>
+    public ServiceRegistry Services { get; } = new();
 
     /// <summary>The loaded scene's own state; an empty world before the first load. Each load
     /// replaces it, so hold the engine rather than a world or one of its parts.</summary>
@@ -67,10 +71,6 @@ public sealed class Engine : IDisposable
     public event Action<Button>? ButtonClicked;
 
     internal void RaiseButtonClicked(Button button) => ButtonClicked?.Invoke(button);
-    public AudioSystem Audio { get; }
-
-    /// <summary>What the plugins put beside the engine (<see cref="EngineOptions.Plugins"/>).</summary>
-    public ServiceRegistry Services { get; } = new();
 
     /// <summary>The portrait viewport in pixels; the back end sets it to the letterboxed area.</summary>
     public Vector2 ViewportSize { get; set; }
