@@ -1,4 +1,6 @@
 using System.Reflection;
+using Vexaro.Desktop.Backends.Audio;
+using Vexaro.Desktop.Comforts;
 using Vexaro.Desktop.Hosting;
 using Vexaro.Desktop.Recording;
 using Vexaro.Desktop.Modes;
@@ -190,7 +192,10 @@ public sealed class CommandLineApp
         {
             int code = WindowHost.Run(options, services =>
             {
+                var mix = new AudioMix(services.Audio);
+                services = services with { Audio = mix };
                 session = GameSession.Start(options, services, scenes, WindowLog(options), getEnv);
+                DesktopSettings.Install(session.Engine, mix);
                 theatre.Bind(services);
                 session.Engine.Services.Add<IReplayShelf>(options.MemoryStore ? EmptyShelf.Instance : theatre);
                 if (asked is { } replay)

@@ -2,6 +2,7 @@ using Raylib_cs;
 using Vexaro.Desktop.Cli;
 using Vexaro.Desktop.Hosting;
 using Vexaro.Desktop.Window;
+using Vexaro.Game.Menus;
 using Vexaro.Platform.Input;
 using Vexaro.Platform.Loop;
 using Vexaro.Platform.Rendering;
@@ -28,6 +29,7 @@ public sealed class DesktopComforts : IFrameDriver
     private readonly Task<PixelImage> icon;
     private IFrameDriver? inner;
     private WindowMemory? window;
+    private GamepadRumble? rumble;
 
     /// <param name="minWidth">The window's least width, as it was opened with.</param>
     /// <param name="minHeight">The window's least height.</param>
@@ -46,7 +48,7 @@ public sealed class DesktopComforts : IFrameDriver
 
     /// <summary>The device services to hand to the engine: <paramref name="windowDevice"/> with the rumble.</summary>
     public IDeviceServices Device(IDeviceServices windowDevice) =>
-        new GamepadRumble(windowDevice, () => pads.ConnectedMask, WindowSetup.NativeLogLevel(options));
+        rumble = new GamepadRumble(windowDevice, () => pads.ConnectedMask, WindowSetup.NativeLogLevel(options));
 
     /// <summary>
     /// Restores the window (size, place, fullscreen), sets its icon, and gives the driver the loop
@@ -59,6 +61,12 @@ public sealed class DesktopComforts : IFrameDriver
         bool sizeGiven = options.Width != RunOptions.DefaultWidth || options.Height != RunOptions.DefaultHeight;
         window = new WindowMemory(engine.Store, minWidth, minHeight);
         window.Restore(sizeGiven, options.Fullscreen);
+        // The player's settings reach the window and the vibration from here on.
+        IPlayerSettings? settings = engine.Services.Find<IPlayerSettings>();
+        if (settings is DesktopSettings kept)
+            kept.Window = window;
+        if (rumble is not null)
+            rumble.Settings = settings;
         return this;
     }
 

@@ -20,6 +20,8 @@ public sealed class GamepadReader
         (GamepadButton.MiddleRight, KeyCode.PadStart),
         (GamepadButton.LeftFaceLeft, KeyCode.PadLeft),
         (GamepadButton.LeftFaceRight, KeyCode.PadRight),
+        (GamepadButton.RightFaceLeft, KeyCode.PadX),
+        (GamepadButton.RightFaceUp, KeyCode.PadY),
         (GamepadButton.LeftFaceUp, KeyCode.PadUp),
         (GamepadButton.LeftFaceDown, KeyCode.PadDown),
     ];

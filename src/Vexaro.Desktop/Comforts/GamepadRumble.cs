@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Vexaro.Desktop.Backends.Device;
+using Vexaro.Game.Menus;
 using Vexaro.Platform.Phone.Device;
 
 namespace Vexaro.Desktop.Comforts;
@@ -29,10 +30,14 @@ public sealed class GamepadRumble : IDeviceServices, IToastDisplay
         this.logLevel = logLevel;
     }
 
+    /// <summary>The player's settings: the view shakes and the pads rumble only while they say so.</summary>
+    public IPlayerSettings? Settings { get; set; }
+
     public void Vibrate(long milliseconds)
     {
-        inner.Vibrate(milliseconds);
-        if (milliseconds > 0)
+        if (Settings?.ScreenShake ?? true)
+            inner.Vibrate(milliseconds);
+        if (milliseconds > 0 && (Settings?.PadRumble ?? true))
             Rumble(1f, Math.Min(milliseconds / 1000f, MaxSeconds));
     }
 

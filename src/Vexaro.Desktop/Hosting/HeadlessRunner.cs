@@ -1,4 +1,6 @@
+using Vexaro.Desktop.Backends.Audio;
 using Vexaro.Desktop.Cli;
+using Vexaro.Desktop.Comforts;
 using Vexaro.Desktop.Recording;
 using Vexaro.Desktop.Replays;
 using Vexaro.Platform.Audio;
@@ -72,9 +74,10 @@ public sealed class HeadlessRunner
             return refused;
         // A recording's own settings (seed, first scene, a store of its own) win over the flags.
         RunOptions options = drivers.Apply(requested);
-        var services = new HostServices(new RecordingAudioOutput(), new RecordingDeviceServices(),
-                                        new RecordingUrlLauncher(), Screenshots: null);
+        var mix = new AudioMix(new RecordingAudioOutput());
+        var services = new HostServices(mix, new RecordingDeviceServices(), new RecordingUrlLauncher(), Screenshots: null);
         GameSession session = GameSession.Start(options, services, scenes, Log, GetEnvironment);
+        DesktopSettings.Install(session.Engine, mix);
         RunRecorder? recorder = options.RecordPath is { } recordPath ? RunRecorder.To(recordPath) : null;
         // The main menu's replay list, as in the window; a run that is itself a replay has nothing to list.
         using var theatre = new ReplayTheatre(session.DataFolder, scenes, () => recorder?.Path);

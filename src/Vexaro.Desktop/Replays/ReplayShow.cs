@@ -1,4 +1,6 @@
+using Vexaro.Desktop.Backends.Audio;
 using Vexaro.Desktop.Cli;
+using Vexaro.Desktop.Comforts;
 using Vexaro.Desktop.Hosting;
 using Vexaro.Desktop.Scripting;
 using Vexaro.Game.Content;
@@ -30,13 +32,13 @@ public sealed class ReplayShow : IReplayShow, IDisposable
     public const int SkipFramesPerStep = 1200;
 
     private readonly ScriptRunner runner;
-    private readonly ReplayAudio audio;
+    private readonly AudioMix audio;
     private readonly ReplaySource source;
     private double budget;
     private bool paused;
     private bool disposed;
 
-    private ReplayShow(ReplayEntry entry, ReplaySource source, Script script, Engine engine, ReplayAudio audio)
+    private ReplayShow(ReplayEntry entry, ReplaySource source, Script script, Engine engine, AudioMix audio)
     {
         Entry = entry;
         this.source = source;
@@ -86,11 +88,12 @@ public sealed class ReplayShow : IReplayShow, IDisposable
     {
         RunOptions options = script.Settings.ApplyTo(new RunOptions { MemoryStore = true });
         var log = new GameLog { EchoToStderr = false };
-        var audio = new ReplayAudio(services.Audio);
+        var audio = new AudioMix(services.Audio, updates: false);
         var replayServices = new HostServices(audio, new NoShareDevice(services.Device), new RecordingUrlLauncher(), null);
         GameConfig config = GameConfig.Load(Path.Combine(dataFolder, GameConfig.FileName), log);
         Engine engine = GameSession.CreateEngine(options, replayServices, scenes, log, PersistentStore.InMemory(log), config);
         engine.Services.Add<IReplayShelf>(EmptyShelf.Instance);
+        DesktopSettings.Install(engine, audio); // the replay's own: its store, its sound, no window
         if (options.Scene is { } name)
             engine.LoadScene(name);
         else

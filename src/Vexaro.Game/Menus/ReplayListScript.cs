@@ -11,7 +11,8 @@ namespace Vexaro.Game.Menus;
 /// The main menu's list of the player's runs: the recent window runs and each level's best, one
 /// row each with its level, jet, score, date and length, a page at a time. A click on a row, or
 /// Enter, Space or the pad's A on the selected one, starts watching it; the arrows and the pad's
-/// d-pad move the selection (a page turns with it); the back key returns to the menu. A run that
+/// d-pad move the selection (a page turns with it); the back key returns to the menu. R or the
+/// pad's Y open it from the menu. A run that
 /// cannot be played says why, and its row cannot be pressed.
 /// </summary>
 public sealed class ReplayListScript : Component
@@ -91,6 +92,11 @@ public sealed class ReplayListScript : Component
 
     protected override void Update()
     {
+        if (MenuShortcut.Pressed(this, MainMenuPannel, KeyCode.R, KeyCode.PadY))
+        {
+            Open();
+            return;
+        }
         if (!IsOpen || Engine.Time.frameCount == openedOnFrame)
             return;
         InputState input = Engine.Input;

@@ -2,7 +2,7 @@ namespace Vexaro.Platform.Input;
 
 /// <summary>
 /// The keys the game and its desktop comforts read. Escape is the phone's back key. The Pad
-/// members are a gamepad's buttons (A the bottom face button, B the right one, Start, and the
+/// members are a gamepad's buttons (A the bottom face button, B the right one, X the left, Y the top, Start, and the
 /// d-pad's four sides), fed by the desktop's gamepad reader like keys.
 /// </summary>
 public enum KeyCode
@@ -24,4 +24,8 @@ public enum KeyCode
     DownArrow,
     PadUp,
     PadDown,
+    R,
+    S,
+    PadX,
+    PadY,
 }

@@ -28,6 +28,8 @@ public sealed class RaylibInputSource
         new(KeyboardKey.Down, KeyCode.DownArrow),
         new(KeyboardKey.A, KeyCode.A),
         new(KeyboardKey.D, KeyCode.D),
+        new(KeyboardKey.R, KeyCode.R),
+        new(KeyboardKey.S, KeyCode.S),
         new(KeyboardKey.Enter, KeyCode.Return),
         new(KeyboardKey.KpEnter, KeyCode.Return),
         new(KeyboardKey.Space, KeyCode.Space),

@@ -67,6 +67,12 @@ public static class MainMenuScene
             ui.Button(p, "ReplaysButton", "REPLAYS", UiPlace.Top(-240f, FootRow, 200f, 86f), UiPalette.Secondary,
                       replays.Open, FootCaption);
         }
+        if (engine.Services.Find<IPlayerSettings>() is not null)
+        {
+            SettingsScript settings = SettingsPanel.Build(ui, canvas, panel, menu);
+            ui.Button(p, "SettingsButton", "SETTINGS", UiPlace.Top(240f, FootRow, 200f, 86f), UiPalette.Neutral,
+                      settings.Open, FootCaption);
+        }
 
         menu.exitPannel = BuildExitPanel(ui, canvas, menu);
         menu.loadingbar = BuildLoadingScreen(ui, canvas);
