@@ -7,8 +7,8 @@ namespace Vexaro.Release.Tests;
 /// <summary>
 /// The Linux release: scripts/publish.sh makes the self-contained single-file build, which starts
 /// headless and runs 30 frames, unpacking only its two native libraries (the fonts and the
-/// assemblies are read from the executable); the archive carries the desktop entry, the icon and
-/// the fonts' licence. It takes a
+/// assemblies are read from the executable); the archive carries the desktop entry, the icon, the
+/// fonts' licence and the art its first start would draw. It takes a
 /// while (a whole publish), so VEXARO_SKIP_PUBLISH=1 skips it on a developer's machine; CI runs it.
 /// </summary>
 public sealed class ReleaseBuildTests
@@ -26,7 +26,7 @@ public sealed class ReleaseBuildTests
         Assert.True(publish.ExitCode == 0, publish.Describe());
 
         string build = Path.Combine(output, "vexaro-linux-x64");
-        string[] shipped = ["LICENSE-DejaVu.txt", "vexaro", "vexaro.desktop", "vexaro.png"];
+        string[] shipped = ["LICENSE-DejaVu.txt", "art.cache", "vexaro", "vexaro.desktop", "vexaro.png"];
         Assert.Equal(shipped, Directory.GetFiles(build).Select(Path.GetFileName).Order(StringComparer.Ordinal));
         string unpacked = temp.File("unpacked");
         ProcessResult game = ChildProcess.Run(Path.Combine(build, "vexaro"),

@@ -40,9 +40,14 @@ public static class WindowHost
         // A frame-time measurement paces the frames itself, so raylib's wait is not counted in them.
         WindowSetup.QuietNativeMessages(options);
         FrameTimeRecorder? frameTimes = options.FrameTimesPath is { } timesPath ? new FrameTimeRecorder(timesPath) : null;
-        // Before any art is asked for: the first scene's pictures may be in the cache already.
+        // Before any art is asked for: the first scene's pictures may be in the cache already, or
+        // shipped with a release for its first start.
         if (GameArt.Cache == PixelCache.None)
-            GameArt.Cache = PixelCache.Open(CacheFolder.Resolve(Environment.GetEnvironmentVariable), GameArt.BuildStamp);
+        {
+            string? cacheFolder = CacheFolder.Resolve(Environment.GetEnvironmentVariable);
+            ArtCacheSeed.Plant(cacheFolder, AppContext.BaseDirectory);
+            GameArt.Cache = PixelCache.Open(cacheFolder, GameArt.BuildStamp);
+        }
         _ = ContentWarmUp.Start(options.Scene, options.Mute);
         var comforts = new DesktopComforts(options, WindowSetup.MinWidth, WindowSetup.MinHeight);
         // The engine and its first scene are made on a thread of their own while the window opens.

@@ -16,7 +16,8 @@ public sealed class PixelCache : IDisposable
     public const string FileName = "art.cache";
 
     private static readonly byte[] Magic = "VXPIXEL1"u8.ToArray();
-    private const int HeaderLength = 8 + 16;
+    /// <summary>The file's start, which names the build that wrote it: the magic and the stamp.</summary>
+    public const int HeaderLength = 8 + 16;
 
     private readonly string? path;
     private readonly Guid stamp;
