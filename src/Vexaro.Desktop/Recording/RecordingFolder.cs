@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vexaro.Platform.Services;
 
 namespace Vexaro.Desktop.Recording;
 
@@ -6,17 +7,22 @@ namespace Vexaro.Desktop.Recording;
 /// Where a window run keeps its own recording when --record names none: "recordings" in the data
 /// folder, beside the log, one file per run named by its start ("run-20261225-084500.vxs"). The
 /// last <see cref="Kept"/> runs are kept, so the run a player reports (a crash, or anything odd)
-/// is still there to send; older ones are deleted when a new run starts.
+/// is still there to send; older ones are deleted when a new run starts. A file or a link in the
+/// folder's place is left as it is and the run is not recorded, which the log says.
 /// </summary>
 public static class RecordingFolder
 {
     public const string Name = "recordings";
     public const int Kept = 5;
 
-    /// <summary>The path for a run starting now, after making room; null when the folder cannot be used.</summary>
-    public static string? NewPath(string dataFolder, DateTime startUtc)
+    /// <summary>The path for a run starting now, after making room.</summary>
+    /// <exception cref="IOException">The folder cannot be used; the message says why.</exception>
+    public static string NewPath(string dataFolder, DateTime startUtc)
     {
         string folder = Path.Combine(dataFolder, Name);
+        // Recordings are written only into a folder of the game's own, never through a link.
+        if (FileKind.NotOwnFolder(folder) is { } kind)
+            throw new IOException($"{folder} is {kind}, not a folder");
         try
         {
             Directory.CreateDirectory(folder);
@@ -26,13 +32,13 @@ public static class RecordingFolder
                 File.Delete(old[i]);
             string stamp = startUtc.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
             string path = Path.Combine(folder, $"run-{stamp}.vxs");
-            for (int n = 2; File.Exists(path); n++)
+            for (int n = 2; Path.Exists(path) || new FileInfo(path).LinkTarget is not null; n++)
                 path = Path.Combine(folder, $"run-{stamp}-{n}.vxs");
             return path;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (UnauthorizedAccessException ex)
         {
-            return null;
+            throw new IOException($"{folder}: {ex.Message}", ex);
         }
     }
 }

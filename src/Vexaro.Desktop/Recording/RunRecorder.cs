@@ -8,6 +8,8 @@ using Vexaro.Platform.Phone.Ads;
 using Vexaro.Platform.Phone;
 using Vexaro.Platform.Store;
 
+using Vexaro.Platform.Services;
+
 namespace Vexaro.Desktop.Recording;
 
 /// <summary>
@@ -205,21 +207,27 @@ public sealed class RunRecorder : IDisposable
 
     private bool Open(TextWriter errors)
     {
-        string? path = choosePath();
-        if (path is null)
-            return false;
+        string? path = null;
         try
         {
+            path = choosePath();
+            if (path is null)
+                return false;
             string full = System.IO.Path.GetFullPath(path);
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(full)!);
-            var stream = new FileStream(full, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 1);
+            FileStream stream = OwnFile.Open(full, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 1);
             writer = new StreamWriter(stream, new UTF8Encoding(false), bufferSize: 64 * 1024);
             Path = path;
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            errors.WriteLine($"recording: cannot write '{path}': {ex.Message}; the run is not recorded");
+            string line = path is null ? $"recording: {ex.Message}; the run is not recorded"
+                : $"recording: cannot write '{path}': {ex.Message}; the run is not recorded";
+            // In the log too, where a window run's player finds it (its terminal may be gone).
+            engine?.Log.Log(line);
+            if (engine?.Log.EchoToStderr != true)
+                errors.WriteLine(line);
             return false;
         }
     }

@@ -63,6 +63,7 @@ public static class WindowHost
         try
         {
             Engine engine = start.Finish();
+            GameArt.Cache.ReportTo(engine.Log.Log);
             if (!windowOpen)
                 return NoWindowExitCode;
             start.Renderer!.Layers = DrawLayers.All & ~options.SkippedLayers;

@@ -69,7 +69,8 @@ internal sealed class WindowLoop
                     break;
                 bool sceneStarts = frames == 0 || engine.SceneChanging; // built after the last frame, or loads in this one
                 // A replayed recording sets each frame's length; otherwise it is raylib's measured one.
-                float length = driver?.NextFrameTime ?? Raylib.GetFrameTime();
+                // Clamped as the engine clamps it, so a clock that jumped is recorded as what was played.
+                float length = GameTime.ClampFrame(driver?.NextFrameTime ?? Raylib.GetFrameTime());
                 Recorder?.BeforeFrame(length);
                 engine.Frame(length);
                 Recorder?.AfterFrame();

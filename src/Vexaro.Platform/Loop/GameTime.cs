@@ -50,14 +50,20 @@ public sealed class GameTime
     /// <summary>Advances the unscaled clock; returns the clamped unscaled delta.</summary>
     internal float BeginFrame(float unscaledDelta)
     {
-        if (!float.IsFinite(unscaledDelta) || unscaledDelta < 0f)
-            unscaledDelta = 0f;
-        unscaledDelta = MathF.Min(unscaledDelta, MaxUnscaledDelta);
+        unscaledDelta = ClampFrame(unscaledDelta);
         frameCount++;
         unscaledDeltaTime = unscaledDelta;
         unscaledClock += unscaledDelta;
         return unscaledDelta;
     }
+
+    /// <summary>
+    /// A measured frame length as the engine takes it: 0 for one that is not a number or is
+    /// negative (a clock that went back), at most <see cref="MaxUnscaledDelta"/>. For what records
+    /// frame lengths before the engine sees them, so that they record what it used.
+    /// </summary>
+    public static float ClampFrame(float unscaledDelta) =>
+        !float.IsFinite(unscaledDelta) || unscaledDelta < 0f ? 0f : MathF.Min(unscaledDelta, MaxUnscaledDelta);
 
     /// <summary>Fixes this frame's scaled delta (after a scene load, which may set the time scale).</summary>
     internal float ScaleFrame()

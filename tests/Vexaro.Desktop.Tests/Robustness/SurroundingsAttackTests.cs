@@ -139,6 +139,59 @@ public sealed class SurroundingsAttackTests : IDisposable
     }
 
     /// <summary>
+    /// The same for what only a window run writes (its own recording, the art cache), and a frame
+    /// of 1.8e10 s, as a clock that went back gives the window, replayed and recorded again: a short
+    /// run in a window of its own display, then its log, its recording and what is outside.
+    /// </summary>
+    [XvfbTheory]
+    [InlineData("recordings a file", "recording: {data}/recordings is a regular file, not a folder; the run is not recorded")]
+    [InlineData("recordings a link to a folder outside", "recording: {data}/recordings is a symbolic link, not a folder; the run is not recorded")]
+    [InlineData("art.cache a link to a file outside", "art cache: pictures cannot be kept in {cache}/art.cache (it is a symbolic link, not a regular file, and is left as it is); they are drawn again at the next start")]
+    [InlineData("a frame of 1.8e10 s replayed and recorded", null)]
+    public void What_a_window_run_writes_goes_nowhere_else_and_its_loss_is_said_once(string attack, string? line)
+    {
+        using PrivateDisplay display = PrivateDisplay.Start();
+        string cache = temp.File("cache"), target = Path.Combine(outside, "target"), recorded = temp.File("recorded.vxs");
+        Directory.CreateDirectory(cache);
+        byte[] before = "someone else's file\n"u8.ToArray();
+        File.WriteAllBytes(target, before);
+        string[] args = ["--frames", "30", "--mute", "--data-dir", data];
+        switch (attack)
+        {
+            case "recordings a file":
+                File.WriteAllBytes(Path.Combine(data, "recordings"), before);
+                break;
+            case "recordings a link to a folder outside":
+                File.CreateSymbolicLink(Path.Combine(data, "recordings"), outside);
+                break;
+            case "art.cache a link to a file outside":
+                File.CreateSymbolicLink(Path.Combine(cache, "art.cache"), target);
+                break;
+            default:
+                File.WriteAllText(temp.File("jump.vxs"), "frame 0.016 3\nframe 18000000000\nframe 0.016 3\n");
+                args = ["--script", temp.File("jump.vxs"), "--record", recorded, "--mute", "--data-dir", data];
+                break;
+        }
+
+        using ChildProcess run = BuiltProgram.Start(new Dictionary<string, string> { ["DISPLAY"] = display.Name, ["VEXARO_CACHE_DIR"] = cache }, args);
+
+        Assert.True(run.WaitForExit(Ending), "the run did not end");
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}:\n{run.Errors}");
+        string[] log = File.ReadAllLines(Path.Combine(data, "vexaro.log"));
+        if (line is not null)
+            Assert.Single(log, l => l == line.Replace("{data}", data, StringComparison.Ordinal).Replace("{cache}", cache, StringComparison.Ordinal));
+        Assert.Equal(before, File.ReadAllBytes(target));
+        Assert.Equal(["target"], Directory.GetFiles(outside).Select(Path.GetFileName));
+        if (attack.StartsWith("a frame", StringComparison.Ordinal))
+        {
+            float[] lengths = File.ReadAllLines(recorded).Where(l => l.StartsWith("frame ", StringComparison.Ordinal))
+                .Select(l => float.Parse(l.Split(' ')[1], System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+            Assert.NotEmpty(lengths);
+            Assert.All(lengths, length => Assert.InRange(length, 0f, 1f / 3f));
+        }
+    }
+
+    /// <summary>
     /// The data folder, the store and its write-ahead log made read-only (the immutable attribute) while the
     /// game plays: the trouble is said as what it is, and the run ends with the unsaved changes'
     /// exit code, not 0.

@@ -29,6 +29,8 @@ public sealed class PixelCache : IDisposable
     private bool headerValid;
     private FileStream? writer;
     private bool writesFailed;
+    private string? lost;
+    private Action<string>? report;
     private int hits;
     private int drawn;
 
@@ -62,9 +64,14 @@ public sealed class PixelCache : IDisposable
         if (string.IsNullOrEmpty(folder))
             return None;
         string file = Path.Combine(folder, FileName);
-        // A FIFO or a device in the file's place would hold the start (or the first write) for ever.
-        if (FileKind.NotOwnFile(file) is not null)
-            return None;
+        // A FIFO or a device in the file's place would hold the start (or the first write) for ever,
+        // and a link would have the cache written wherever it points.
+        if (FileKind.NotOwnFile(file) is { } kind)
+        {
+            var refused = new PixelCache(file, stamp, new(StringComparer.Ordinal), null, 0, false) { writesFailed = true };
+            refused.Lose($"it is {kind}, not a regular file, and is left as it is");
+            return refused;
+        }
         var entries = new Dictionary<string, PixelCacheEntry>(StringComparer.Ordinal);
         SafeFileHandle? handle = null;
         long valid = 0;
@@ -113,6 +120,38 @@ public sealed class PixelCache : IDisposable
                               : KeptImage(key, make()),
                           first.pixelsPerUnit, first.pivot);
     }
+
+    /// <summary>
+    /// Where to say, once, that pictures could not be kept (a write failed, the file is not one the
+    /// cache may use): a loss already met is said at once. The cache is made before the log exists.
+    /// </summary>
+    public void ReportTo(Action<string> sink)
+    {
+        ArgumentNullException.ThrowIfNull(sink);
+        string? already;
+        lock (writeLock)
+        {
+            report = sink;
+            already = lost;
+        }
+        if (already is not null)
+            sink(Line(already));
+    }
+
+    private void Lose(string why)
+    {
+        Action<string>? sink;
+        lock (writeLock)
+        {
+            if (lost is not null)
+                return;
+            lost = why;
+            sink = report;
+        }
+        sink?.Invoke(Line(why));
+    }
+
+    private string Line(string why) => $"art cache: pictures cannot be kept in {path} ({why}); they are drawn again at the next start";
 
     public void Dispose()
     {
@@ -208,6 +247,7 @@ public sealed class PixelCache : IDisposable
             return null;
         PixelCacheEntry entry = meta with { PixelsHash = PixelHash.Of(image.Rgba) };
         byte[] record = entry.Encode(image.Rgba);
+        string failure;
         lock (writeLock)
         {
             if (writesFailed || !written.Add(meta.Key))
@@ -226,9 +266,11 @@ public sealed class PixelCache : IDisposable
                 writesFailed = true;
                 writer?.Dispose();
                 writer = null;
-                return null;
+                failure = ex.Message;
             }
         }
+        Lose(failure); // said outside the lock: the log may take its time
+        return null;
     }
 
     /// <summary>

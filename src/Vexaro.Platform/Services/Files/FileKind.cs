@@ -35,4 +35,22 @@ public static class FileKind
             ? UnixStat.Describe(target.Type)
             : UnixStat.Describe(UnixStat.LinkType);
     }
+
+    /// <summary>
+    /// For a folder of the game's own (its recordings): null when nothing is there or a folder
+    /// that is not a link; otherwise what is there instead ("a regular file", "a symbolic link").
+    /// </summary>
+    public static string? NotOwnFolder(string path)
+    {
+        if (!UnixStat.Available)
+            return File.Exists(path) ? "a regular file" : new DirectoryInfo(path).LinkTarget is null ? null : "a symbolic link";
+        if (UnixStat.OfPath(path, followLinks: false) is not { } status)
+            return null;
+        return status.Type switch
+        {
+            0x4000 => null,
+            UnixStat.RegularType => "a regular file",
+            _ => UnixStat.Describe(status.Type),
+        };
+    }
 }
