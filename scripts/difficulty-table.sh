@@ -1,24 +1,25 @@
 #!/usr/bin/env bash
-# How hard each level plays, as the autoplay bot meets it on a fresh store: the headless program,
-# seeds 1 to 8 (in parallel, one process a run), each level for a short and a long stretch.
-#   - short stretch (3 minutes a level): the median length of a run over all seeds' runs (a run
-#     still in flight at the end counts with the length it had), and what ended the runs;
-#   - long stretch (10 minutes a level, the bot buying upgrades as it goes): on how many seeds the
-#     mission of levels 1 to 6 was met, and the median time to meet it.
-# Prints a Markdown table.
+# How hard each level plays, as a player meets it the first time: the autoplay bot on a fresh
+# store, the headless program, each level's first run from the first frame of play until the first
+# death (a crash or an empty health bar), at most SECONDS of play. One process a level and seed, in
+# parallel across the cores. Prints a Markdown table: the median first run over the seeds, the
+# middle half of them, the change from the level before, how many seeds flew the whole stretch,
+# and what ended the first runs.
 #
-#   scripts/difficulty-table.sh              # 14 levels, seeds 1-8, 180 s and 600 s
-#   SEEDS="1 2" LEVELS="1 14" scripts/difficulty-table.sh
-#   SHORT=180 LONG=600 JOBS=8 scripts/difficulty-table.sh
+#   scripts/difficulty-table.sh                    # 14 levels, 32 seeds from 1 (1-32), 300 s
+#   FIRST=1001 COUNT=32 scripts/difficulty-table.sh  # seeds 1001-1032
+#   LEVELS="1 7 14" COUNT=8 SECONDS_CAP=300 JOBS=8 scripts/difficulty-table.sh
+#   RAW=runs.txt scripts/difficulty-table.sh       # also keep "level seed seconds end cause" lines
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
 dotnet="${DOTNET:-dotnet}"
-seeds="${SEEDS:-1 2 3 4 5 6 7 8}"
+first="${FIRST:-1}"
+count="${COUNT:-32}"
 levels="${LEVELS:-1 2 3 4 5 6 7 8 9 10 11 12 13 14}"
-short="${SHORT:-180}"
-long="${LONG:-600}"
-jobs="${JOBS:-$(( $(nproc) > 2 ? $(nproc) / 2 : 1 ))}"
+cap="${SECONDS_CAP:-300}"
+jobs="${JOBS:-$(nproc)}"
+seeds="$(seq "$first" $(( first + count - 1 )))"
 
 "$dotnet" build src/Vexaro.Desktop/Vexaro.Desktop.csproj -c Release -v quiet -nologo >/dev/null
 program="src/Vexaro.Desktop/bin/Release/net10.0/vexaro.dll"
@@ -26,43 +27,58 @@ work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
 
 for level in $levels; do
-  for seed in $seeds; do
-    echo "$level $seed short $short"
-    if [ "$level" -le 6 ]; then echo "$level $seed long $long"; fi
-  done
+  for seed in $seeds; do echo "$level $seed"; done
 done | xargs -P "$jobs" -L 1 sh -c '
-  # $0 work folder, $1 dotnet, $2 program; then the line: $3 level, $4 seed, $5 stretch, $6 seconds
-  data="$0/$3-$4-$5"; mkdir -p "$data"
-  "$1" "$2" --headless --scene "level_$3" --seed "$4" --autoplay --seconds "$6" --mute \
+  # $0 work folder, $1 dotnet, $2 program, $3 cap; then the line: $4 level, $5 seed
+  data="$0/$4-$5"; mkdir -p "$data"
+  "$1" "$2" --headless --scene "level_$4" --seed "$5" --autoplay --seconds "$3" --mute \
     --data-dir "$data" --autoplay-report "$data.json" >/dev/null 2>"$data.err" \
-    || { echo "level $3 seed $4 ($5): the program failed" >&2; cat "$data.err" >&2; exit 255; }
-' "$work" "$dotnet" "$program"
+    || { echo "level $4 seed $5: the program failed" >&2; cat "$data.err" >&2; exit 255; }
+' "$work" "$dotnet" "$program" "$cap"
 
-median() { sort -n | awk '{ v[NR] = $1 } END { if (NR == 0) print "-"; else if (NR % 2) printf "%.1f", v[(NR + 1) / 2]; else printf "%.1f", (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
+# The first run of a report, as "seconds end cause" (cause "-" when the jet did not crash).
+first_run() {
+  awk '/"runs"/ { on = 1; next }
+       on && /"seconds"/ { gsub(/[^0-9.]/, ""); s = $0 }
+       on && /"end"/ { split($0, q, "\""); e = q[4] }
+       on && /"cause"/ { split($0, q, "\""); c = q[4] }
+       on && /}/ { print s, e, (c == "" ? "-" : c); exit }' "$1"
+}
 
-echo "| Level | Median run (s), ${short} s a seed | Runs | Ended by: tile / rock tile / rock / fireball / aircraft / health | Mission met (seeds of $(wc -w <<<"$seeds")), ${long} s | Median time to the mission (s) |"
-echo "| ---: | ---: | ---: | --- | :---: | ---: |"
+# "median q1 q3" of the numbers on stdin (quartiles by the nearest rank).
+stats() {
+  sort -n | awk '{ v[NR] = $1 }
+    END { if (NR == 0) { print "- - -"; exit }
+          m = (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2
+          a = int((NR + 3) / 4); b = NR + 1 - a
+          printf "%.1f %.1f %.1f\n", m, v[a], v[b] }'
+}
+
+raw="$work/runs.txt"
 for level in $levels; do
-  files=()
-  for seed in $seeds; do files+=("$work/$level-$seed-short.json"); done
-  for f in "${files[@]}"; do [ -s "$f" ] || { echo "missing report $f" >&2; exit 1; }; done
-  runs=$(grep -h '"seconds"' "${files[@]}" | tr -dc '0-9.\n' | median)
-  count=$(grep -h '"seconds"' "${files[@]}" | wc -l)
-  causes=""
-  for c in '"tile"' '"rock tile"' '"rock"' '"fireball"' '"aircraft"'; do
-    causes+="$(cat "${files[@]}" | grep -c "\"cause\": $c" || true) / "
+  for seed in $seeds; do
+    f="$work/$level-$seed.json"
+    [ -s "$f" ] || { echo "missing report $f" >&2; exit 1; }
+    echo "$level $seed $(first_run "$f")"
   done
-  causes+="$(cat "${files[@]}" | grep -c '"end": "health"' || true)"
-  met="—"; when="—"
-  if [ "$level" -le 6 ]; then
-    met=0; times=""
-    for seed in $seeds; do
-      f="$work/$level-$seed-long.json"
-      first=$(awk '/"missions"/ { on = 1; next } on && /[0-9]/ { gsub(/[^0-9.]/, ""); print; exit }' "$f")
-      if [ -n "$first" ]; then met=$((met + 1)); times+="$first"$'\n'; fi
-    done
-    when=$(printf '%s' "$times" | grep . | median || true)
-    [ -n "$when" ] || when="-"
-  fi
-  echo "| $level | $runs | $count | $causes | $met | $when |"
+done >"$raw"
+[ -z "${RAW:-}" ] || cp "$raw" "$RAW"
+
+echo "First run of each level until the first death, at most ${cap} s; bot on a fresh store; seeds ${first}-$(( first + count - 1 )) (${count})."
+echo
+echo "| Level | Median first run (s) | Middle half (s) | From the level before | Flew all ${cap} s | Ended by: tile / rock tile / rock / fireball / aircraft / health |"
+echo "| ---: | ---: | ---: | ---: | ---: | --- |"
+before=""
+for level in $levels; do
+  read -r median q1 q3 < <(awk -v l="$level" '$1 == l { print $3 }' "$raw" | stats)
+  step="—"
+  if [ -n "$before" ]; then step=$(awk -v a="$before" -v b="$median" 'BEGIN { printf "%+.0f %%", (b - a) / a * 100 }'); fi
+  whole=$(awk -v l="$level" '$1 == l && $4 == "unfinished"' "$raw" | wc -l)
+  causes=""
+  for c in tile "rock tile" rock fireball aircraft; do
+    causes+="$(awk -v l="$level" -v c="$c" '$1 == l && $4 == "crash" { $1 = $2 = $3 = $4 = ""; sub(/^ +/, ""); if ($0 == c) n++ } END { print n + 0 }' "$raw") / "
+  done
+  causes+="$(awk -v l="$level" '$1 == l && $4 == "health"' "$raw" | wc -l)"
+  echo "| $level | $median | $q1–$q3 | $step | $whole | $causes |"
+  before="$median"
 done

@@ -144,7 +144,7 @@ public sealed class HazardReadabilityTests
     {
         using var host = GameHost.Real("level_1");
         var coin = TileTemplates.Coin();
-        foreach ((RowKind kind, int tiles) in new[] { (RowKind.Open2, 3), (RowKind.Open1, 4), (RowKind.Full, 5), (RowKind.Rock, 5) })
+        foreach ((RowKind kind, int tiles) in new[] { (RowKind.Open2, 3), (RowKind.Open1, 4), (RowKind.Full, 5), (RowKind.Rock, 5), (RowKind.TwoLines, 10) })
         {
             for (int copy = 0; copy < 40; copy++)
             {

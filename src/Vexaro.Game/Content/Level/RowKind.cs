@@ -12,6 +12,9 @@ internal enum RowKind
     /// <summary>Five tiles, no way through but to break one.</summary>
     Full,
 
+    /// <summary>Two lines of five tiles: two to break on the way through.</summary>
+    TwoLines,
+
     /// <summary>Four tiles and a rock tile.</summary>
     Rock,
 
