@@ -15,6 +15,21 @@ else
   trap 'rm -rf "$out"' EXIT
 fi
 mapfile -t shots < <(xvfb-run -a -s "-screen 0 1280x1024x24" "$dotnet" run scripts/screen-shots.cs -- "$out")
+# A replay being watched is two runs in one window: the real program plays a level with the bot
+# (kept in its recordings), then watches it from the main menu's replay list at 4x.
+"$dotnet" build src/Vexaro.Desktop -c Release -v quiet -nologo >/dev/null
+vexaro=(xvfb-run -a -s "-screen 0 1280x1024x24" "$dotnet" src/Vexaro.Desktop/bin/Release/net10.0/vexaro.dll --mute --data-dir "$out/replays")
+"${vexaro[@]}" --scene level_3 --autoplay --seconds 20
+cat > "$out/replay.vxs" <<SCRIPT
+click ReplaysButton
+click ReplayRow:0
+wait 4
+click ReplaySpeed:4
+wait 2
+screenshot $out/replay-4x.png
+SCRIPT
+"${vexaro[@]}" --no-record --script "$out/replay.vxs"
+shots+=("$out/replay-4x.png")
 labels=()
 for shot in "${shots[@]}"; do
   labels+=(-label "$(basename "$shot" .png)" "$shot")
@@ -37,5 +52,8 @@ level-selection levels-level-1
 pause pause
 plane-panel plane-panel
 continue continue
+replay-list main-menu-replays
+replay-4x replay-4x
+settings main-menu-settings
 PICKS
 echo "docs/shots/contact-sheet.jpg: ${#shots[@]} screen states"

@@ -17,7 +17,8 @@ public sealed class GameHost : IDisposable
 {
     public const float Frame60 = 1f / 60f;
 
-    private GameHost(SceneCatalog scenes, string firstScene, PersistentStore? store, int seed, GameConfig? config)
+    private GameHost(SceneCatalog scenes, string firstScene, PersistentStore? store, int seed, GameConfig? config,
+                     Action<Engine>? install = null)
     {
         Log = new GameLog { EchoToStderr = false };
         Audio = new RecordingAudioOutput();
@@ -30,6 +31,7 @@ public sealed class GameHost : IDisposable
             Store = store ?? PersistentStore.InMemory(Log),
             AudioOutput = Audio,
         });
+        install?.Invoke(Engine);
         Engine.LoadScene(firstScene);
         Engine.Frame(Frame60);
     }
@@ -53,14 +55,15 @@ public sealed class GameHost : IDisposable
     }
 
     /// <summary>The game's real scenes, starting at <paramref name="scene"/>; one frame has run.
-    /// With a <paramref name="saveProblem"/> the store cannot save, for that reason.</summary>
+    /// With a <paramref name="saveProblem"/> the store cannot save, for that reason; <paramref name="install"/>
+    /// adds a host's services before the first scene is built.</summary>
     public static GameHost Real(string scene, Action<PersistentStore>? prepareStore = null, int seed = 1,
-                                string? saveProblem = null)
+                                string? saveProblem = null, Action<Engine>? install = null)
     {
         var log = new GameLog { EchoToStderr = false };
         PersistentStore store = saveProblem is null ? PersistentStore.InMemory(log) : PersistentStore.MemoryOnly(log, saveProblem);
         prepareStore?.Invoke(store);
-        return new GameHost(GameScenes.Create(), scene, store, seed, config: null);
+        return new GameHost(GameScenes.Create(), scene, store, seed, config: null, install);
     }
 
     public void Step(int frames = 1, float dt = Frame60)

@@ -17,7 +17,8 @@ public sealed record ScreenState(string Name, string Scene, Action<GameHost> Rea
     /// <summary>The real scenes with the store prepared, one frame run, the state reached.</summary>
     public GameHost Open()
     {
-        GameHost host = GameHost.Real(Scene, Store, saveProblem: SaveProblem);
+        // The desktop program's screens are on its main menu, as they are in the window.
+        GameHost host = GameHost.Real(Scene, Store, saveProblem: SaveProblem, install: DesktopScreens.Install);
         host.Step();
         Reach(host);
         return host;
@@ -36,7 +37,7 @@ public static class ScreenStates
     /// the banner and the toast, on the menus, in a level, under its panels and a full-screen advert.</summary>
     private static readonly string[] Unsaved =
     [
-        "main-menu", "main-menu-quit", "main-menu-shared", "hangar-jet-to-buy", "levels-level-1",
+        "main-menu", "main-menu-quit", "main-menu-shared", "main-menu-settings", "hangar-jet-to-buy", "levels-level-1",
         "start-panel", "start-panel-shared", "plane-panel", "quit-panel", "level1-play", "pause-advert", "game-over", "mission-complete",
     ];
 
@@ -57,6 +58,8 @@ public static class ScreenStates
             h.Engine.Ads.VisibleBanners[0].Click();
             h.Step();
         }, Toast: true),
+        new("main-menu-replays", "NewGamePlay", h => h.Click("ReplaysButton")),
+        new("main-menu-settings", "NewGamePlay", h => h.Click("SettingsButton")),
         new("hangar", "PlayerSelection", Banner),
         new("hangar-jet-to-buy", "PlayerSelection", h => { Banner(h); h.Click("OnBtnClick:2"); h.Run(1f); }),
         new("hangar-jet-affordable", "PlayerSelection", h => { Banner(h); h.Click("OnBtnClick:2"); h.Run(1f); },
