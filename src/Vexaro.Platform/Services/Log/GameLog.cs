@@ -201,7 +201,12 @@ public sealed class GameLog : IDisposable, ILogSink
         missingPath = null;
         filePath = missing;
         OpenFile();
-        string lost = missedLines == 0 ? "" : $"; the {missedLines} lines logged while it was gone are not in it";
+        string lost = missedLines switch
+        {
+            0 => "",
+            1 => "; the line logged while it was gone is not in it",
+            _ => $"; the {missedLines} lines logged while it was gone are not in it",
+        };
         return file is null ? null : $"log: {missing} went away while the game ran (deleted or moved); a new one is begun{lost}";
     }
 
