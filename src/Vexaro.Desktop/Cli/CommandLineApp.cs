@@ -137,17 +137,8 @@ public sealed class CommandLineApp
         RunDrivers? drivers = RunDrivers.Create(options, scenes.Names.ToList(), output, errors, AutoplaySupport.Factory);
         if (drivers is null)
             return 1;
-        // A run that can have no window says so before it takes or touches anything.
-        if (!WindowSetup.CanOpen())
-            return WindowHost.NoWindowExitCode;
-        if (Claim(options) is { } refused)
-            return refused;
-        options = drivers.Apply(options);
-        // Every window run is recorded: to --record's file, or beside the log for the last few runs.
-        RunRecorder? recorder = options.RecordPath is { } recordPath ? RunRecorder.To(recordPath)
-            : options.NoRecord ? null : RunRecorder.InRecordings(options.DataDir!);
-        // The runs kept beside the log are summed up for the replay list as they go.
-        RunWatcher? watcher = recorder is not null && options.RecordPath is null ? new RunWatcher(DateTime.UtcNow) : null;
+        RunRecorder? recorder = null;
+        // A recording that cannot be played is refused as a script with errors is: before anything is touched.
         using ReplayTheatre theatre = new(options.DataDir!, scenes, () => recorder?.Path);
         (ReplayEntry Entry, ReplaySource Source)? asked = options.ReplayPath is { } replayPath ? theatre.Library.ForFile(replayPath) : null;
         if (asked is { Entry.Problem: { } unplayable })
@@ -155,6 +146,17 @@ public sealed class CommandLineApp
             errors.WriteLine($"vexaro: --replay: '{options.ReplayPath}' cannot be played: {unplayable}");
             return 1;
         }
+        // A run that can have no window says so before it takes or touches anything.
+        if (!WindowSetup.CanOpen())
+            return WindowHost.NoWindowExitCode;
+        if (Claim(options) is { } refused)
+            return refused;
+        options = drivers.Apply(options);
+        // Every window run is recorded: to --record's file, or beside the log for the last few runs.
+        recorder = options.RecordPath is { } recordPath ? RunRecorder.To(recordPath)
+            : options.NoRecord ? null : RunRecorder.InRecordings(options.DataDir!);
+        // The runs kept beside the log are summed up for the replay list as they go.
+        RunWatcher? watcher = recorder is not null && options.RecordPath is null ? new RunWatcher(DateTime.UtcNow) : null;
         bool replayDumped = false;
         if (asked is not null && options.DumpPath is { } replayDump)
         {

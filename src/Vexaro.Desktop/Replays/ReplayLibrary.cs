@@ -4,8 +4,8 @@ using Vexaro.Game.Menus;
 namespace Vexaro.Desktop.Replays;
 
 /// <summary>
-/// The runs in a data folder's recordings that the replay list shows: the last few window runs,
-/// newest first (<see cref="RecordingFolder"/>), then each level's kept best (<see cref="KeptRuns"/>),
+/// The runs in a data folder's recordings that the replay list shows: the last few window runs
+/// that played a level (or may have: a crashed run is listed as what its file says), newest first (<see cref="RecordingFolder"/>), then each level's kept best (<see cref="KeptRuns"/>),
 /// each read and checked afresh, so an entry that cannot be played says why.
 /// </summary>
 public sealed class ReplayLibrary
@@ -29,8 +29,13 @@ public sealed class ReplayLibrary
         string? skip = exclude is null ? null : Path.GetFullPath(exclude);
         foreach (string path in Recent())
         {
-            if (!string.Equals(Path.GetFullPath(path), skip, StringComparison.Ordinal))
-                list.Add(RecentEntry(path));
+            if (string.Equals(Path.GetFullPath(path), skip, StringComparison.Ordinal))
+                continue;
+            (ReplayEntry entry, ReplaySource source) = RecentEntry(path);
+            // A run known to have stayed in the menus (watching replays, say) is nothing to watch.
+            if (entry is { Level: 0, Playable: true } && RunSummary.ReadFor(path) is not null)
+                continue;
+            list.Add((entry, source));
         }
         for (int level = 1; level <= Game.Content.GameScenes.LevelCount; level++)
         {

@@ -29,7 +29,7 @@ public sealed class ReplayShow : IReplayShow, IDisposable
     public const int MostFramesPerStep = 16;
 
     /// <summary>Frames run unseen per host frame while catching up to a kept run's start.</summary>
-    public const int SkipFramesPerStep = 1200;
+    public const int SkipFramesPerStep = 600;
 
     private readonly ScriptRunner runner;
     private readonly AudioMix audio;

@@ -73,6 +73,7 @@ public sealed class CommandLineTests
     [InlineData("--scene: no scene named 'level_99'", "--scene", "level_99")]
     [InlineData("--script: cannot read '/no/such/file.vxs'", "--script", "/no/such/file.vxs")]
     [InlineData("--no-record: and --record cannot both be given", "--record", "r.vxs", "--no-record")]
+    [InlineData("--replay: cannot read '/no/such/run.vxs'", "--replay", "/no/such/run.vxs")]
     public void Bad_arguments_are_one_line_naming_the_argument(string expected, params string[] args)
     {
         CommandLineResult result = Parser.Parse(args);

@@ -67,6 +67,21 @@ public sealed class ReplayLibraryTests : IDisposable
     }
 
     [Fact]
+    public void A_run_known_to_have_stayed_in_the_menus_is_not_listed()
+    {
+        Directory.CreateDirectory(Recordings);
+        string menus = Path.Combine(Recordings, "run-20270102-102030.vxs"), level = Path.Combine(Recordings, "run-20270102-102031.vxs");
+        File.WriteAllText(menus, Good);
+        File.WriteAllText(level, Good);
+        Assert.True((Summary(4, 900) with { Levels = [] }).TryWriteFor(menus));
+        Assert.True(Summary(4, 900).TryWriteFor(level));
+
+        ReplayEntry entry = Assert.Single(new ReplayLibrary(temp.Path, GameScenes.Create().Names.ToList()).List()).Entry;
+
+        Assert.Equal((4, (int?)900, "F-22"), (entry.Level, entry.Score, entry.Jet));
+    }
+
+    [Fact]
     public void A_run_that_beats_a_level_best_becomes_its_kept_run_and_a_lower_one_does_not()
     {
         Directory.CreateDirectory(Recordings);
@@ -89,6 +104,20 @@ public sealed class ReplayLibraryTests : IDisposable
         // Listed after the recent runs, for the part of the recording the level's run took.
         ReplayEntry best = new ReplayLibrary(temp.Path, GameScenes.Create().Names.ToList()).List().Select(e => e.Entry).Last();
         Assert.Equal((3, (int?)800, true, 2.0), (best.Level, best.Score, best.KeptBest, Math.Round(best.Seconds, 3)));
+    }
+
+    [Fact]
+    public void The_command_line_refuses_a_damaged_recording_with_the_reason_before_touching_anything()
+    {
+        string damaged = temp.File("damaged.vxs"), data = temp.File("data");
+        File.WriteAllText(damaged, Good.Replace("pointer down 10 10", "pointer sideways", StringComparison.Ordinal));
+        var errors = new StringWriter();
+
+        int code = new Cli.CommandLineApp(TextWriter.Null, errors).Run(["--replay", damaged, "--data-dir", data]);
+
+        Assert.Equal(1, code);
+        Assert.Equal($"vexaro: --replay: '{damaged}' cannot be played: damaged (line 9)", errors.ToString().Trim());
+        Assert.False(Directory.Exists(data) && Directory.EnumerateFileSystemEntries(data).Any(), "the data folder was touched");
     }
 
     private string Write(string name, string mark)
