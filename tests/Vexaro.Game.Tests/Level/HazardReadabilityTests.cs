@@ -21,13 +21,17 @@ public sealed class HazardReadabilityTests
     /// </summary>
     private const double LeastContrast = 3.0;
 
-    public static TheoryData<string> Hazards => new() { "enemy round", "fireball", "rock" };
+    public static TheoryData<string> Hazards => new()
+    {
+        "enemy round", "fireball", "rock", "aircraft 0", "aircraft 1", "aircraft 2", "aircraft 3",
+    };
 
     private static Sprite HazardArt(string name) => name switch
     {
         "enemy round" => GameArt.Shared.EnemyBullet,
         "fireball" => GameArt.Shared.Fireball,
-        _ => GameArt.Shared.Rock,
+        "rock" => GameArt.Shared.Rock,
+        _ => GameArt.Shared.EnemyJet(int.Parse(name["aircraft ".Length..])),
     };
 
     /// <summary>
@@ -54,6 +58,28 @@ public sealed class HazardReadabilityTests
                 failures.Add($"level {level}: {share:P1} of the ground below {LeastContrast}:1");
         }
         Assert.True(failures.Count == 0, $"{hazard} (tones {dark:F3} and {light:F3}): {string.Join("; ", failures)}");
+    }
+
+    /// <summary>No ground carries spots in the enemy round's pinkish red (a city's red roof lights
+    /// once did): in play they would read as rounds coming at the jet.</summary>
+    [Fact]
+    public void No_ground_has_lights_in_the_colour_of_an_enemy_round()
+    {
+        var failures = new List<string>();
+        for (int level = 1; level <= GameArt.Levels; level++)
+        {
+            PixelImage image = GameArt.Shared.Background(level).image;
+            byte[] rgba = image.Rgba;
+            int like = 0;
+            for (int i = 0; i < rgba.Length; i += 4)
+            {
+                if (rgba[i] >= 190 && rgba[i + 1] <= 110 && rgba[i + 2] >= 40 && rgba[i + 2] <= 170)
+                    like++;
+            }
+            if (like > 0)
+                failures.Add($"level {level}: {like} pixels");
+        }
+        Assert.True(failures.Count == 0, string.Join("; ", failures));
     }
 
     [Fact]
@@ -91,8 +117,9 @@ public sealed class HazardReadabilityTests
         }
     }
 
-    /// <summary>In a busy sky, a tile's number and power bar are drawn over every aircraft, cloud,
-    /// fireball and rock, and enemy rounds over aircraft and tiles.</summary>
+    /// <summary>In a busy sky, a tile's body, number and power bar are drawn over every aircraft
+    /// (its propeller included), a tile's number and bar over every cloud, fireball and rock, and
+    /// enemy rounds over aircraft and tiles.</summary>
     [Fact]
     public void Tile_numbers_and_enemy_rounds_are_never_drawn_under_what_passes_them()
     {
@@ -115,6 +142,9 @@ public sealed class HazardReadabilityTests
         Assert.True(labels.Min(l => l.sortingOrder) > Highest(Passing));
         Assert.True(Lowest(r => r.gameObject.name == "PowerBar") > Highest(Passing));
         Assert.True(Lowest(r => r.gameObject.CompareTag("bulet")) > Highest(Passing));
+        bool TileBody(SpriteRenderer r) => r.GetComponent<EnemyTileScript>() is { IsRock: false };
+        Assert.Contains(sprites, TileBody);
+        Assert.True(Lowest(TileBody) > Highest(r => r.GetComponentInParent<movement>() is not null));
     }
 
     /// <summary>The rock's picture, followed through a whole tumble: its drawn outline keeps its

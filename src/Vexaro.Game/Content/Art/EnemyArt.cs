@@ -83,12 +83,17 @@ internal static class EnemyArt
         return c.ToSprite("propeller", ArtScale.World);
     }
 
+    /// <summary>A wing or tail plane: its body colour inside a pale rim, itself inside the dark edge.
+    /// The rim is what reads on a dark ground (a night city, space), the edge on a light one.</summary>
     private static void Wing(ArtCanvas c, JetLivery l, params float[] xy)
     {
-        c.Polyline(2.2f, l.Edge, true, xy);
+        c.Polyline(4.6f, Tone.Hex("#0c0406"), true, xy);
         c.Poly(Tone.Vertical(30, 90, Tone.Shade(l.Body, 1.1f), Tone.Shade(l.Body, 0.85f)), xy);
-        c.Polyline(0.9f, Tone.Alpha(l.Dark, 0.6f), true, xy);
+        c.Polyline(RimWidth, Rim, true, xy);
     }
+
+    private static readonly Color Rim = Tone.Hex("#fff3e2");
+    private const float RimWidth = 3.4f;
 
     private static void Tail(ArtCanvas c, JetLivery l, params float[] xy) => Wing(c, l, xy);
 

@@ -56,9 +56,11 @@ internal static class NightPainter
             roof = Tone.Shade(roof, 0.62f);
         float vent = MathF.Max(MathF.Abs(ux - 0.35f - tone * 0.3f), MathF.Abs(uy - 0.6f + tone * 0.2f));
         roof = Tone.Mix(roof, Tone.Shade(roof, 0.75f), Tone.Smooth(0.1f, 0.08f, vent));
-        float beacon = MathF.Sqrt((ux - 0.8f) * (ux - 0.8f) + (uy - 0.2f) * (uy - 0.2f));
+        // A few roofs carry a square skylight in the city's cool tone: nothing round and red, so
+        // no light of the city is taken for an enemy round.
+        float skylight = MathF.Max(MathF.Abs(ux - 0.8f), MathF.Abs(uy - 0.2f));
         if (tone > 0.82f)
-            roof = Tone.Mix(roof, tone > 0.93f ? p.Detail : Tone.Hex("#ff5a5a"), Tone.Smooth(0.09f, 0.03f, beacon));
+            roof = Tone.Mix(roof, p.Detail, 0.6f * Tone.Smooth(0.08f, 0.05f, skylight));
         return roof;
     }
 

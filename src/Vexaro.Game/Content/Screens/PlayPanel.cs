@@ -19,6 +19,9 @@ internal static class PlayPanel
         c.GamePlayPannel = panel;
         Transform p = panel.transform;
 
+        // An opaque strip under the card, the width of the view: new rows come into sight below
+        // it, never half seen through it.
+        ui.Picture(p, "HudStrip", null, UiPlace.Top(0f, 62f, 720f, 124f), UiPalette.HudStrip);
         Transform hud = ui.Panel(p, "Hud", UiPlace.Top(0f, 62f, 704f, 108f), UiPalette.Hud).transform;
         ui.Icon(hud, "HealthIcon", "heart", UiPlace.Centre(-314f, 22f, 38f, 38f), UiPalette.Alarm);
         ctx.HealthBar = ui.Bar(hud, "HealthBar", UiPlace.Centre(-196f, 22f, 180f, 26f), UiPalette.Health);

@@ -15,6 +15,9 @@ public static class UiPalette
     public static readonly Color CardInner = new(0.55f, 0.62f, 0.8f, 1f);
     public static readonly Color Hud = new(1f, 1f, 1f, 0.96f);
 
+    /// <summary>The opaque band behind the play's top card.</summary>
+    public static readonly Color HudStrip = new(0.04f, 0.06f, 0.12f, 1f);
+
     public static readonly Color Text = Color.white;
     public static readonly Color Muted = Color.FromHex("#b0bec5");
     public static readonly Color Gold = Color.FromHex("#ffd54f");
