@@ -115,12 +115,23 @@ public sealed class CommandLineApp
         return DataFolderLock.InUseExitCode;
     }
 
+    /// <summary>Takes the folder again when it was made again under the run (see <see cref="DataFolderLock.TakeAgain"/>).</summary>
+    private void KeepFolder(GameSession session) => session.Engine.Store.WrittenAnew += () =>
+    {
+        if (held is null)
+            return;
+        held = held.TakeAgain(out string? refusal);
+        if (refusal is not null)
+            session.Log.Error($"vexaro: {refusal}");
+    };
+
     private int RunHeadless(RunOptions options, CancellationToken stop) =>
         new HeadlessRunner(options, scenes, output, errors)
         {
             GetEnvironment = getEnv,
             Stop = stop,
             Claim = () => Claim(options),
+            Started = KeepFolder,
         }.Run();
 
     // The window path is its own method: the headless path never makes the runtime compile a call
@@ -197,6 +208,7 @@ public sealed class CommandLineApp
                 var mix = new AudioMix(services.Audio);
                 services = services with { Audio = mix };
                 session = GameSession.Start(options, services, scenes, WindowLog(options), getEnv);
+                KeepFolder(session);
                 DesktopSettings.Install(session.Engine, mix);
                 theatre.Bind(services);
                 session.Engine.Services.Add<IReplayShelf>(options.MemoryStore ? EmptyShelf.Instance : theatre);

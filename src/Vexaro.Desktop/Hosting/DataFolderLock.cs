@@ -18,9 +18,14 @@ public sealed class DataFolderLock : IDisposable
     public const int InUseExitCode = 1;
 
     private readonly FileStream handle;
+    private readonly string folder;
     private string? ownerFile;
 
-    private DataFolderLock(FileStream handle) => this.handle = handle;
+    private DataFolderLock(FileStream handle, string folder)
+    {
+        this.handle = handle;
+        this.folder = folder;
+    }
 
     /// <summary>
     /// Takes the folder's lock (making the folder when missing). Null with <paramref name="refusal"/>
@@ -41,7 +46,7 @@ public sealed class DataFolderLock : IDisposable
             }
             // Opening never truncates or replaces the file, so a refused start changes nothing in it.
             FileStream stream = OwnFile.Open(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-            var held = new DataFolderLock(stream);
+            var held = new DataFolderLock(stream, folder);
             held.NameOwner(folder);
             return held;
         }
@@ -56,6 +61,19 @@ public sealed class DataFolderLock : IDisposable
         {
             return null;
         }
+    }
+
+    /// <summary>
+    /// The folder was made again under this run (deleted or moved away, and the store's file
+    /// written anew): the lock held is on a file no longer there, so it is taken again at the path.
+    /// Null with <paramref name="refusal"/> set when another game took the new folder first.
+    /// </summary>
+    public DataFolderLock? TakeAgain(out string? refusal)
+    {
+        // The owner's file at the path is not this run's any more: it is left to whoever made it.
+        ownerFile = null;
+        handle.Dispose();
+        return TryTake(folder, out refusal);
     }
 
     /// <summary>Lets go of the folder; the owner's name goes first, while the lock still keeps others out.</summary>

@@ -57,6 +57,9 @@ public sealed class HeadlessRunner
     /// </summary>
     public Func<int?>? Claim { get; init; }
 
+    /// <summary>Called with the session once it is open, before its first frame.</summary>
+    public Action<GameSession>? Started { get; init; }
+
     /// <summary>Called with the engine once the run is over, before the session closes (tests look at it).</summary>
     public Action<Engine>? Finished { get; init; }
 
@@ -77,6 +80,7 @@ public sealed class HeadlessRunner
         var mix = new AudioMix(new RecordingAudioOutput());
         var services = new HostServices(mix, new RecordingDeviceServices(), new RecordingUrlLauncher(), Screenshots: null);
         GameSession session = GameSession.Start(options, services, scenes, Log, GetEnvironment);
+        Started?.Invoke(session);
         DesktopSettings.Install(session.Engine, mix);
         RunRecorder? recorder = options.RecordPath is { } recordPath ? RunRecorder.To(recordPath) : null;
         // The main menu's replay list, as in the window; a run that is itself a replay has nothing to list.

@@ -47,6 +47,12 @@ public sealed class PersistentStore : IDisposable
         this.log = log;
     }
 
+    /// <summary>
+    /// Raised after the store's file had gone and a new one was made at its path (its folder made
+    /// again where needed): what else lived in the folder (the host's lock) may want making again too.
+    /// </summary>
+    public event Action? WrittenAnew;
+
     /// <summary>Raised after a key took a new value (a write of the value it holds raises nothing).</summary>
     public event Action<string, StoredValue>? Written;
 
@@ -304,6 +310,7 @@ public sealed class PersistentStore : IDisposable
         dirty.UnionWith(values.Keys);
         rewrittenAt = lastTickTime;
         log.Error($"store: {path} {lost}{movedAside}; the whole progress is written there anew");
+        WrittenAnew?.Invoke();
     }
 
     /// <summary>Writes the keys in one transaction; null when done, else the problem in a few words.</summary>

@@ -67,10 +67,14 @@ public sealed class SurroundingsAttackTests : IDisposable
                 break;
         }
         Thread.Sleep(2500);
+        // A folder made again is this run's again: a second game is still turned away.
+        string owner = File.Exists(Path.Combine(data, "vexaro.pid")) ? File.ReadAllText(Path.Combine(data, "vexaro.pid")).Trim() : "nothing";
+        (int second, _, _, _) = BuiltProgram.Run("--headless", "--frames", "3", "--data-dir", data);
         run.Signal("TERM");
 
         Assert.True(run.WaitForExit(Ending), "the run did not end");
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}:\n{run.ErrorTail}");
+        Assert.Equal((run.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), 1), (owner, second));
         AssertDumpedValuesStored();
         string expected = "error: " + line.Replace("{store}", StorePath, StringComparison.Ordinal);
         Assert.True(File.ReadAllLines(Path.Combine(data, "vexaro.log")).Count(l => l.StartsWith(expected, StringComparison.Ordinal)) == 1, string.Join("\n", File.ReadAllLines(Path.Combine(data, "vexaro.log")).Where(l => !l.StartsWith("Hit", StringComparison.Ordinal))));
