@@ -11,7 +11,6 @@ namespace Vexaro.Proof.Tests;
 /// No error line may appear in the log, the store must stay consistent with the runs and upgrades seen,
 /// and neither the shown objects nor the managed heap may grow from the first tenth to the last.
 /// </summary>
-[Collection(SoakAlone.Name)]
 public sealed class SoakTests
 {
     public const string MinutesVariable = "VEXARO_SOAK_MINUTES";
