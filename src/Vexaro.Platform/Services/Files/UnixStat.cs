@@ -23,7 +23,25 @@ internal static class UnixStat
         public int Type => Mode & TypeMask;
     }
 
-    public static bool Available => OperatingSystem.IsLinux();
+    /// <summary>
+    /// Linux with a statx the C library and the kernel both offer (glibc 2.28 and Linux 4.11 on;
+    /// a sandbox may refuse the call). Without it, callers fall back to what .NET can tell.
+    /// </summary>
+    public static bool Available => available.Value;
+
+    private static readonly Lazy<bool> available = new(() =>
+    {
+        if (!OperatingSystem.IsLinux())
+            return false;
+        try
+        {
+            return Statx(CurrentFolder, "/", 0, TypeModeIno, out _) == 0;
+        }
+        catch (EntryPointNotFoundException)
+        {
+            return false;
+        }
+    });
 
     /// <summary>Null when nothing is at the path or it cannot be reached (opening it then says why).</summary>
     public static Status? OfPath(string path, bool followLinks)
