@@ -28,7 +28,7 @@ public sealed class GameHost : IDisposable
         {
             Seed = seed,
             Log = Log,
-            Store = store ?? PersistentStore.InMemory(Log),
+            Store = store,
             AudioOutput = Audio,
         });
         install?.Invoke(Engine);
@@ -56,15 +56,20 @@ public sealed class GameHost : IDisposable
 
     /// <summary>The game's real scenes, starting at <paramref name="scene"/>; one frame has run.
     /// With a <paramref name="saveProblem"/> the store cannot save, for that reason; <paramref name="install"/>
-    /// adds a host's services before the first scene is built.</summary>
+    /// adds a host's services before the first scene is built. The game's configuration is
+    /// <paramref name="config"/>, or the defaults.</summary>
     public static GameHost Real(string scene, Action<PersistentStore>? prepareStore = null, int seed = 1,
-                                string? saveProblem = null, Action<Engine>? install = null)
+                                string? saveProblem = null, Action<Engine>? install = null, GameConfig? config = null)
     {
         var log = new GameLog { EchoToStderr = false };
         PersistentStore store = saveProblem is null ? PersistentStore.InMemory(log) : PersistentStore.MemoryOnly(log, saveProblem);
         prepareStore?.Invoke(store);
-        return new GameHost(GameScenes.Create(), scene, store, seed, config: null, install);
+        return new GameHost(GameScenes.Create(), scene, store, seed, config, install);
     }
+
+    /// <summary>A configuration whose full-screen adverts may go up at once and one after another:
+    /// for a test about an advert, which should not have to wait out a session's first minutes.</summary>
+    public static GameConfig AdvertsAtOnce { get; } = new() { FullScreenAdCapSeconds = 0, FirstFullScreenAdSeconds = 0 };
 
     public void Step(int frames = 1, float dt = Frame60)
     {

@@ -12,13 +12,15 @@ namespace Vexaro.Testing;
 /// to get there, whether a toast is up (the share's or a link's, which the window shows after a
 /// share or an opened link), and why progress cannot be saved (null: it can).</summary>
 public sealed record ScreenState(string Name, string Scene, Action<GameHost> Reach, bool Toast = false,
-                                 Action<PersistentStore>? Store = null, string? SaveProblem = null)
+                                 Action<PersistentStore>? Store = null, string? SaveProblem = null, bool Advert = false)
 {
-    /// <summary>The real scenes with the store prepared, one frame run, the state reached.</summary>
+    /// <summary>The real scenes with the store prepared, one frame run, the state reached. A state that
+    /// shows a full-screen advert runs where adverts may come at once, not after a session's first minutes.</summary>
     public GameHost Open()
     {
         // The desktop program's screens are on its main menu, as they are in the window.
-        GameHost host = GameHost.Real(Scene, Store, saveProblem: SaveProblem, install: DesktopScreens.Install);
+        GameHost host = GameHost.Real(Scene, Store, saveProblem: SaveProblem, install: DesktopScreens.Install,
+                                      config: Advert ? GameHost.AdvertsAtOnce : null);
         host.Step();
         Reach(host);
         return host;
@@ -85,7 +87,7 @@ public static class ScreenStates
         new("level1-play", "level_1", h => { Banner(h); h.Click("OnButtonClick:8"); h.Run(2.5f); }),
         new("level7-play", "level_7", h => { Banner(h); h.Click("OnButtonClick:8"); h.Run(2.5f); }),
         new("pause", "level_1", h => { Banner(h); h.Click("OnButtonClick:8"); h.Run(1f); h.Click("pause"); }),
-        new("pause-advert", "level_1", h => { Banner(h); h.Click("OnButtonClick:8"); h.Click("pause"); h.Run(1f); }),
+        new("pause-advert", "level_1", h => { Banner(h); h.Click("OnButtonClick:8"); h.Click("pause"); h.Run(1f); }, Advert: true),
         new("continue", "level_1", h => { Banner(h); Fly(h, 1f); OutOfArmor(h); }),
         new("continue-kept-flying", "level_1", h => { Banner(h); Fly(h, 1f); OutOfArmor(h); h.Click("keepFlying"); h.Run(1f); }),
         new("game-over-after-continue", "level_1", h =>
@@ -110,7 +112,15 @@ public static class ScreenStates
             h.Engine.Ads.CloseShowing();
             h.Step(2);
         }, Store: s => { s.SetInt("totalpts", 70); s.SetInt("highscore", 240); s.SetInt("CCoins", 36); }),
-        new("game-over-advert", "level_1", h => { Fly(h, 1f); h.Screens().GameOverMthod(); h.Run(1f); }),
+        new("game-over-advert", "level_1", h => { Fly(h, 1f); h.Screens().GameOverMthod(); h.Run(1f); }, Advert: true),
+        new("mission-video", "level_1", h =>
+        {
+            Banner(h);
+            Fly(h, 1f);
+            for (int i = 0; i < 3; i++)
+                h.Screens().ring_count_fnc();
+            h.Run(2.2f);
+        }, Advert: true),
         new("mission-complete", "level_1", MissionComplete),
         new("game-over-after-mission", "level_1", h =>
         {

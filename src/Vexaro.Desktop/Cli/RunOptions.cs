@@ -51,6 +51,10 @@ public sealed record RunOptions
     /// <summary>Which advert network the SDK look-alike pretends to reach.</summary>
     public AdNetworkMode Ads { get; init; } = AdNetworkMode.House;
 
+    /// <summary>The full-screen advert pace (the wait before the first, then the cap), when the run
+    /// sets it rather than the configuration: a recording carries the pace it was run with.</summary>
+    public AdPace? AdPace { get; init; }
+
     /// <summary>No sound output.</summary>
     public bool Mute { get; init; }
 

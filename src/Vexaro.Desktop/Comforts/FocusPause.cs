@@ -1,14 +1,17 @@
 using Vexaro.Game.Gameplay;
+using Vexaro.Platform.Input;
 using Vexaro.Platform.Loop;
 
 namespace Vexaro.Desktop.Comforts;
 
 /// <summary>
 /// A run stops when the player leaves the window: the moment the window loses focus or is
-/// minimised, the play panel's pause button is pressed, so the game pauses exactly as it does when
-/// the player presses it (time stopped, the pause panel up). Coming back changes nothing: the game
-/// stays paused until the player resumes. Outside a run there is no pause button on screen and
-/// nothing happens.
+/// minimised during a run (the play panel's pause button on screen), the back key is pressed for
+/// the next frame, so the game pauses as the phone's back key pauses it (time stopped, the pause
+/// panel up) and, unlike the pause button, asks for no advert to greet the player coming back.
+/// Coming back changes nothing: the game stays paused until the player resumes. Outside a run, or
+/// while a full-screen advert holds the game (where the back key would close the advert), nothing
+/// happens.
 /// </summary>
 public sealed class FocusPause
 {
@@ -20,7 +23,8 @@ public sealed class FocusPause
         ArgumentNullException.ThrowIfNull(engine);
         bool leaving = !present && !wasAway;
         wasAway = !present;
-        if (leaving && engine.Ui.FindButton(nameof(GameGUIController.pause)) is { interactable: true } pause)
-            pause.Click();
+        if (leaving && engine.Services.ModalUp is null
+            && engine.Ui.FindButton(nameof(GameGUIController.pause)) is { interactable: true })
+            engine.Input.PressKey(KeyCode.Escape);
     }
 }

@@ -74,7 +74,8 @@ public sealed class GameSession : IDisposable
     /// </summary>
     public static Engine CreateEngine(RunOptions options, HostServices services, SceneCatalog? scenes, GameLog log,
                                       PersistentStore store, GameConfig config) =>
-        new(GameComposition.Options(config, services.Device, services.Urls, options.Ads, scenes) with
+        new(GameComposition.Options(config, services.Device, services.Urls, options.Ads, scenes,
+                                    options.AdPace?.FirstSeconds, options.AdPace?.CapSeconds) with
         {
             Seed = options.Seed,
             Log = log,

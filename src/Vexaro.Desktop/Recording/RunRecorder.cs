@@ -74,6 +74,7 @@ public sealed class RunRecorder : IDisposable
         keysHeld = new bool[keys.Length];
         string scene = options.Scene ?? engine.Scenes[0].Name;
         KeyValuePair<string, StoredValue>[] store = engine.Store.Entries.ToArray();
+        var pace = new AdPace(engine.Ads.FirstFullScreenAfterSeconds, engine.Ads.FullScreenCapSeconds);
         // The file is made and its top written beside the rest of the start-up; the first frame waits for it.
         opening = Task.Run(() =>
         {
@@ -85,6 +86,7 @@ public sealed class RunRecorder : IDisposable
             Line(ScriptGrammar.RunSeed(options.Seed));
             Line(ScriptGrammar.RunScene(scene));
             Line(ScriptGrammar.RunAds(house: options.Ads == AdNetworkMode.House));
+            Line(ScriptGrammar.RunAdPace(pace.FirstSeconds, pace.CapSeconds));
             Line(ScriptGrammar.RunStoreInMemory);
             foreach ((string key, StoredValue value) in store)
                 Line(StoreLine(key, value));

@@ -54,7 +54,7 @@ public static class ScriptGrammar
     public static readonly IReadOnlyList<string> Checks = ["scene", "state", "shown", "hidden", "store", "log", "effect", "effects"];
 
     /// <summary>The run's settings a "run" line gives, in the order the parser names them.</summary>
-    public static readonly IReadOnlyList<string> Settings = ["seed", "scene", "ads", "store"];
+    public static readonly IReadOnlyList<string> Settings = ["seed", "scene", "ads", "ad-pace", "store"];
 
     public const string AdsHouse = "house";
     public const string AdsOffline = "offline";
@@ -81,6 +81,7 @@ public static class ScriptGrammar
         $"{Run} seed N",
         $"{Run} scene NAME",
         $"{Run} ads {AdsHouse}|{AdsOffline}",
+        $"{Run} ad-pace FIRST CAP",
         $"{Run} store {StoreMemory}",
         $"{Frame} S [N]",
         $"{Pointer} {Down}|{Up} X Y",
@@ -121,6 +122,10 @@ public static class ScriptGrammar
     public static string RunAds(bool house) => $"{Run} ads {(house ? AdsHouse : AdsOffline)}";
 
     public static string RunStoreInMemory => $"{Run} store {StoreMemory}";
+
+    /// <summary>The pace of full-screen adverts: seconds before the first, then between two.</summary>
+    public static string RunAdPace(double firstSeconds, double capSeconds) =>
+        $"{Run} ad-pace {firstSeconds.ToString(CultureInfo.InvariantCulture)} {capSeconds.ToString(CultureInfo.InvariantCulture)}";
 
     /// <summary>Whether a store key can be written on a line: it is one word that does not start a comment.</summary>
     public static bool Writable(string key) => key.Length > 0 && !key.Any(char.IsWhiteSpace) && !key.StartsWith('#');

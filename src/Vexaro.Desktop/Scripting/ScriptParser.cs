@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Vexaro.Desktop.Cli;
 using Vexaro.Desktop.Hosting;
 using Vexaro.Game.Gameplay;
 using Vexaro.Platform.Input;
@@ -177,7 +178,7 @@ public sealed class ScriptParser
         }
     }
 
-    /// <summary>"run seed N", "run scene NAME", "run ads house|offline", "run store memory".</summary>
+    /// <summary>"run seed N", "run scene NAME", "run ads house|offline", "run ad-pace FIRST CAP", "run store memory".</summary>
     private string? ParseSetting(string text, ref ScriptSettings settings)
     {
         (string what, string rest) = Split(text);
@@ -202,6 +203,12 @@ public sealed class ScriptParser
                     return $"run ads: write 'run ads house' or 'run ads offline', not '{rest}'";
                 settings = settings with { Ads = rest == ScriptGrammar.AdsHouse ? AdNetworkMode.House : AdNetworkMode.Offline };
                 return null;
+            case "ad-pace":
+                (string first, string cap) = Split(rest);
+                if (!Seconds(first, out double firstSeconds) || !Seconds(cap, out double capSeconds))
+                    return $"run ad-pace: write the seconds before the first full-screen advert and between two, from 0 to 86400 (run ad-pace 180 180), not '{rest}'";
+                settings = settings with { AdPace = new AdPace(firstSeconds, capSeconds) };
+                return null;
             case "store":
                 if (rest != ScriptGrammar.StoreMemory)
                     return $"run store: write 'run store memory', not '{rest}'";
@@ -211,6 +218,11 @@ public sealed class ScriptParser
                 return $"run: unknown setting '{what}' (settings: {string.Join(", ", ScriptGrammar.Settings)})";
         }
     }
+
+    /// <summary>A number of seconds from 0 to a day, written with a dot for decimals.</summary>
+    private static bool Seconds(string text, out double seconds) =>
+        double.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out seconds)
+        && seconds is >= 0 and <= 86_400;
 
     /// <summary>"key back" (one frame), or "key press|down|up NAME" for the next frame (no time).</summary>
     private static string? ParseKey(ScriptCommand c, string rest, out ScriptCommand? command)

@@ -5,7 +5,7 @@ namespace Vexaro.Desktop.Scripting;
 
 /// <summary>
 /// What a script's "run" lines at its top say about the run itself: the seed, the first scene, the
-/// advert network and a store of its own. A recording carries them so that it replays as it was
+/// advert network and the pace of its full-screen adverts, and a store of its own. A recording carries them so that it replays as it was
 /// run, whatever flags the replay is started with; each one given wins over its flag.
 /// </summary>
 public sealed record ScriptSettings
@@ -15,6 +15,7 @@ public sealed record ScriptSettings
     public int? Seed { get; init; }
     public string? Scene { get; init; }
     public AdNetworkMode? Ads { get; init; }
+    public AdPace? AdPace { get; init; }
 
     /// <summary>The run's store starts empty in memory; the data folder's store is neither read nor written.</summary>
     public bool MemoryStore { get; init; }
@@ -24,6 +25,7 @@ public sealed record ScriptSettings
         Seed = Seed ?? options.Seed,
         Scene = Scene ?? options.Scene,
         Ads = Ads ?? options.Ads,
+        AdPace = AdPace ?? options.AdPace,
         MemoryStore = MemoryStore || options.MemoryStore,
     };
 }

@@ -1,3 +1,4 @@
+using Vexaro.Game.Gameplay;
 using Vexaro.Platform.Loop;
 using Vexaro.Platform.Phone;
 using Vexaro.Platform.Phone.Ads;
@@ -10,7 +11,7 @@ namespace Vexaro.Game.Content;
 /// <summary>
 /// The one place the game is put together: the engine's options for the game's scenes and
 /// configuration, with the phone's stand-ins holding the game's content (house adverts, the share
-/// plugin, the advert cap from the configuration) and reaching what the host hands in. The
+/// plugin, the advert pace from the configuration) and reaching what the host hands in. The
 /// program, the headless runs and every test that runs the game start it here; a host adds only
 /// its own parts (<c>with { Log = …, Store = …, Seed = …, AudioOutput = … }</c>).
 /// </summary>
@@ -21,10 +22,14 @@ public static class GameComposition
     /// <param name="urls">What opens a checked link; a recording stand-in when null.</param>
     /// <param name="ads">The advert network the stand-in SDK plays.</param>
     /// <param name="scenes">The build order; the game's own when null.</param>
+    /// <param name="firstAdSeconds">The wait before the first full-screen advert, when the run sets it (a
+    /// replayed recording); the configuration's otherwise. Likewise <paramref name="adCapSeconds"/>, the gap between two.</param>
     public static EngineOptions Options(GameConfig config, IDeviceServices? device = null, IUrlLauncher? urls = null,
-                                        AdNetworkMode ads = AdNetworkMode.House, SceneCatalog? scenes = null)
+                                        AdNetworkMode ads = AdNetworkMode.House, SceneCatalog? scenes = null,
+                                        double? firstAdSeconds = null, double? adCapSeconds = null)
     {
         ArgumentNullException.ThrowIfNull(config);
+        var adverts = new HouseAdverts(config);
         return new EngineOptions
         {
             Scenes = scenes ?? GameScenes.Create(),
@@ -35,11 +40,13 @@ public static class GameComposition
                     Device = device,
                     UrlLauncher = urls,
                     Ads = ads,
-                    FullScreenAdCapSeconds = config.FullScreenAdCapSeconds,
-                    HouseAdverts = new HouseAdverts(),
+                    FullScreenAdCapSeconds = adCapSeconds ?? config.FullScreenAdCapSeconds,
+                    FirstFullScreenAdSeconds = firstAdSeconds ?? config.FirstFullScreenAdSeconds,
+                    HouseAdverts = adverts,
                     JavaPlugins = SharePlugin.Register,
                 },
                 new Configuration(config),
+                new OwnedJets(adverts),
             ],
         };
     }
@@ -47,5 +54,11 @@ public static class GameComposition
     private sealed class Configuration(GameConfig config) : IEnginePlugin
     {
         public void Install(Engine engine) => engine.Services.Add(config);
+    }
+
+    /// <summary>The house adverts ask the engine's store which jets the player owns, so none offers one of them.</summary>
+    private sealed class OwnedJets(HouseAdverts adverts) : IEnginePlugin
+    {
+        public void Install(Engine engine) => adverts.Owns(jet => Jets.Owned(engine.Store, jet));
     }
 }

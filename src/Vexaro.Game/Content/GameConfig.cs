@@ -31,8 +31,15 @@ public sealed class GameConfig
     /// <summary>Unscaled seconds that must pass between two full-screen adverts; 0 lifts the cap.</summary>
     public double FullScreenAdCapSeconds { get; init; } = DefaultFullScreenAdCapSeconds;
 
-    /// <summary>At most one full-screen advert in 90 s, as the advert networks cap them.</summary>
-    public const double DefaultFullScreenAdCapSeconds = 90;
+    /// <summary>At most one full-screen advert, of either kind, in 180 s: a pace a player can live with.</summary>
+    public const double DefaultFullScreenAdCapSeconds = 180;
+
+    /// <summary>Unscaled seconds from the start of a session before the first full-screen advert may
+    /// go up; 0 allows one at once.</summary>
+    public double FirstFullScreenAdSeconds { get; init; } = DefaultFirstFullScreenAdSeconds;
+
+    /// <summary>No full-screen advert in a session's first 180 s: the player came to play.</summary>
+    public const double DefaultFirstFullScreenAdSeconds = 180;
 
     /// <summary>The longest cap the file may set: a day.</summary>
     public const double MaxFullScreenAdCapSeconds = 86_400;

@@ -106,6 +106,8 @@ internal static class GameConfigLoader
             json.WriteString("rewardedUnitId", config.RewardedUnitId);
             json.WriteCommentValue(" Unscaled seconds between two full-screen adverts at the least (0 lifts the cap). ");
             json.WriteNumber("fullScreenAdCapSeconds", config.FullScreenAdCapSeconds);
+            json.WriteCommentValue(" Unscaled seconds from the start before the first full-screen advert (0: at once). ");
+            json.WriteNumber("firstFullScreenAdSeconds", config.FirstFullScreenAdSeconds);
             json.WriteCommentValue(" Store pages: an http or https address with no path, then plain ids (letters, digits, . _ -). ");
             json.WriteString("storeHost", config.StoreHost);
             json.WriteString("gameAppId", config.GameAppId);
@@ -130,7 +132,7 @@ internal static class GameConfigLoader
         string developerId = d.DeveloperId, publisherId = d.PublisherId;
         string crossA = d.CrossPromoAppIdA, crossB = d.CrossPromoAppIdB;
         string[] promo = (string[])d.PromoAppIds.Clone();
-        double cap = d.FullScreenAdCapSeconds;
+        double cap = d.FullScreenAdCapSeconds, first = d.FirstFullScreenAdSeconds;
         Action<string> report = what => log.Error($"config file \"{path}\": {what}");
 
         foreach (JsonProperty entry in root.EnumerateObject())
@@ -150,6 +152,7 @@ internal static class GameConfigLoader
                 case "crossPromoAppIdB": crossB = Text(report, entry.Name, v, ValueKind.StoreId, crossB); break;
                 case "promoAppIds": ReadPromo(report, v, promo); break;
                 case "fullScreenAdCapSeconds": cap = Seconds(report, entry.Name, v, cap); break;
+                case "firstFullScreenAdSeconds": first = Seconds(report, entry.Name, v, first); break;
                 default: report($"unknown key \"{Shorten(entry.Name)}\" is ignored"); break;
             }
         }
@@ -161,6 +164,7 @@ internal static class GameConfigLoader
             InterstitialUnitId = interstitialUnitId,
             RewardedUnitId = rewardedUnitId,
             FullScreenAdCapSeconds = cap,
+            FirstFullScreenAdSeconds = first,
             StoreHost = storeHost,
             GameAppId = gameAppId,
             DeveloperId = developerId,

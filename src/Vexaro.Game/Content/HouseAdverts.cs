@@ -16,7 +16,7 @@ public sealed class HouseAdverts : IHouseAdContent
 {
     // Drawn when the first advert is asked for, so a run that shows none never paints their art.
     private readonly Lazy<HouseAdRotation> rotation;
-    private readonly Func<int, bool> jetOwned;
+    private Func<int, bool> jetOwned;
     private readonly Dictionary<HouseAdvert, int> jetOf = new(ReferenceEqualityComparer.Instance);
     private readonly int count = Jets.Count - 1 + GameConfig.PromoCount;
 
@@ -26,6 +26,13 @@ public sealed class HouseAdverts : IHouseAdContent
     {
         this.jetOwned = jetOwned ?? (_ => false);
         rotation = new Lazy<HouseAdRotation>(() => Build(art ?? GameArt.Shared, config ?? new GameConfig()));
+    }
+
+    /// <summary>From now on <paramref name="owned"/> says whether the player owns jet j (1 to 4).</summary>
+    public void Owns(Func<int, bool> owned)
+    {
+        ArgumentNullException.ThrowIfNull(owned);
+        jetOwned = owned;
     }
 
     /// <summary>What the network reports for a watched video; the game never reacts to it.</summary>

@@ -33,5 +33,12 @@ public static class Jets
     public static int HangarPrice(int plane) => plane is >= 0 and < Count ? All[plane].HangarPrice : 0;
 
     /// <summary>The name of a plane index; "" for an index that names no jet.</summary>
+    /// <summary>Whether <paramref name="store"/> says the player owns jet <paramref name="plane"/> (jet 0 always).</summary>
+    public static bool Owned(Vexaro.Platform.Store.PersistentStore store, int plane)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        return plane == 0 || (plane is > 0 and < Count && store.GetInt(StoreKeys.PlaneOwned[plane], 0) != 0);
+    }
+
     public static string NameOf(int plane) => plane is >= 0 and < Count ? All[plane].Name : "";
 }

@@ -205,7 +205,7 @@ public sealed class PlayerSelectionScript : Component
         currentplanePrice = PriceOf(currentplane);
         Pname = NameOf(currentplane);
         ShowDescription(currentplane + 1);
-        if (Engine.Store.GetInt(StoreKeys.PlaneOwned[currentplane], 0) != 0)
+        if (Jets.Owned(Engine.Store, currentplane))
         {
             SelectBtn?.SetActive(true);
             buyBtnGO?.SetActive(false);

@@ -68,12 +68,29 @@ public sealed class AdsSdk : IFrameService, IModalService
     public double FullScreenCapSeconds
     {
         get => cap;
-        init => cap = double.IsFinite(value) && value >= 0
-            ? value
-            : throw new ArgumentOutOfRangeException(nameof(FullScreenCapSeconds), "the cap must be a finite, non-negative time");
+        init => cap = TimeSpanOf(value, nameof(FullScreenCapSeconds));
     }
 
     private readonly double cap;
+
+    /// <summary>
+    /// Unscaled seconds from the SDK's start (the session's) before the first full-screen advert may go
+    /// up (0: at once). A show asked for earlier shows nothing, as one inside the cap.
+    /// </summary>
+    public double FirstFullScreenAfterSeconds
+    {
+        get => firstAfter;
+        init => firstAfter = TimeSpanOf(value, nameof(FirstFullScreenAfterSeconds));
+    }
+
+    private readonly double firstAfter;
+
+    private static double TimeSpanOf(double seconds, string name) => double.IsFinite(seconds) && seconds >= 0
+        ? seconds
+        : throw new ArgumentOutOfRangeException(name, "the time must be a finite, non-negative number of seconds");
+
+    /// <summary>Opens the page of a tapped banner's advert; none when null.</summary>
+    public Func<string, bool>? OpenLink { get; init; }
 
     /// <summary>The SDK's single rewarded-video object.</summary>
     public RewardBasedVideoAd RewardBasedVideo { get; }
@@ -211,9 +228,11 @@ public sealed class AdsSdk : IFrameService, IModalService
     }
 
     /// <summary>True while the last full-screen advert went up less than the cap ago (or in this very
-    /// frame, before the clock ran).</summary>
+    /// frame, before the clock ran), and in the session's first <see cref="FirstFullScreenAfterSeconds"/>.</summary>
     private bool InsideCap()
     {
+        if (firstAfter > 0 && (double.IsNaN(now) || now < firstAfter - TimeSlack))
+            return true;
         if (cap <= 0 || lastFullScreen is not { } last)
             return false;
         return double.IsNaN(last.ShownAt) || double.IsNaN(now) || now - last.ShownAt < cap - TimeSlack;

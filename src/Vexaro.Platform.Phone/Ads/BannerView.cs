@@ -75,15 +75,21 @@ public sealed class BannerView : AdEventSource, IAdUnit
         sdk.SetBannerVisible(this, false);
     }
 
+    /// <summary>True while a tap on the banner does something: it shows an advert with a page to open.</summary>
+    public bool IsTappable => IsVisible && Advert?.Link is not null;
+
     /// <summary>
-    /// The player tapped the banner. On the phone the advertiser's page opens outside the game; a house
-    /// banner has none, so opening, leaving the application and closed follow one another in the next update.
+    /// The player tapped the banner. As on the phone the advertiser's page opens outside the game
+    /// (through the engine's link opener, checked as every link is), then opening, leaving the
+    /// application and closed follow one another in the next update. A banner whose advert has no page
+    /// is not tappable: the tap does nothing.
     /// </summary>
     public void Click()
     {
-        if (!IsVisible)
+        if (!IsTappable)
             return;
         sdk.RaiseTapped(new AdTap(AdTapKind.Banner, sdk.IndexOfVisible(this)));
+        sdk.OpenLink?.Invoke(Advert!.Link!);
         sdk.Enqueue(this, AdEvent.Opening);
         sdk.Enqueue(this, AdEvent.LeavingApplication);
         sdk.Enqueue(this, AdEvent.Closed);

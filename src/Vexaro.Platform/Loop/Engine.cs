@@ -199,9 +199,10 @@ public sealed class Engine : IDisposable
     /// <summary>
     /// Advances one frame, in this order: (1) a scene load asked for in the previous frame, (2) start
     /// of components that have not started, (3) fixed steps with physics and contacts, (4) pointer and
-    /// keys, UI first (nothing reaches the game while a service is up over it), (5) per-frame hooks,
-    /// (6) due delayed calls, (7) deferred removals; then (8) the services' catch-up, audio
-    /// bookkeeping and the store's own flush timer. Drawing is the back end's, after.
+    /// keys, UI first, (5) per-frame hooks, (6) due delayed calls, (7) deferred removals; then (8)
+    /// the services' catch-up, audio bookkeeping and the store's own flush timer. Drawing is the back
+    /// end's, after. While a service is up over the whole game (a full-screen advert) none of the
+    /// game's part runs (<see cref="HoldFrame"/>).
     /// </summary>
     public void Frame(float unscaledDelta)
     {
@@ -219,6 +220,11 @@ public sealed class Engine : IDisposable
     private void RunFrame(float unscaledDelta)
     {
         using CurrentEngine.Scope scope = CurrentEngine.Enter(this);
+        if (Services.ModalUp is not null)
+        {
+            HoldFrame(unscaledDelta);
+            return;
+        }
         Time.BeginFrame(unscaledDelta);
         if (pendingScene >= 0)
             LoadPendingScene();
@@ -246,6 +252,25 @@ public sealed class Engine : IDisposable
         world.Lifecycle.CompactLists();
         Input.EndFrame();
 
+        Services.CatchUp(Time.unscaledTimeAsDouble);
+        Audio.Update();
+        Store.Tick(Time.unscaledTimeAsDouble);
+    }
+
+    /// <summary>
+    /// A frame while a service is up over the whole game (a full-screen advert): the game is held
+    /// still behind it, as a phone holds its app behind one. No game time passes (the scaled clock
+    /// and every hook, step, timer and delayed call wait; only the frame count and the unscaled
+    /// clock, the host's, go on), the input goes to the service (the back key closes an advert, all
+    /// else is dropped), and the services catch up with the unscaled clock: the advert ages and times
+    /// out, sounds finish, the store keeps its timed flush. The frame after it closes goes on exactly
+    /// where the game stopped.
+    /// </summary>
+    private void HoldFrame(float unscaledDelta)
+    {
+        Time.Hold(unscaledDelta);
+        World.Pointer.Route(Input);
+        Input.EndFrame();
         Services.CatchUp(Time.unscaledTimeAsDouble);
         Audio.Update();
         Store.Tick(Time.unscaledTimeAsDouble);

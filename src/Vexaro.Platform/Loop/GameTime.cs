@@ -50,8 +50,22 @@ public sealed class GameTime
     /// <summary>Advances the unscaled clock; returns the clamped unscaled delta.</summary>
     internal float BeginFrame(float unscaledDelta)
     {
-        unscaledDelta = ClampFrame(unscaledDelta);
         frameCount++;
+        return AdvanceUnscaled(unscaledDelta);
+    }
+
+    /// <summary>A frame in which the game is held (a full-screen advert is up): the frame is counted
+    /// and the unscaled clock moves, for the host and the services; the scaled clock does not.</summary>
+    internal void Hold(float unscaledDelta)
+    {
+        frameCount++;
+        AdvanceUnscaled(unscaledDelta);
+        frameDelta = 0f;
+    }
+
+    private float AdvanceUnscaled(float unscaledDelta)
+    {
+        unscaledDelta = ClampFrame(unscaledDelta);
         unscaledDeltaTime = unscaledDelta;
         unscaledClock += unscaledDelta;
         return unscaledDelta;

@@ -1,21 +1,25 @@
 using Vexaro.Desktop.Comforts;
 using Vexaro.Game.Gameplay;
+using Vexaro.Platform.Phone;
 using Vexaro.Testing;
 
 namespace Vexaro.Desktop.Tests.Comforts;
 
-/// <summary>Leaving the window during a run pauses it as the pause button does; coming back leaves it paused.</summary>
+/// <summary>Leaving the window during a run pauses it as the back key does (no advert asked for); coming
+/// back leaves it paused.</summary>
 public sealed class FocusPauseTests
 {
     [Fact]
-    public void Leaving_the_window_in_a_run_pauses_it_as_the_button_does_and_coming_back_leaves_it_paused()
+    public void Leaving_the_window_in_a_run_pauses_it_as_the_back_key_does_and_coming_back_leaves_it_paused()
     {
-        using GameHost host = GameHost.Real("level_1");
+        // Adverts may come at once here, so an advert asked for would show.
+        using GameHost host = GameHost.Real("level_1", config: GameHost.AdvertsAtOnce);
         host.Step();
         Press(host, "OnButtonClick:8");
         var away = new FocusPause();
         away.BeforeFrame(host.Engine, present: true);
         host.Step();
+        int requests = Interstitials(host);
 
         away.BeforeFrame(host.Engine, present: false);
         host.Step();
@@ -26,10 +30,14 @@ public sealed class FocusPauseTests
 
         away.BeforeFrame(host.Engine, present: false);
         away.BeforeFrame(host.Engine, present: true);
-        host.Step(30);
+        host.Step(60);
         Assert.Equal(0f, host.Engine.Time.timeScale);
         Assert.NotNull(host.Engine.Objects.FindByName("pausedpanel"));
+        Assert.Null(host.Engine.Ads.Showing); // the player comes back to the paused game, not to an advert
+        Assert.Equal(requests, Interstitials(host));
     }
+
+    private static int Interstitials(GameHost host) => host.Engine.Effects.Ads.Kept().Count(e => e == "interstitial request");
 
     [Theory]
     [InlineData("level_1", false)] // the start panel: no run yet

@@ -58,7 +58,8 @@ public sealed class RecordingTests : IDisposable
     [Fact]
     public void An_advert_closed_between_two_frames_is_closed_there_in_the_replay()
     {
-        var options = new RunOptions { Scene = "advert", Autoplay = true, Frames = 60, RecordPath = Recording };
+        // The advert comes half a second in: the run lets adverts come at once, and the recording carries that.
+        var options = new RunOptions { Scene = "advert", Autoplay = true, Frames = 60, RecordPath = Recording, AdPace = new AdPace(0, 0) };
 
         (JsonObject recorded, _) = Run(options, ScriptScenes.Create(), () => new AdvertCloser());
         (JsonObject replayed, _) = Run(new RunOptions { ScriptPath = Recording, DataDir = Path.Combine(harness.Folder, "replay") },

@@ -1,3 +1,4 @@
+using Vexaro.Desktop.Cli;
 using System.Numerics;
 using Vexaro.Desktop.Scripting;
 using Vexaro.Platform.Input;
@@ -49,14 +50,15 @@ public sealed class ScriptParserTests
     [Fact]
     public void A_recordings_commands_parse_with_its_run_settings_at_the_top()
     {
-        const string text = "# recorded\nrun seed -4\nrun scene second\nrun ads offline\nrun store memory\n"
+        const string text = "# recorded\nrun seed -4\nrun scene second\nrun ads offline\nrun ad-pace 180 90.5\nrun store memory\n"
             + "store coins 3\nviewport 540 960.5\npointer down 12.5 -3\npointer up 1E3 0\nkey press Escape\n"
             + "key down LeftArrow\nkey up PadStart\nadvert close\nadvert click\nadvert banner 1\nframe 0.016\nframe 0 3\n";
 
         ScriptParseResult result = Parser.Parse("rec.vxs", text);
 
         Assert.True(result.Succeeded, string.Join("\n", result.Errors));
-        Assert.Equal(new ScriptSettings { Seed = -4, Scene = "second", Ads = AdNetworkMode.Offline, MemoryStore = true },
+        Assert.Equal(new ScriptSettings { Seed = -4, Scene = "second", Ads = AdNetworkMode.Offline, AdPace = new AdPace(180, 90.5),
+                                          MemoryStore = true },
                      result.Script!.Settings);
         IReadOnlyList<ScriptCommand> c = result.Script.Commands;
         Assert.Equal((ScriptCommandKind.Viewport, new Vector2(540f, 960.5f)), (c[1].Kind, c[1].Point));
@@ -106,7 +108,9 @@ public sealed class ScriptParserTests
     [InlineData("expect store coins", "expect store: needs a key and a value")]
     [InlineData("expect store coins 1.5.2", "expect store coins: '1.5.2' is not a float")]
     [InlineData("expect log", "expect log: needs the text a log line contains")]
-    [InlineData("run speed 3", "run: unknown setting 'speed' (settings: seed, scene, ads, store)")]
+    [InlineData("run speed 3", "run: unknown setting 'speed' (settings: seed, scene, ads, ad-pace, store)")]
+    [InlineData("run ad-pace 180", "run ad-pace: write the seconds before the first full-screen advert and between two, from 0 to 86400 (run ad-pace 180 180), not '180'")]
+    [InlineData("run ad-pace -1 180", "run ad-pace: write the seconds before the first full-screen advert and between two, from 0 to 86400 (run ad-pace 180 180), not '-1 180'")]
     [InlineData("run seed x", "run seed: 'x' is not a whole number")]
     [InlineData("run scene nowhere", "run scene: no scene named 'nowhere'")]
     [InlineData("run store file", "run store: write 'run store memory', not 'file'")]

@@ -278,9 +278,10 @@ public sealed class ScriptRunnerTests : IDisposable
     public void A_full_screen_advert_swallows_a_click_and_key_back_closes_it()
     {
         bool advertUp = false;
-        ScriptRun run = harness.Run("wait 1\nclick Play\nkey back\nclick Play\nexpect store clicks 1\n",
-                                    new RunOptions { Scene = "advert" });
-        ScriptRun check = harness.Run("wait 1\n", new RunOptions { Scene = "advert" },
+        // The advert comes half a second in: the run lets adverts come at once.
+        var options = new RunOptions { Scene = "advert", AdPace = new AdPace(0, 0) };
+        ScriptRun run = harness.Run("wait 1\nclick Play\nkey back\nclick Play\nexpect store clicks 1\n", options);
+        ScriptRun check = harness.Run("wait 1\n", options,
                                       inspect: e => advertUp = e.Ads.Showing is not null);
 
         Assert.Equal(("", 0), (run.Errors, run.ExitCode));

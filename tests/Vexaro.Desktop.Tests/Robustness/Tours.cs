@@ -29,7 +29,6 @@ internal static class Tours
         click LoadLevel
         wait 5.1
         expect scene level_1
-        key back
         frames 1
         expect shown MainMenuPannel
         frames 30

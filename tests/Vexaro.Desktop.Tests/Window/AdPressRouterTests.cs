@@ -34,15 +34,18 @@ public sealed class AdPressRouterTests
         Assert.False(AdPressRouter.TakePress(ads, layout, Centre(layout.Close)));
     }
 
-    [Fact]
-    public void A_shown_banner_takes_a_press_on_it_and_nowhere_else()
+    [Theory]
+    [InlineData("https://store.test/store/apps/details?id=game", true)]
+    [InlineData(null, false)]
+    public void A_shown_banner_with_a_page_takes_a_press_on_it_and_nowhere_else(string? link, bool takes)
     {
-        AdsSdk ads = NewSdk();
+        var ads = new AdsSdk(AdNetworkMode.House, new GameLog { EchoToStderr = false },
+                             content: new HouseAdRotation([new HouseAdvert("Game") { Link = link }], new Reward(0, "none")));
+        ads.Update(0);
         int opened = 0;
         var banner = new BannerView(ads, "banner", AdSize.Banner, AdPosition.Bottom);
         banner.OnAdOpening += (_, _) => opened++;
         banner.LoadAd(new AdRequest.Builder().Build());
-        ads.Update(0);
         ads.Update(1);
         Assert.True(banner.IsVisible);
         var layout = new AdOverlayLayout(View);
@@ -51,9 +54,9 @@ public sealed class AdPressRouterTests
         Assert.Equal(320f * View.Width / 360f, r.Width, 3);      // 320 points of a 360-point phone
 
         Assert.False(AdPressRouter.TakePress(ads, layout, new Vector2(View.X + View.Width / 2f, View.Y + 100)));
-        Assert.True(AdPressRouter.TakePress(ads, layout, Centre(r)));
+        Assert.Equal(takes, AdPressRouter.TakePress(ads, layout, Centre(r))); // a banner with no page is no control
         ads.Update(2);
-        Assert.Equal(1, opened);
+        Assert.Equal(takes ? 1 : 0, opened);
     }
 
     private static AdsSdk NewSdk()

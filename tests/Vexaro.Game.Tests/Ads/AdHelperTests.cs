@@ -11,7 +11,7 @@ public sealed class AdHelperTests
     [Fact]
     public void An_interstitial_shows_itself_as_soon_as_it_has_loaded()
     {
-        using GameHost host = GameHost.With(_ => { });
+        using GameHost host = GameHost.With(_ => { }, config: GameHost.AdvertsAtOnce);
         var helper = new GoogleMobileAdsDemoScript(host.Engine);
         helper.ShowIntersitial();
         host.Run(0.4f);
@@ -25,7 +25,7 @@ public sealed class AdHelperTests
     [Fact]
     public void A_second_request_destroys_the_interstitial_still_loading()
     {
-        using GameHost host = GameHost.With(_ => { });
+        using GameHost host = GameHost.With(_ => { }, config: GameHost.AdvertsAtOnce);
         var helper = new GoogleMobileAdsDemoScript(host.Engine);
         helper.ShowIntersitial();
         host.Run(0.3f);
@@ -43,8 +43,9 @@ public sealed class AdHelperTests
     [Fact]
     public void The_banner_sits_at_the_bottom_and_its_events_reach_the_log()
     {
-        using GameHost host = GameHost.With(_ => { });
+        using GameHost host = GameHost.With(_ => { }, config: GameHost.AdvertsAtOnce);
         var helper = new GoogleMobileAdsDemoScript(host.Engine);
+        host.Engine.Ads.Content.Next(); // the round's first advert is a jet's, which has no page: take a promoted game's
         helper.ShowBanner();
         host.Run(0.6f);
         BannerView banner = Assert.Single(host.Engine.Ads.VisibleBanners);
@@ -54,6 +55,7 @@ public sealed class AdHelperTests
         host.Step();
         Assert.Equal(new[] { "HandleAdOpened event received", "HandleAdLeavingApplication event received", "HandleAdClosed event received" },
                      host.Log.Recent(3));
+        Assert.Equal(banner.Advert!.Link, Assert.Single(host.Engine.Effects.Links.Kept())); // its page, opened as every link is
 
         helper.HideBanner();
         Assert.Empty(host.Engine.Ads.VisibleBanners);
@@ -65,7 +67,7 @@ public sealed class AdHelperTests
     [Fact]
     public void Offline_only_the_banner_failure_is_logged_and_nothing_shows()
     {
-        using GameHost host = GameHost.With(_ => { });
+        using GameHost host = GameHost.With(_ => { }, config: GameHost.AdvertsAtOnce);
         host.Engine.Ads.Mode = AdNetworkMode.Offline;
         var helper = new GoogleMobileAdsDemoScript(host.Engine);
         long before = host.Log.TotalLines;
@@ -81,8 +83,7 @@ public sealed class AdHelperTests
     [Fact]
     public void A_banner_that_loads_shows_an_interstitial_the_helper_still_holds()
     {
-        // Without the gap between two full-screen adverts: the other one was up a moment ago.
-        using GameHost host = GameHost.With(_ => { }, config: new GameConfig { FullScreenAdCapSeconds = 0 });
+        using GameHost host = GameHost.With(_ => { }, config: GameHost.AdvertsAtOnce);
         var other = new InterstitialAd(host.Engine.Ads, "another-unit");
         other.LoadAd(new AdRequest.Builder().Build());
         host.Run(0.6f);
@@ -103,7 +104,7 @@ public sealed class AdHelperTests
     [Fact]
     public void Attached_to_an_object_it_starts_the_sdk_and_plays_a_ready_video_with_its_marker()
     {
-        using GameHost host = GameHost.With(engine => engine.CreateObject("Ads").AddComponent<GoogleMobileAdsDemoScript>());
+        using GameHost host = GameHost.With(engine => engine.CreateObject("Ads").AddComponent<GoogleMobileAdsDemoScript>(), config: GameHost.AdvertsAtOnce);
         Assert.Equal(new[] { "AWAKE", "START" }, host.Log.Recent(2));
         Assert.Equal(GameConfig.Of(host.Engine).AdAppId, host.Engine.Ads.AppId);
         var helper = host.Engine.Objects.FindByName("Ads")!.GetComponent<GoogleMobileAdsDemoScript>()!;
@@ -118,7 +119,7 @@ public sealed class AdHelperTests
     [Fact]
     public void A_plain_helper_has_no_video_and_a_parameterless_one_uses_the_running_engine()
     {
-        using GameHost host = GameHost.With(_ => { });
+        using GameHost host = GameHost.With(_ => { }, config: GameHost.AdvertsAtOnce);
         var helper = new GoogleMobileAdsDemoScript(); // as a controller that made it without the engine
         long before = host.Log.TotalLines;
         helper.RequestRewarded();

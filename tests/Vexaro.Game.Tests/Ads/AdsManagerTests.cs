@@ -13,7 +13,7 @@ public sealed class AdsManagerTests
     {
         for (int i = 0; i < managers; i++)
             engine.CreateObject("AdsManager" + i).AddComponent<AdsManager>();
-    });
+    }, config: GameHost.AdvertsAtOnce);
 
     [Fact]
     public void The_preloaded_video_shows_once_and_is_not_requested_again()

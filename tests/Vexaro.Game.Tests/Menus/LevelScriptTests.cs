@@ -182,7 +182,7 @@ public sealed class LevelScriptTests
                 (script.glow4, script.glow5, script.glow6) = (screen.Glows[3], screen.Glows[4], screen.Glows[5]);
                 script.soundSource = root.AddComponent<AudioSource>();
                 script.buttonClick = new AudioClip(Click, new short[4410], 44100);
-            }, sceneName: sceneName, prepareStore: store);
+            }, sceneName: sceneName, prepareStore: store, config: GameHost.AdvertsAtOnce);
             return screen;
         }
 

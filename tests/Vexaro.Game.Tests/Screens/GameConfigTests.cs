@@ -108,22 +108,27 @@ public sealed class GameConfigTests : IDisposable
     }
 
     [Theory]
-    [InlineData(null, 90.0, false)] // not in the file: the networks' usual cap
-    [InlineData("30", 30.0, false)]
-    [InlineData("0", 0.0, false)] // no cap
-    [InlineData("12.5", 12.5, false)]
-    [InlineData("-1", 90.0, true)]
-    [InlineData("1e9", 90.0, true)]
-    [InlineData("\"90\"", 90.0, true)]
-    [InlineData("null", 90.0, true)]
-    public void The_full_screen_advert_cap_comes_from_the_file_within_a_day(string? value, double cap, bool reported)
+    [InlineData("fullScreenAdCapSeconds", null, 180.0, false)] // not in the file: one in three minutes
+    [InlineData("fullScreenAdCapSeconds", "30", 30.0, false)]
+    [InlineData("fullScreenAdCapSeconds", "0", 0.0, false)] // no cap
+    [InlineData("fullScreenAdCapSeconds", "12.5", 12.5, false)]
+    [InlineData("fullScreenAdCapSeconds", "-1", 180.0, true)]
+    [InlineData("fullScreenAdCapSeconds", "1e9", 180.0, true)]
+    [InlineData("fullScreenAdCapSeconds", "\"90\"", 180.0, true)]
+    [InlineData("fullScreenAdCapSeconds", "null", 180.0, true)]
+    [InlineData("firstFullScreenAdSeconds", null, 180.0, false)] // not in the file: none in the first three minutes
+    [InlineData("firstFullScreenAdSeconds", "0", 0.0, false)] // one may come at once
+    [InlineData("firstFullScreenAdSeconds", "45", 45.0, false)]
+    [InlineData("firstFullScreenAdSeconds", "-5", 180.0, true)]
+    [InlineData("firstFullScreenAdSeconds", "true", 180.0, true)]
+    public void The_full_screen_advert_pace_comes_from_the_file_within_a_day(string key, string? value, double seconds, bool reported)
     {
-        string text = value is null ? "{ }" : "{ \"fullScreenAdCapSeconds\": " + value + " }";
+        string text = value is null ? "{ }" : "{ \"" + key + "\": " + value + " }";
         GameConfig config = GameConfig.Load(Write(text), log);
-        Assert.Equal(cap, config.FullScreenAdCapSeconds);
+        Assert.Equal(seconds, key == "fullScreenAdCapSeconds" ? config.FullScreenAdCapSeconds : config.FirstFullScreenAdSeconds);
         Assert.Equal(reported ? 1 : 0, log.ErrorCount);
         if (reported)
-            Assert.Contains("fullScreenAdCapSeconds", log.Recent(1)[0]);
+            Assert.Contains(key, log.Recent(1)[0]);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Vexaro.Game.Content;
 using Vexaro.Game.Audio;
 using Vexaro.Game.Content.Level;
 using Vexaro.Game.Content.Screens;
@@ -22,10 +23,12 @@ internal static class LevelScreensScene
     public const string ButtonClip = "test-button";
     public const string LevelUpClip = "test-levelup";
 
-    public static GameHost Host(string sceneName = "level_1", Action<PersistentStore>? store = null, bool soundOn = true)
+    public static GameHost Host(string sceneName = "level_1", Action<PersistentStore>? store = null, bool soundOn = true,
+                                GameConfig? config = null)
     {
         int level = sceneName.StartsWith("level_", StringComparison.Ordinal) ? int.Parse(sceneName[6..]) : 7;
-        GameHost host = GameHost.With(engine => Build(engine, level, soundOn), sceneName: sceneName, prepareStore: store);
+        GameHost host = GameHost.With(engine => Build(engine, level, soundOn), sceneName: sceneName, prepareStore: store,
+                                      config: config);
         host.Step(); // every Start has run; the controller has done its first frame
         return host;
     }

@@ -36,7 +36,7 @@ public sealed class ScreenFlowTests
     [Fact]
     public void Play_then_pause_and_resume_by_button_and_by_back_key()
     {
-        using GameHost host = LevelScreensScene.Host(store: s => s.SetInt("plyr", 2));
+        using GameHost host = LevelScreensScene.Host(store: s => s.SetInt("plyr", 2), config: GameHost.AdvertsAtOnce);
         host.Click("OnButtonClick:8");
         Assert.Equal(GameStates.Gameplay, host.Flight().currentGameState);
         Assert.True(host.Shown("GamePlayPannel"));
@@ -73,7 +73,7 @@ public sealed class ScreenFlowTests
     [Fact]
     public void A_hit_turns_into_the_game_over_panel_three_quarters_of_a_second_later()
     {
-        using GameHost host = LevelScreensScene.Host();
+        using GameHost host = LevelScreensScene.Host(config: GameHost.AdvertsAtOnce);
         GameGUIController screens = host.Screens();
         screens.IsGameOver = true;
         host.Step(30);

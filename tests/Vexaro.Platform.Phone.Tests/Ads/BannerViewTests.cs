@@ -87,17 +87,35 @@ public sealed class BannerViewTests
         Assert.Equal(["b:Loaded", "b:Failed Network Error"], recorder.Events);
     }
 
-    [Fact]
-    public void A_tap_on_a_visible_banner_raises_opening_leaving_and_closed_in_the_next_update()
+    [Theory]
+    [InlineData("https://store.test/store/apps/details?id=game", true)]
+    [InlineData(null, false)]
+    public void A_tap_opens_the_adverts_page_then_raises_opening_leaving_and_closed_and_a_banner_without_one_is_no_control(
+        string? link, bool tappable)
     {
-        BannerView banner = Requested("b");
-        banner.Click();
-        sdk.Update(0.5);
+        var opened = new List<string>();
+        var linked = new AdsSdk(AdNetworkMode.House, new ListLogSink(), loadDelaySeconds: 0.5,
+                                new HouseAdRotation([new HouseAdvert("Game") { Link = link }], new Reward(0, "none")))
+        {
+            OpenLink = url =>
+            {
+                opened.Add(url);
+                return true;
+            },
+        };
+        linked.Update(0);
+        var banner = new BannerView(linked, "b", AdSize.Banner, AdPosition.Bottom);
+        recorder.Watch("b", banner);
+        banner.LoadAd(new AdRequest.Builder().Build());
+        banner.Click(); // not loaded yet: nothing to tap
+        linked.Update(0.5);
+        Assert.Equal(tappable, banner.IsTappable);
         banner.Click();
         Assert.Equal(["b:Loaded"], recorder.Events);
+        Assert.Equal(tappable ? [link!] : [], opened);
 
-        sdk.Update(0.6);
-        Assert.Equal(["b:Loaded", "b:Opening", "b:Leaving", "b:Closed"], recorder.Events);
-        Assert.Null(sdk.Showing);
+        linked.Update(0.6);
+        Assert.Equal(tappable ? ["b:Loaded", "b:Opening", "b:Leaving", "b:Closed"] : ["b:Loaded"], recorder.Events);
+        Assert.Null(linked.Showing);
     }
 }

@@ -61,6 +61,37 @@ public sealed class FullScreenCapTests
     }
 
     [Theory]
+    // wait before the first, cap, times (s from the session's start) of show requests, which went up
+    [InlineData(180.0, 180.0, new[] { 5.0, 60.0, 179.0 }, new bool[] { false, false, false })]
+    [InlineData(180.0, 180.0, new[] { 179.0, 180.0, 200.0, 359.0, 361.0 }, new[] { false, true, false, false, true })]
+    [InlineData(180.0, 0.0, new[] { 100.0, 181.0, 190.0 }, new[] { false, true, true })]
+    [InlineData(0.0, 180.0, new[] { 1.0, 100.0, 182.0 }, new[] { true, false, true })]
+    [InlineData(0.0, 0.0, new[] { 1.0, 8.0 }, new[] { true, true })]
+    public void A_session_sees_no_full_screen_advert_before_its_wait_and_then_at_most_one_per_cap(
+        double first, double cap, double[] at, bool[] shown)
+    {
+        var sdk = new AdsSdk(AdNetworkMode.House, new ListLogSink(), LoadDelay, TestAdverts.Create())
+        {
+            FullScreenCapSeconds = cap,
+            FirstFullScreenAfterSeconds = first,
+        };
+        sdk.Update(0);
+        var went = new List<bool>();
+        foreach (double t in at)
+        {
+            double clock = t - LoadDelay;
+            sdk.Update(clock);
+            InterstitialAd ad = Loaded(sdk, ref clock);
+            ad.Show();
+            went.Add(sdk.Showing is not null);
+            sdk.Update(clock + 0.1);
+            sdk.CloseShowing();
+            sdk.Update(clock + 0.2);
+        }
+        Assert.Equal(shown, went);
+    }
+
+    [Theory]
     [InlineData(-1.0)]
     [InlineData(double.NaN)]
     [InlineData(double.PositiveInfinity)]

@@ -7,7 +7,8 @@ namespace Vexaro.Desktop.Backends.Overlays;
 /// A person's press on an advert overlay, taken before the game sees the pointer: on a phone the
 /// adverts are views above the game, so a press on one never reaches it. While a full-screen advert
 /// is up every press is the advert's: the "×" closes it, its button is a click on the advert, the
-/// rest does nothing. A press on a shown banner clicks the banner.
+/// rest does nothing. A press on a shown banner with a page to open clicks the banner; a banner
+/// without one is no control, and the press goes to the game.
 /// </summary>
 public static class AdPressRouter
 {
@@ -25,7 +26,7 @@ public static class AdPressRouter
         IReadOnlyList<BannerView> banners = ads.VisibleBanners;
         for (int i = banners.Count - 1; i >= 0; i--)
         {
-            if (AdOverlayLayout.Inside(layout.Banner(banners[i]), window))
+            if (banners[i].IsTappable && AdOverlayLayout.Inside(layout.Banner(banners[i]), window))
             {
                 banners[i].Click();
                 return true;
