@@ -60,7 +60,7 @@ public sealed class PhoneStandInsTests
     }
 
     [Fact]
-    public void While_a_full_screen_advert_is_up_the_game_gets_no_input_and_the_back_key_closes_it()
+    public void While_a_full_screen_advert_is_up_the_game_gets_no_frame_nor_input_and_the_back_key_closes_it()
     {
         using Engine engine = Engine();
         var advert = new InterstitialAd(engine.Ads, "unit");
@@ -78,7 +78,8 @@ public sealed class PhoneStandInsTests
         engine.Input.SetPointer(true, default);
         engine.Frame(Frame);
 
-        Assert.Equal([false, false, true], pressesSeen); // a press reaches the game once the advert is down
+        // The game is held behind the advert (its hooks do not run), and a press reaches it once the advert is down.
+        Assert.Equal([true], pressesSeen);
     }
 
     [Fact]

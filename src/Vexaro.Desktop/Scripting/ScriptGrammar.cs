@@ -81,7 +81,7 @@ public static class ScriptGrammar
         $"{Run} seed N",
         $"{Run} scene NAME",
         $"{Run} ads {AdsHouse}|{AdsOffline}",
-        $"{Run} ad-pace FIRST CAP",
+        $"{Run} ad-pace S S",
         $"{Run} store {StoreMemory}",
         $"{Frame} S [N]",
         $"{Pointer} {Down}|{Up} X Y",

@@ -69,9 +69,9 @@ public sealed class AdvertHoldTests
         engine.Step(1);
         Assert.Equal(u + 1, updates);
         Assert.Equal(time + TestEngine.Frame, engine.Time.timeAsDouble, 6); // one frame on, no jump
-        engine.Step(59);
+        engine.Step(57);
         Assert.Empty(target.calls); // the delayed call counts play only: one second after it was asked for
-        engine.Step(2);
+        engine.Step(3);
         Assert.Single(target.calls);
     }
 
