@@ -37,6 +37,13 @@ public sealed class FuzzEpisode
     /// <summary>Called with the engine when the episode ends without a failure, before the session closes.</summary>
     public Action<Engine>? Finished { get; init; }
 
+    /// <summary>
+    /// The episodes let full-screen adverts come from the start, a minute and a half apart, where the
+    /// game waits three minutes for the first: an episode is under a minute long, and its input should
+    /// meet adverts too. Its script carries the pace, so that it replays the same.
+    /// </summary>
+    public static readonly AdPace AdvertPace = new(0, 90);
+
     /// <summary>Plays up to <paramref name="maxFrames"/> frames; the message and frame of the first failure, or null.</summary>
     public (string Message, long Frame)? Play(string scene, int gameSeed, int maxFrames, FuzzScript script, IReadOnlyList<string> prelude)
     {
@@ -46,7 +53,8 @@ public sealed class FuzzEpisode
         log.LineWritten += line => firstError ??= line.StartsWith("error: ", StringComparison.Ordinal) ? line : null;
         var services = new HostServices(new RecordingAudioOutput(), new RecordingDeviceServices(),
                                         new RecordingUrlLauncher(), Screenshots: null);
-        var options = new RunOptions { Headless = true, Scene = scene, Seed = gameSeed, DataDir = folder };
+        var options = new RunOptions { Headless = true, Scene = scene, Seed = gameSeed, DataDir = folder, AdPace = AdvertPace };
+        script.Setting(ScriptGrammar.RunAdPace(AdvertPace.FirstSeconds, AdvertPace.CapSeconds));
         var runnerErrors = new StringWriter(CultureInfo.InvariantCulture);
         var runner = new ScriptRunner(script.Script, TextWriter.Null, runnerErrors);
         var moves = new FuzzMoves(random);

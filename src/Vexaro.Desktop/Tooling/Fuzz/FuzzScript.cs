@@ -36,5 +36,13 @@ public sealed class FuzzScript
         commands.Add(parsed.Script.Commands[0] with { Line = lines.Count });
     }
 
+    /// <summary>A "run" line of the run's own settings, written before any command (it makes none).</summary>
+    public void Setting(string line)
+    {
+        if (commands.Count > 0)
+            throw new InvalidOperationException($"the fuzzer wrote a run setting after a command: \"{line}\"");
+        lines.Add(line);
+    }
+
     public string Text => string.Join('\n', lines) + "\n";
 }
