@@ -5,7 +5,8 @@ namespace Vexaro.Desktop.Tests.Window;
 /// <summary>
 /// The built program in a real window (on the display, or under Xvfb): it runs the first scene for
 /// 30 frames at a window size that is not 9:16, writes its last frame as PNG and exits cleanly; the
-/// picture has the window's size, black bars beside the letterboxed viewport and the scene inside.
+/// picture has the window's size, the scene inside the letterboxed viewport and, in the bars beside
+/// it, the scene's own backdrop, dimmer than in the view: never plain black.
 /// </summary>
 [Collection(TestLanes.Window)]
 public sealed class RealWindowTests
@@ -32,8 +33,8 @@ public sealed class RealWindowTests
 
         LetterboxViewport view = LetterboxViewport.Fit(Width, Height);
         Assert.True(view.X > 10, $"a {Width}x{Height} window must have bars left and right, got {view}");
-        AssertBarsAreBlack(image, view);
         AssertSceneIsDrawn(image, view);
+        AssertBarsCarryTheBackdropSoftened(image, view);
     }
 
     [WindowFact]
@@ -48,19 +49,35 @@ public sealed class RealWindowTests
         Assert.Contains("(50 drawn)", run.Output);
     }
 
-    private static void AssertBarsAreBlack(PngPixels image, LetterboxViewport view)
+    private static void AssertBarsCarryTheBackdropSoftened(PngPixels image, LetterboxViewport view)
     {
+        var colours = new HashSet<int>();
+        int black = 0, total = 0;
+        double bars = 0, inside = 0;
         for (int y = 0; y < image.Height; y++)
         {
             for (int x = 0; x < image.Width; x++)
             {
-                bool inBar = x < view.X - 1 || x > view.X + view.Width;
-                if (!inBar)
-                    continue;
                 (byte r, byte g, byte b) = image.At(x, y);
-                Assert.True(r < 8 && g < 8 && b < 8, $"the letterbox bar at ({x},{y}) is not black: ({r},{g},{b})");
+                int light = r + g + b;
+                if (x < view.X - 1 || x > view.X + view.Width)
+                {
+                    colours.Add(r << 16 | g << 8 | b);
+                    total++;
+                    bars += light;
+                    if (light < 24)
+                        black++;
+                }
+                else
+                {
+                    inside += light;
+                }
             }
         }
+        Assert.True(black < total / 20, $"{black} of {total} pixels of the bars are black");
+        Assert.True(colours.Count >= 16, $"the bars are flat: {colours.Count} distinct colour(s)");
+        double barsMean = bars / total, viewMean = inside / (image.Width * image.Height - total);
+        Assert.True(barsMean < viewMean, $"the bars ({barsMean:F0}) are not dimmer than the view ({viewMean:F0})");
     }
 
     private static void AssertSceneIsDrawn(PngPixels image, LetterboxViewport view)

@@ -8,7 +8,8 @@ using Vexaro.Platform.Loop;
 namespace Vexaro.Desktop.Backends.Drawing;
 
 /// <summary>
-/// Draws one frame of the game into the window: black bars around the letterboxed viewport, and
+/// Draws one frame of the game into the window: the bars around the letterboxed viewport (the
+/// scene's backdrop, softened: <see cref="LetterboxBars"/>), and
 /// inside it (clipped to it, moved as a whole by the vibration shake) the world, the UI and the
 /// overlays, all blended as premultiplied alpha. Owns the textures and fonts it uploads.
 /// </summary>
@@ -19,6 +20,7 @@ public sealed class FrameRenderer : IDisposable
     private readonly FontLibrary fonts;
     private readonly UiRenderer ui;
     private readonly OverlayRenderer overlays;
+    private readonly LetterboxBars bars;
 
     /// <param name="report">Receives a line when an asset (a font) cannot be loaded.</param>
     public FrameRenderer(Action<string> report, string? fontDirectory = null)
@@ -29,6 +31,7 @@ public sealed class FrameRenderer : IDisposable
         World = new WorldRenderer(textures, text);
         ui = new UiRenderer(textures, text);
         overlays = new OverlayRenderer(text, textures);
+        bars = new LetterboxBars(textures);
     }
 
     public WorldRenderer World { get; }
@@ -67,9 +70,10 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>Call between BeginDrawing and EndDrawing.</summary>
     public void Draw(Engine engine, LetterboxViewport view, Vector2 shake, Toast? toast, double now)
     {
-        // The bars are cleared only when the view leaves any: the world's clear covers the view.
-        if ((Layers & DrawLayers.Clear) != 0 && (view.Width < Raylib.GetScreenWidth() || view.Height < Raylib.GetScreenHeight()))
-            Raylib.ClearBackground(Color.Black);
+        // The bars are drawn only when the view leaves any: the world's clear covers the view.
+        int windowWidth = Raylib.GetScreenWidth(), windowHeight = Raylib.GetScreenHeight();
+        if ((Layers & DrawLayers.Clear) != 0 && LetterboxBars.Any(view, windowWidth, windowHeight))
+            bars.Draw(engine, view, windowWidth, windowHeight);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
         LetterboxViewport shaken = shake == Vector2.Zero ? view : view.Offset(shake);
