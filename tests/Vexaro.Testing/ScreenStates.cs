@@ -83,6 +83,7 @@ public static class ScreenStates
         new("plane-panel", "level_1", h => { Banner(h); h.Click("showPlayerSelPannle"); }),
         new("plane-panel-owned", "level_1", h => { Banner(h); h.Click("showPlayerSelPannle"); },
             Store: s => { s.SetInt("p2", 1); s.SetInt("p3", 1); s.SetInt("plyr", 2); s.SetInt("CCoins", 420); }),
+        new("plane-panel-short", "level_1", h => { Banner(h); h.Click("showPlayerSelPannle"); h.Click("OnButtonClick:13"); }),
         new("quit-panel", "level_1", h => { Banner(h); h.Click("showExitPannel"); }),
         new("level1-play", "level_1", h => { Banner(h); h.Click("OnButtonClick:8"); h.Run(2.5f); }),
         new("level7-play", "level_7", h => { Banner(h); h.Click("OnButtonClick:8"); h.Run(2.5f); }),

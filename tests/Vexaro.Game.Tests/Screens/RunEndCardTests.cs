@@ -102,7 +102,7 @@ public sealed class RunEndCardTests
         int score = jet.GetComponent<ValuesSettingScript>()!.GetScore();
         Assert.InRange(score, 1234, 1300);
         Assert.Equal(NumberTexts.Short(score, out _), host.TextOf("PauseScore"));
-        Assert.Equal("+12 this run", host.TextOf("PauseCoins"));
+        Assert.Equal("12", host.TextOf("PauseCoins"));
     }
 
     /// <summary>Level 1 in play for a second, then the card (or none) up over the play.</summary>

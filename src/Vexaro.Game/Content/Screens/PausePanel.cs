@@ -13,15 +13,19 @@ internal static class PausePanel
         GameObject panel = ui.Screen(canvas, "pausedpanel", UiPalette.Dim, active: false, modal: true);
         c.pausedpanel = panel;
         Transform card = ui.Panel(panel.transform, "PauseCard", UiPlace.Centre(0f, 0f, 560f, 760f)).transform;
-        ui.Label(card, "PauseTitle", "PAUSED", UiPlace.Centre(0f, 316f, 500f, 90f), UiPalette.TitleSize, bold: true);
+        ui.Label(card, "PauseTitle", "PAUSED", UiPlace.Centre(0f, 322f, 500f, 90f), UiPalette.TitleSize, bold: true);
         var tally = card.gameObject.AddComponent<RunResult>();
-        tally.scoreSoFar = true;
-        ui.PointsIcon(card, "PausePointsIcon", UiPlace.Centre(-210f, 228f, 44f, 44f));
-        tally.bankedScore = ui.Label(card, "PauseScore", "0", UiPlace.Centre(-120f, 228f, 140f, 56f), UiPalette.ValueSize,
+        tally.soFar = true;
+        ui.Label(card, "PauseScoreCaption", RunResult.ScoreCaption, UiPlace.Centre(-130f, 252f, 220f, 34f), UiPalette.SmallSize,
+                 UiPalette.Muted);
+        ui.PointsIcon(card, "PausePointsIcon", UiPlace.Centre(-185f, 208f, 40f, 40f));
+        tally.bankedScore = ui.Label(card, "PauseScore", "0", UiPlace.Centre(-95f, 208f, 130f, 52f), UiPalette.ValueSize,
                                      UiPalette.Gold, TextAnchor.MiddleLeft, bold: true);
-        ui.CoinIcon(card, "PauseCoinIcon", UiPlace.Centre(40f, 228f, 40f, 40f));
-        tally.runCoins = ui.Label(card, "PauseCoins", "+0 this run", UiPlace.Centre(160f, 228f, 240f, 44f), UiPalette.BodySize,
-                                  UiPalette.Gold, TextAnchor.MiddleLeft);
+        ui.Label(card, "PauseCoinsCaption", "COINS THIS RUN", UiPlace.Centre(130f, 252f, 260f, 34f), UiPalette.SmallSize,
+                 UiPalette.Muted);
+        ui.CoinIcon(card, "PauseCoinIcon", UiPlace.Centre(75f, 208f, 40f, 40f));
+        tally.runCoins = ui.Label(card, "PauseCoins", "0", UiPlace.Centre(165f, 208f, 130f, 52f), UiPalette.ValueSize,
+                                  UiPalette.Gold, TextAnchor.MiddleLeft, bold: true);
         ui.Button(card, nameof(GameGUIController.Resume), "play", ScreenWords.Resume, UiPlace.Centre(0f, 120f, 420f, 116f), UiPalette.Primary,
                   c.Resume, UiPalette.HeadingSize);
         ui.Button(card, nameof(GameGUIController.Restart), "restart", ScreenWords.Restart, UiPlace.Centre(0f, -10f, 420f, 100f),

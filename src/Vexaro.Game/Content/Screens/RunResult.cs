@@ -22,8 +22,9 @@ public sealed class RunResult : Component
     public const string ScoreCaption = "SCORE";
     public const string NotBankedCaption = "RUN ENDED: NO POINTS BANKED";
 
-    /// <summary>Show the score so far rather than the score banked.</summary>
-    public bool scoreSoFar;
+    /// <summary>Show the run so far (the pause panel): its score rather than the score banked, and its
+    /// coins as a plain count.</summary>
+    public bool soFar;
 
     private PlayerChild? hitBox;
     private ValuesSettingScript? values;
@@ -43,10 +44,10 @@ public sealed class RunResult : Component
     /// <summary>Every frame while the panel is up; a text is rebuilt only when its number changes.</summary>
     protected override void Update()
     {
-        int score = scoreSoFar ? values?.GetScore() ?? 0 : hitBox?.BankedScore ?? 0;
+        int score = soFar ? values?.GetScore() ?? 0 : hitBox?.BankedScore ?? 0;
         if (caption is not null)
         {
-            bool unbanked = !scoreSoFar && hitBox is { Crashed: false } && (values?.GetScore() ?? 0) > 0;
+            bool unbanked = !soFar && hitBox is { Crashed: false } && (values?.GetScore() ?? 0) > 0;
             string words = unbanked ? NotBankedCaption : ScoreCaption;
             if (!ReferenceEquals(caption.text, words))
                 caption.text = words;
@@ -54,13 +55,13 @@ public sealed class RunResult : Component
         if (score != shownScore && bankedScore is not null)
         {
             shownScore = score;
-            bankedScore.text = (scoreSoFar ? "" : "+") + NumberTexts.Short(score, out _);
+            bankedScore.text = (soFar ? "" : "+") + NumberTexts.Short(score, out _);
         }
         int coins = gun?.countcoins ?? 0;
         if (coins != shownCoins && runCoins is not null)
         {
             shownCoins = coins;
-            runCoins.text = "+" + NumberTexts.Of(coins) + " this run";
+            runCoins.text = soFar ? NumberTexts.Of(coins) : "+" + NumberTexts.Of(coins) + " this run";
         }
     }
 }
