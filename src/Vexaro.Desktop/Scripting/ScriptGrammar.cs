@@ -50,11 +50,30 @@ public static class ScriptGrammar
     public const string AdvertClick = "click";
     public const string AdvertBanner = "banner";
 
-    /// <summary>What "expect" checks, in the order the parser names them.</summary>
-    public static readonly IReadOnlyList<string> Checks = ["scene", "state", "shown", "hidden", "store", "log", "effect", "effects"];
+    // What "expect" checks.
+    public const string ExpectScene = "scene";
+    public const string ExpectState = "state";
+    public const string ExpectShown = "shown";
+    public const string ExpectHidden = "hidden";
+    public const string ExpectStore = "store";
+    public const string ExpectLog = "log";
+    public const string ExpectEffect = "effect";
+    public const string ExpectEffects = "effects";
 
-    /// <summary>The run's settings a "run" line gives, in the order the parser names them.</summary>
-    public static readonly IReadOnlyList<string> Settings = ["seed", "scene", "ads", "ad-pace", "store"];
+    /// <summary>What "expect" checks, in the order the parser names them.</summary>
+    public static readonly IReadOnlyList<string> Checks =
+        [ExpectScene, ExpectState, ExpectShown, ExpectHidden, ExpectStore, ExpectLog, ExpectEffect, ExpectEffects];
+
+    // The run's settings a "run" line gives.
+    public const string RunSeedSetting = "seed";
+    public const string RunSceneSetting = "scene";
+    public const string RunAdsSetting = "ads";
+    public const string RunAdPaceSetting = "ad-pace";
+    public const string RunStoreSetting = "store";
+
+    /// <summary>The run's settings, in the order the parser names them.</summary>
+    public static readonly IReadOnlyList<string> Settings =
+        [RunSeedSetting, RunSceneSetting, RunAdsSetting, RunAdPaceSetting, RunStoreSetting];
 
     public const string AdsHouse = "house";
     public const string AdsOffline = "offline";
@@ -78,11 +97,11 @@ public static class ScriptGrammar
         $"{Dump} [FILE]",
         .. Checks.Select(check => $"{Expect} {check} {CheckShape(check)}"),
         $"{Autoplay} {On}|{Off}",
-        $"{Run} seed N",
-        $"{Run} scene NAME",
-        $"{Run} ads {AdsHouse}|{AdsOffline}",
-        $"{Run} ad-pace S S",
-        $"{Run} store {StoreMemory}",
+        $"{Run} {RunSeedSetting} N",
+        $"{Run} {RunSceneSetting} NAME",
+        $"{Run} {RunAdsSetting} {AdsHouse}|{AdsOffline}",
+        $"{Run} {RunAdPaceSetting} S S",
+        $"{Run} {RunStoreSetting} {StoreMemory}",
         $"{Frame} S [N]",
         $"{Pointer} {Down}|{Up} X Y",
         $"{Key} {KeyPress}|{Down}|{Up} KEY",
@@ -95,10 +114,10 @@ public static class ScriptGrammar
 
     private static string CheckShape(string check) => check switch
     {
-        "store" => "KEY VALUE",
-        "effect" => "KIND TEXT",
-        "effects" => "KIND WORD…",
-        "log" => "TEXT",
+        ExpectStore => "KEY VALUE",
+        ExpectEffect => "KIND TEXT",
+        ExpectEffects => "KIND WORD…",
+        ExpectLog => "TEXT",
         _ => "NAME",
     };
 
@@ -115,17 +134,17 @@ public static class ScriptGrammar
 
     public static string BackKey => $"{Key} {KeyBack}";
 
-    public static string RunSeed(int seed) => $"{Run} seed {seed.ToString(CultureInfo.InvariantCulture)}";
+    public static string RunSeed(int seed) => $"{Run} {RunSeedSetting} {seed.ToString(CultureInfo.InvariantCulture)}";
 
-    public static string RunScene(string scene) => $"{Run} scene {scene}";
+    public static string RunScene(string scene) => $"{Run} {RunSceneSetting} {scene}";
 
-    public static string RunAds(bool house) => $"{Run} ads {(house ? AdsHouse : AdsOffline)}";
+    public static string RunAds(bool house) => $"{Run} {RunAdsSetting} {(house ? AdsHouse : AdsOffline)}";
 
-    public static string RunStoreInMemory => $"{Run} store {StoreMemory}";
+    public static string RunStoreInMemory => $"{Run} {RunStoreSetting} {StoreMemory}";
 
     /// <summary>The pace of full-screen adverts: seconds before the first, then between two.</summary>
     public static string RunAdPace(double firstSeconds, double capSeconds) =>
-        $"{Run} ad-pace {firstSeconds.ToString(CultureInfo.InvariantCulture)} {capSeconds.ToString(CultureInfo.InvariantCulture)}";
+        $"{Run} {RunAdPaceSetting} {firstSeconds.ToString(CultureInfo.InvariantCulture)} {capSeconds.ToString(CultureInfo.InvariantCulture)}";
 
     /// <summary>Whether a store key can be written on a line: it is one word that does not start a comment.</summary>
     public static bool Writable(string key) => key.Length > 0 && !key.Any(char.IsWhiteSpace) && !key.StartsWith('#');

@@ -150,28 +150,28 @@ public sealed class ScriptParser
         command = null;
         switch (what)
         {
-            case "scene":
+            case ScriptGrammar.ExpectScene:
                 command = c with { Kind = ScriptCommandKind.ExpectScene, Text = rest };
                 return Needs("expect scene", rest, "a scene name") ?? KnownScene(rest, "expect scene");
-            case "state":
+            case ScriptGrammar.ExpectState:
                 command = c with { Kind = ScriptCommandKind.ExpectState, Text = rest };
                 return Needs("expect state", rest, "a game state") ?? KnownState(rest);
-            case "shown":
+            case ScriptGrammar.ExpectShown:
                 command = c with { Kind = ScriptCommandKind.ExpectShown, Text = rest };
                 return Needs("expect shown", rest, "an object name");
-            case "hidden":
+            case ScriptGrammar.ExpectHidden:
                 command = c with { Kind = ScriptCommandKind.ExpectHidden, Text = rest };
                 return Needs("expect hidden", rest, "an object name");
-            case "store":
+            case ScriptGrammar.ExpectStore:
                 string? error = KeyAndValue("expect store", rest, out string key, out StoredValue value);
                 command = c with { Kind = ScriptCommandKind.ExpectStore, Text = key, Value = value };
                 return error;
-            case "log":
+            case ScriptGrammar.ExpectLog:
                 command = c with { Kind = ScriptCommandKind.ExpectLog, Text = rest };
                 return Needs("expect log", rest, "the text a log line contains");
-            case "effect":
+            case ScriptGrammar.ExpectEffect:
                 return ParseEffect(c, rest, out command);
-            case "effects":
+            case ScriptGrammar.ExpectEffects:
                 return ParseEffects(c, rest, out command);
             default:
                 return $"expect: unknown check '{what}' (checks: {string.Join(", ", ScriptGrammar.Checks)})";
@@ -184,7 +184,7 @@ public sealed class ScriptParser
         (string what, string rest) = Split(text);
         switch (what)
         {
-            case "seed":
+            case ScriptGrammar.RunSeedSetting:
                 int seed = 0;
                 string? error = One("run seed", rest, "a number")
                                 ?? (int.TryParse(rest, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out seed)
@@ -193,23 +193,23 @@ public sealed class ScriptParser
                 if (error is null)
                     settings = settings with { Seed = seed };
                 return error;
-            case "scene":
+            case ScriptGrammar.RunSceneSetting:
                 error = Needs("run scene", rest, "a scene name") ?? KnownScene(rest, "run scene");
                 if (error is null)
                     settings = settings with { Scene = rest };
                 return error;
-            case "ads":
+            case ScriptGrammar.RunAdsSetting:
                 if (rest is not (ScriptGrammar.AdsHouse or ScriptGrammar.AdsOffline))
                     return $"run ads: write 'run ads house' or 'run ads offline', not '{rest}'";
                 settings = settings with { Ads = rest == ScriptGrammar.AdsHouse ? AdNetworkMode.House : AdNetworkMode.Offline };
                 return null;
-            case "ad-pace":
+            case ScriptGrammar.RunAdPaceSetting:
                 (string first, string cap) = Split(rest);
                 if (!Seconds(first, out double firstSeconds) || !Seconds(cap, out double capSeconds))
                     return $"run ad-pace: write the seconds before the first full-screen advert and between two, from 0 to 86400 (run ad-pace 180 180), not '{rest}'";
                 settings = settings with { AdPace = new AdPace(firstSeconds, capSeconds) };
                 return null;
-            case "store":
+            case ScriptGrammar.RunStoreSetting:
                 if (rest != ScriptGrammar.StoreMemory)
                     return $"run store: write 'run store memory', not '{rest}'";
                 settings = settings with { MemoryStore = true };
