@@ -121,7 +121,7 @@ public sealed class SteeringFinger
         foreach (float height in PressHeights)
         {
             var at = new Vector2(x, size.Y * height);
-            if (engine.Ui.ButtonAt(at, size) is not null)
+            if (ButtonOnRow(engine, camera, jetAt, at.Y))
                 continue;
             Vector3 world = camera.ScreenToWorldPoint(new Vector3(at, 0f));
             if (engine.Physics.TopmostAt(new Vector2(world.X, world.Y)) is not Collider2D hit
@@ -136,6 +136,24 @@ public sealed class SteeringFinger
             engine.Input.SetStandInPointer(true, at);
             return;
         }
+    }
+
+    /// <summary>
+    /// Whether a button lies anywhere the finger could slide to along the row at <paramref name="y"/>
+    /// (the steering band's width): a card over the play (mission complete, out of armor) has its
+    /// buttons low in the view, and a finger pressed between them would lift as soon as it slid onto one.
+    /// </summary>
+    private static bool ButtonOnRow(Engine engine, Camera camera, Vector3 jetAt, float y)
+    {
+        const int Samples = 12;
+        for (int i = 0; i <= Samples; i++)
+        {
+            float worldX = -TouchControlsScript.PressBand + 2f * TouchControlsScript.PressBand * i / Samples;
+            float x = camera.WorldToScreenPoint(new Vector3(worldX, jetAt.Y, jetAt.Z)).X;
+            if (engine.Ui.ButtonAt(new Vector2(x, y), engine.ViewportSize) is not null)
+                return true;
+        }
+        return false;
     }
 
     /// <summary>The touch area pressed on is still there, and the game is in the state the press met.</summary>

@@ -161,6 +161,26 @@ public sealed class KeySteeringTests
     }
 
     [Theory]
+    [InlineData("missionCompeletePanel")]
+    [InlineData("showVideoPanel")]
+    public void While_a_card_is_up_over_the_play_the_keys_still_steer(string card)
+    {
+        using var rig = ComfortsRig.Real("level_1");
+        rig.Tap(KeyCode.Return, 3); // Play
+        GameGUIController screens = GameGUIController.instance!;
+        if (card == "showVideoPanel")
+            screens.FuncForVideo();
+        else
+            screens.mission_complete();
+        rig.Step();
+        Assert.NotNull(rig.Host.Engine.Objects.FindByName(card));
+
+        rig.Hold(KeyCode.RightArrow, Frames);
+        rig.Step(30);
+        Assert.Equal(Slide, rig.JetX, 2);
+    }
+
+    [Theory]
     [InlineData(KeyCode.PadStart)]
     [InlineData(KeyCode.PadB)]
     public void The_pads_Start_and_B_are_the_back_key(KeyCode button)
