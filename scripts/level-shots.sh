@@ -33,6 +33,6 @@ for level in $(seq 1 14); do
   shots+=(-label "level $level" "$work/level-$level.png")
 done
 mkdir -p docs/shots
-montage "${shots[@]}" -tile 7x2 -geometry 270x480+6+6 -pointsize 18 -background '#1b1f2a' -fill '#e8ecf4' \
+montage "${shots[@]}" -font DejaVu-Sans -tile 7x2 -geometry 270x480+6+6 -pointsize 18 -background '#1b1f2a' -fill '#e8ecf4' \
   -depth 8 -define png:compression-level=9 docs/shots/levels-contact-sheet.png
 echo docs/shots/levels-contact-sheet.png

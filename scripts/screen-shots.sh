@@ -30,6 +30,16 @@ screenshot $out/replay-4x.png
 SCRIPT
 "${vexaro[@]}" --no-record --script "$out/replay.vxs"
 shots+=("$out/replay-4x.png")
+# Windows wider than the portrait view: the bars beside it carry the scene's own backdrop. A
+# landscape window on a level and on the main menu, and a fullscreen one (a 1920x1080 display).
+wide=(--mute --no-record --size 1280x720)
+xvfb-run -a -s "-screen 0 1280x1024x24" "$dotnet" src/Vexaro.Desktop/bin/Release/net10.0/vexaro.dll "${wide[@]}" \
+  --data-dir "$out/wide-level" --scene level_7 --autoplay --seconds 10 --screenshot "$out/landscape-level7.png"
+xvfb-run -a -s "-screen 0 1280x1024x24" "$dotnet" src/Vexaro.Desktop/bin/Release/net10.0/vexaro.dll "${wide[@]}" \
+  --data-dir "$out/wide-menu" --seconds 3 --screenshot "$out/landscape-main-menu.png"
+xvfb-run -a -s "-screen 0 1920x1080x24" "$dotnet" src/Vexaro.Desktop/bin/Release/net10.0/vexaro.dll --mute --no-record \
+  --fullscreen --data-dir "$out/full" --scene level_1 --autoplay --seconds 12 --screenshot "$out/fullscreen-level1.png"
+shots+=("$out/landscape-level7.png" "$out/landscape-main-menu.png" "$out/fullscreen-level1.png")
 labels=()
 for shot in "${shots[@]}"; do
   labels+=(-label "$(basename "$shot" .png)" "$shot")
@@ -55,5 +65,8 @@ continue continue
 replay-list main-menu-replays
 replay-4x replay-4x
 settings main-menu-settings
+landscape-level7 landscape-level7
+landscape-main-menu landscape-main-menu
+fullscreen-level1 fullscreen-level1
 PICKS
 echo "docs/shots/contact-sheet.jpg: ${#shots[@]} screen states"

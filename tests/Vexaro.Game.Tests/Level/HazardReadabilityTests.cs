@@ -174,7 +174,10 @@ public sealed class HazardReadabilityTests
     {
         using var host = GameHost.Real("level_1");
         var coin = TileTemplates.Coin();
-        foreach ((RowKind kind, int tiles) in new[] { (RowKind.Open2, 3), (RowKind.Open1, 4), (RowKind.Full, 5), (RowKind.Rock, 5), (RowKind.TwoLines, 10) })
+        foreach ((RowKind kind, int tiles, int rocks) in new[]
+                 {
+                     (RowKind.Open2, 3, 0), (RowKind.Open1, 4, 0), (RowKind.Full, 5, 0), (RowKind.Rock, 5, 1), (RowKind.RocksAbove, 10, 5),
+                 })
         {
             for (int copy = 0; copy < 40; copy++)
             {
@@ -182,7 +185,7 @@ public sealed class HazardReadabilityTests
                 var placed = All<EnemyTileScript>(row);
                 Assert.Equal(tiles, placed.Count);
                 Assert.Contains(placed, t => MathF.Abs(t.transform.position.X) < 0.01f);
-                Assert.Equal(kind == RowKind.Rock ? 1 : 0, placed.Count(t => t.IsRock));
+                Assert.Equal(rocks, placed.Count(t => t.IsRock));
                 host.Engine.Destroy(row);
             }
             host.Step();

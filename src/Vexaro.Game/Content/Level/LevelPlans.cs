@@ -8,10 +8,11 @@ namespace Vexaro.Game.Content.Level;
 /// The fourteen levels, from a gentle first sky to a hard last one. The climb is in what a level
 /// holds: its rows leave fewer ways through (two open places in every row of levels 1 to 3, one in
 /// most rows by level 5 and in all of them in levels 6 and 7, rock tiles from level 8, rows with no
-/// way through but to break a tile from level 9, and rows of two lines in the last three), more of
-/// the hazard timer's copies carry a fireball or a rock, and more aircraft fly faster with guns that
-/// fire sooner and rounds that fall faster. Aircraft stop the jet's bullets, so each one more in the
-/// sky shields the tiles behind it and makes a row slower to break.
+/// way through but to break a tile from level 9, and rows with a line of rock tiles above the
+/// tiles in the last three), more of the hazard timer's copies carry a fireball or a rock, and more
+/// aircraft fly faster with guns that fire sooner and rounds that fall faster. Aircraft stop the
+/// jet's bullets, so each one more in the sky shields the tiles behind it and makes a row slower to
+/// break.
 ///
 /// The steps were tuned by the median first run of the autoplay bot on a fresh store
 /// (scripts/difficulty-table.sh): each level's about a sixth shorter than the one before. Small
@@ -45,7 +46,7 @@ internal static class LevelPlans
             bulletSpeed: 6f, rows: new[] { Open2, Open2, Open2 }, fire: 0.4f, rock: 0.4f, clouds: 4, tint: "#e3f2fdd0"),
         4 => Plan(new[] { Left(Box(3.45f, 3.95f)), Right(Box(3.45f, 3.95f)), Left(Box(5.25f, 5.75f)), Right(Box(5.25f, 5.75f)) },
             new[] { Jet(2, 1.5f, 2.6f), Jet(2, 1.5f, 0f), Jet(0, 1.6f, 0f), Jet(0, 1.6f, 2.6f) },
-            bulletSpeed: 6f, rows: new[] { Open2, Open2, Open1 }, fire: 0.4f, rock: 0.4f, clouds: 5, tint: "#fce4ecd0"),
+            bulletSpeed: 6f, rows: new[] { Open2, Open2, Open1 }, fire: 0.35f, rock: 0.35f, clouds: 5, tint: "#fce4ecd0"),
         5 => Plan(new[] { Left(Sweep(3.6f)), Right(Sweep(3.6f)), Left(Wave(4.9f, 0f)), Right(Wave(4.9f, 0f)) },
             new[] { Jet(3, 1.7f, 2.4f), Jet(3, 1.7f, 0f), Jet(1, 1.6f, 2.4f), Jet(1, 1.6f, 2.4f) },
             bulletSpeed: 6.5f, rows: new[] { Open2, Open1, Open1 }, fire: 0.4f, rock: 0.4f, clouds: 4, tint: "#ede7f6d0"),
@@ -54,10 +55,10 @@ internal static class LevelPlans
             bulletSpeed: 6.5f, rows: new[] { Open1, Open1, Open1 }, fire: 0.5f, rock: 0.5f, clouds: 5, tint: "#fff8e1d0"),
         7 => Plan(new[] { Left(Sweep(3.6f)), Right(Sweep(3.6f)), Wave(4.9f, 0f), Left(Sweep(6.2f)) },
             new[] { Jet(1, 2.2f, 2.0f), Jet(1, 2.2f, 2.0f), Jet(3, 2.4f, 2.0f), Jet(0, 2.0f, 2.0f) },
-            bulletSpeed: 7f, rows: new[] { Open1, Open1, Open1 }, fire: 0.6f, rock: 0.6f, clouds: 4, tint: "#e0f7fad0"),
+            bulletSpeed: 7f, rows: new[] { Open1, Open1, Open1 }, fire: 0.7f, rock: 0.7f, clouds: 4, tint: "#e0f7fad0"),
         8 => Plan(new[] { Left(Sweep(3.6f)), Right(Sweep(3.6f)), Left(Sweep(4.9f)), Right(Sweep(4.9f)), Sweep(6.2f) },
             new[] { Jet(0, 2.3f, 1.8f), Jet(0, 2.3f, 1.8f), Jet(2, 2.2f, 1.8f), Jet(2, 2.2f, 0f), Jet(1, 2.6f, 1.8f) },
-            bulletSpeed: 7f, rows: new[] { Open1, Open1, Rock }, fire: 0.7f, rock: 0.7f, clouds: 5, tint: "#f3e5f5d0"),
+            bulletSpeed: 7f, rows: new[] { Open1, Open1, Rock }, fire: 0.8f, rock: 0.8f, clouds: 5, tint: "#f3e5f5d0"),
         9 => Plan(new[] { Left(Sweep(3.6f)), Right(Sweep(3.6f)), Sweep(4.9f), Left(Sweep(6.2f)), Right(Sweep(6.2f)) },
             new[] { Jet(3, 2.4f, 1.7f), Jet(3, 2.4f, 1.7f), Jet(3, 2.8f, 1.7f), Jet(1, 2.4f, 1.7f), Jet(1, 2.4f, 0f) },
             bulletSpeed: 7.5f, rows: new[] { Open1, Rock, Full }, fire: 0.75f, rock: 0.75f, clouds: 6, tint: "#ffebeed0"),
@@ -69,13 +70,13 @@ internal static class LevelPlans
             bulletSpeed: 8f, rows: new[] { Full, Full, Full }, fire: 0.8f, rock: 0.8f, clouds: 4, tint: "#fff3e0c0"),
         12 => Plan(new[] { Left(Sweep(3.6f)), Right(Sweep(3.6f)), Left(Sweep(4.9f)), Right(Sweep(4.9f)), Sweep(6.2f) },
             new[] { Jet(3, 2.8f, 1.4f), Jet(3, 2.8f, 1.4f), Jet(1, 2.8f, 1.4f), Jet(1, 2.8f, 1.4f), Jet(3, 3.0f, 1.4f) },
-            bulletSpeed: 8f, rows: new[] { Full, Full, TwoLines }, fire: 0.7f, rock: 0.7f, clouds: 6, tint: "#e1f5fed0"),
+            bulletSpeed: 8f, rows: new[] { Full, Full, RocksAbove }, fire: 0.9f, rock: 0.9f, clouds: 6, tint: "#e1f5fed0"),
         13 => Plan(new[] { Left(Sweep(3.6f)), Right(Sweep(3.6f)), Left(Sweep(4.9f)), Right(Sweep(4.9f)), Sweep(6.2f) },
             new[] { Jet(0, 3.0f, 1.3f), Jet(0, 3.0f, 1.3f), Jet(2, 3.0f, 1.3f), Jet(2, 3.0f, 1.3f), Jet(0, 3.2f, 1.3f) },
-            bulletSpeed: 8.5f, rows: new[] { Full, Full, TwoLines }, fire: 0.9f, rock: 0.9f, clouds: 5, tint: "#fbe9e7d0"),
+            bulletSpeed: 8.5f, rows: new[] { Full, RocksAbove, RocksAbove }, fire: 0.8f, rock: 0.8f, clouds: 5, tint: "#fbe9e7d0"),
         _ => Plan(SixLanes(),
             new[] { Jet(1, 3.2f, 1.1f), Jet(1, 3.2f, 1.1f), Jet(3, 3.2f, 1.1f), Jet(3, 3.2f, 1.1f), Jet(0, 3.2f, 1.1f), Jet(0, 3.2f, 1.1f) },
-            bulletSpeed: 9.5f, rows: new[] { Full, TwoLines, TwoLines }, fire: 0.9f, rock: 0.9f, clouds: 6, tint: "#ede7f6c0"),
+            bulletSpeed: 9.5f, rows: new[] { RocksAbove, RocksAbove, RocksAbove }, fire: 1f, rock: 1f, clouds: 6, tint: "#ede7f6c0"),
     };
 
     private static LevelPlan Plan(Vector2[][] paths, AircraftPlan[] aircraft, float bulletSpeed, RowKind[] rows,

@@ -12,8 +12,8 @@ internal enum RowKind
     /// <summary>Five tiles, no way through but to break one.</summary>
     Full,
 
-    /// <summary>Two lines of five tiles: two to break on the way through.</summary>
-    TwoLines,
+    /// <summary>Five tiles and above them five rock tiles: a tile and a softer rock to break.</summary>
+    RocksAbove,
 
     /// <summary>Four tiles and a rock tile.</summary>
     Rock,

@@ -29,8 +29,8 @@ internal static class TileTemplates
     /// <summary>Height of the upper line of the sliding row above its lower line.</summary>
     public const float SlidingLineAbove = 1.8f;
 
-    /// <summary>Height of a double row's upper line above its lower one: a tile's height and a gap.</summary>
-    public const float DoubleLineAbove = 2f;
+    /// <summary>Height of the rocks above the tiles in a row of both: a tile's height and a gap.</summary>
+    public const float UpperLineAbove = 2f;
 
     /// <summary>Coin body: an impulse of 80 lifts a mass of 8 at 10 units per second; at three times
     /// gravity it peaks 1.7 units above its tile after a third of a second and then falls away.</summary>
@@ -57,7 +57,7 @@ internal static class TileTemplates
     public static Prefab Row(RowKind kind, int level, Prefab coin) => kind switch
     {
         RowKind.Full => PlainRow(level, coin),
-        RowKind.TwoLines => DoubleRow(level, coin),
+        RowKind.RocksAbove => RocksAboveRow(level, coin),
         RowKind.Sliding => SlidingRow(level, coin),
         RowKind.Rock => OpenRow("RockRow", level, coin, gaps: 0, rock: true),
         RowKind.Open1 => OpenRow("OpenRow", level, coin, gaps: 1, rock: false),
@@ -73,19 +73,19 @@ internal static class TileTemplates
     });
 
     /// <summary>
-    /// Two full lines, one above the other: a way through takes two broken tiles, the upper one
-    /// in line with the lower one's gap. The upper line has a holder of its own, so it too leaves
-    /// the view before it is removed.
+    /// A full line of tiles and above it a line of rock tiles: a way through takes a broken tile
+    /// and the softer rock in line with its gap. The upper line has a holder of its own, so it too
+    /// leaves the view before it is removed.
     /// </summary>
-    public static Prefab DoubleRow(int level, Prefab coin) => new("DoubleRow", row =>
+    public static Prefab RocksAboveRow(int level, Prefab coin) => new("RocksAboveRow", row =>
     {
         row.AddComponent<TilesDestroy>();
-        GameObject upper = row.AddChild("UpperLine", new Vector3(0f, DoubleLineAbove, 0f));
+        GameObject upper = row.AddChild("UpperLine", new Vector3(0f, UpperLineAbove, 0f));
         upper.AddComponent<TilesDestroy>();
         for (int c = 0; c < Columns.Length; c++)
         {
             Tile(row, c, new Vector3(Columns[c], LineOffset, 0f), StyleOf(level, c), coin);
-            Tile(upper, c, new Vector3(Columns[c], LineOffset, 0f), StyleOf(level, c + 1), coin);
+            RockTile(upper, new Vector3(Columns[c], LineOffset, 0f), coin);
         }
     });
 
