@@ -26,6 +26,7 @@ public sealed class DesktopComforts : IFrameDriver
     private readonly GamepadReader pads = new();
     private readonly ComfortControls controls = new();
     private readonly FocusPause focusPause = new();
+    private readonly Replays.ReplayFocusPause replayPause = new();
     private readonly Task<PixelImage> icon;
     private IFrameDriver? inner;
     private WindowMemory? window;
@@ -72,7 +73,9 @@ public sealed class DesktopComforts : IFrameDriver
 
     public bool BeforeFrame(Engine engine)
     {
-        focusPause.BeforeFrame(engine, Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
+        bool present = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        focusPause.BeforeFrame(engine, present);
+        replayPause.BeforeFrame(engine, present);
         pads.Poll(engine.Input);
         bool altEnter = engine.Input.GetKeyDown(KeyCode.Return)
                         && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt));

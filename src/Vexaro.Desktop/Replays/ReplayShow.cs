@@ -129,10 +129,11 @@ public sealed class ReplayShow : IReplayShow, IDisposable
             return 0f;
         }
         float length = runner.NextFrameTime ?? 1f / 60f;
+        bool shown = Showing; // the frames run ahead are not the replay's time
         Engine.Frame(length);
         runner.AfterFrame(Engine);
         Frames++;
-        if (Showing)
+        if (shown)
             Played = Math.Min(Played + length, Length);
         if (Engine.QuitRequested)
             Ended = true;
