@@ -25,7 +25,7 @@ public sealed class ReplayWatchTests
         click ReplayRow:1
         expect shown ReplayControls
         click ReplaySpeed:4
-        wait 8
+        wait 12
         expect hidden ReplayControls
         expect shown ReplayList
         expect shown ReplayRow:0
@@ -37,16 +37,18 @@ public sealed class ReplayWatchTests
         Assert.True(DesktopEnvironment.CanOpenWindow, DesktopEnvironment.NoWindowReason);
         using var temp = new TempFolder("watch");
         string data = temp.File("data");
-        Run(true, "--scene", "level_1", "--autoplay", "--seconds", "12", "--mute", "--data-dir", data);
+        // Long enough for the bot to score on a loaded machine, whose slow frames the game's clock clamps.
+        Run(true, "--scene", "level_1", "--autoplay", "--seconds", "25", "--mute", "--data-dir", data);
         string recording = Assert.Single(Directory.GetFiles(Path.Combine(data, RecordingFolder.Name), "run-*.vxs"));
         RunSummary summary = RunSummary.ReadFor(recording) ?? throw new Xunit.Sdk.XunitException("no summary beside " + recording);
         LevelRun level1 = Assert.Single(summary.Levels);
         Assert.Equal(1, level1.Level);
+        Assert.True(level1.Score > 0, $"the bot scored nothing in level 1: {level1}");
         Assert.True(new KeptRuns(Path.Combine(data, RecordingFolder.Name)).Read(1) is { } kept
                     && kept.Summary.Levels[0].Score == level1.Score, "the run is level 1's kept best");
 
         string windowDump = temp.File("window.json");
-        Run(true, "--replay", recording, "--dump", windowDump, "--seconds", "25", "--mute", "--no-record", "--data-dir", temp.File("other"));
+        Run(true, "--replay", recording, "--dump", windowDump, "--seconds", "40", "--mute", "--no-record", "--data-dir", temp.File("other"));
         ProcessResult headless = Run(false, "--headless", "--script", recording, "--dump", "-", "--data-dir", temp.File("headless"));
         JsonObject watched = JsonNode.Parse(File.ReadAllText(windowDump))!.AsObject();
         JsonObject replayed = JsonNode.Parse(headless.Output)!.AsObject();
