@@ -168,6 +168,7 @@ public sealed class CommandLineApp
             : options.NoRecord ? null : RunRecorder.InRecordings(options.DataDir!);
         // The runs kept beside the log are summed up for the replay list as they go.
         RunWatcher? watcher = recorder is not null && options.RecordPath is null ? new RunWatcher(DateTime.UtcNow) : null;
+        GameSession? session = null;
         bool replayDumped = false;
         if (asked is not null && options.DumpPath is { } replayDump)
         {
@@ -178,9 +179,10 @@ public sealed class CommandLineApp
                     return;
                 replayDumped = true;
                 StateDump.TryWrite(show.Engine, replayDump, output, errors);
+                // Watched and dumped, as --headless --script FILE --dump replays and dumps: the run is done.
+                session?.Engine.Quit();
             };
         }
-        GameSession? session = null;
         // The same ending for a run that stops and for one whose display went away mid-frame.
         int Finish(int code)
         {

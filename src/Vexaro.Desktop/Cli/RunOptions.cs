@@ -69,7 +69,7 @@ public sealed record RunOptions
 
     /// <summary>
     /// Windowed runs: start by watching this recording, as the replay list plays one, in the main
-    /// menu; --dump then writes the replay's state at its end.
+    /// menu; --dump then writes the replay's state at its end, and the run ends there.
     /// </summary>
     public string? ReplayPath { get; init; }
 

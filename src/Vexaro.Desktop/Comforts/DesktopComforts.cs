@@ -75,7 +75,9 @@ public sealed class DesktopComforts : IFrameDriver
     {
         bool present = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
         focusPause.BeforeFrame(engine, present);
-        replayPause.BeforeFrame(engine, present);
+        // A replay watched to be dumped (--replay FILE --dump) ends by itself: no one is there to go on.
+        if (options is not { ReplayPath: not null, DumpPath: not null })
+            replayPause.BeforeFrame(engine, present);
         pads.Poll(engine.Input);
         bool altEnter = engine.Input.GetKeyDown(KeyCode.Return)
                         && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt));

@@ -74,8 +74,11 @@ public sealed class ReplayLibrary
         DateTime started = summary?.StartedUtc ?? check.StartedUtc ?? FileTime(path);
         var entry = new ReplayEntry(best?.Level ?? 0, best?.Score, best?.Jet ?? "", started.ToLocalTime(),
                                     summary?.Seconds ?? check.Seconds, KeptBest: false, problem);
-        if (summary is null && check.Problem is null)
-            entry = entry with { Level = 0 }; // a crashed run: what it played is not known without playing it
+        if (summary is null && check.Script is { } script)
+        {
+            // A crashed run: what it scored is not known without playing it, only where it began.
+            entry = entry with { Level = Game.Content.GameScenes.LevelNumber(script.Settings.Scene) };
+        }
         return (entry, new ReplaySource(path, 0, null));
     }
 

@@ -27,6 +27,7 @@ internal sealed class WindowLoop
     private readonly ISceneUpkeep upkeep;
     private readonly DesktopDeviceServices device;
     private readonly RaylibScreenshotTaker screenshots;
+    private readonly ReplayCanvas replayCanvas = new();
     private readonly RaylibInputSource input;
     private LetterboxViewport view;
 
@@ -105,6 +106,7 @@ internal sealed class WindowLoop
         }
         finally
         {
+            replayCanvas.Dispose();
             engine.Store.Save();
         }
     }
@@ -117,8 +119,8 @@ internal sealed class WindowLoop
         device.Toast.Drawn(now);
         if (Replay?.Invoke() is { } replay)
         {
-            // The replay in the view above its controls' strip, the game's own UI (the strip) over the whole view.
-            renderer.Draw(replay, ReplayView.Above(view), shake, null, now);
+            // The replay above its controls' strip, the game's own UI (the strip) over the whole view.
+            replayCanvas.Draw(renderer, replay, view, shake, now);
             renderer.DrawOver(engine, view, device.Toast, now);
         }
         else

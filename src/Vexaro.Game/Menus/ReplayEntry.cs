@@ -5,7 +5,7 @@ namespace Vexaro.Game.Menus;
 /// run that set a level's best score (<see cref="KeptBest"/>). A run that cannot be played (made
 /// by another build, damaged) carries the reason in <see cref="Problem"/>.
 /// </summary>
-/// <param name="Level">The level the entry is about (1 to 14), or 0 for a run that played no level.</param>
+/// <param name="Level">The level the entry is about (1 to 14), or 0 for a run not known to have played one.</param>
 /// <param name="Score">The best score of that level in the run; null when the run's end was never summed up (it crashed).</param>
 /// <param name="Jet">The jet flown, or "" when unknown.</param>
 /// <param name="Started">When the run (or, for a kept best, that level's run) began, in local time.</param>

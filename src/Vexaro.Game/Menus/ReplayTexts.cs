@@ -8,7 +8,8 @@ public static class ReplayTexts
 {
     public static string Title(ReplayEntry entry)
     {
-        string place = entry.Level > 0 ? "LEVEL " + entry.Level.ToString(CultureInfo.InvariantCulture) : "MENUS";
+        // A run not known to have played a level (it crashed before saying) is just a run.
+        string place = entry.Level > 0 ? "LEVEL " + entry.Level.ToString(CultureInfo.InvariantCulture) : "RUN";
         return entry.Jet.Length > 0 ? place + "  ·  " + entry.Jet : place;
     }
 

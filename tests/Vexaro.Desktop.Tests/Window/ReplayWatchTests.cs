@@ -48,7 +48,7 @@ public sealed class ReplayWatchTests
                     && kept.Summary.Levels[0].Score == level1.Score, "the run is level 1's kept best");
 
         string windowDump = temp.File("window.json");
-        Run(true, "--replay", recording, "--dump", windowDump, "--seconds", "40", "--mute", "--no-record", "--data-dir", temp.File("other"));
+        Run(true, "--replay", recording, "--dump", windowDump, "--seconds", "170", "--mute", "--no-record", "--data-dir", temp.File("other"));
         ProcessResult headless = Run(false, "--headless", "--script", recording, "--dump", "-", "--data-dir", temp.File("headless"));
         JsonObject watched = JsonNode.Parse(File.ReadAllText(windowDump))!.AsObject();
         JsonObject replayed = JsonNode.Parse(headless.Output)!.AsObject();
