@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Vexaro.Desktop.Recording;
 using Vexaro.Game.Menus;
 
@@ -6,12 +7,15 @@ namespace Vexaro.Desktop.Replays;
 /// <summary>
 /// The runs in a data folder's recordings that the replay list shows: the last few window runs
 /// that played a level (or may have: a crashed run is listed as what its file says), newest first (<see cref="RecordingFolder"/>), then each level's kept best (<see cref="KeptRuns"/>),
-/// each read and checked afresh, so an entry that cannot be played says why.
+/// each checked, so an entry that cannot be played says why. A file's check is kept while its size
+/// and time stay the same, and the list can be read ahead on another thread (<see cref="ReadAhead"/>),
+/// so that opening it does not stop the game to read every file.
 /// </summary>
 public sealed class ReplayLibrary
 {
     private readonly string recordings;
     private readonly IReadOnlyList<string> sceneNames;
+    private readonly ConcurrentDictionary<string, (long Length, DateTime Written, RecordingCheck.Result Check)> checks = new();
 
     public ReplayLibrary(string dataFolder, IReadOnlyList<string> sceneNames)
     {
@@ -45,6 +49,9 @@ public sealed class ReplayLibrary
         return list;
     }
 
+    /// <summary>Reads and checks the files on the thread pool, for the list to find them checked.</summary>
+    public Task ReadAhead(string? exclude) => Task.Run(() => List(exclude));
+
     /// <summary>An entry for a file named on the command line: the whole of it.</summary>
     public (ReplayEntry Entry, ReplaySource Source) ForFile(string path) => RecentEntry(path);
 
@@ -65,7 +72,7 @@ public sealed class ReplayLibrary
 
     private (ReplayEntry, ReplaySource) RecentEntry(string path)
     {
-        RecordingCheck.Result check = RecordingCheck.Read(path, sceneNames);
+        RecordingCheck.Result check = Check(path);
         RunSummary? summary = RunSummary.ReadFor(path);
         string? problem = check.Problem;
         if (problem is null && summary is not null && summary.Build != ReplayBuild.Stamp)
@@ -85,13 +92,33 @@ public sealed class ReplayLibrary
     private (ReplayEntry, ReplaySource) KeptEntry(RunSummary summary, string path)
     {
         LevelRun run = summary.Levels[0];
-        RecordingCheck.Result check = RecordingCheck.Read(path, sceneNames);
+        RecordingCheck.Result check = Check(path);
         string? problem = check.Problem ?? (summary.Build != ReplayBuild.Stamp ? "made by another build" : null);
         if (problem is null && run.EndFrame > check.Frames)
             problem = "damaged (cut short)";
         var entry = new ReplayEntry(run.Level, run.Score, run.Jet, summary.StartedUtc.AddSeconds(run.StartSeconds).ToLocalTime(),
                                     run.Seconds, KeptBest: true, problem);
         return (entry, new ReplaySource(path, run.StartFrame, run.EndFrame));
+    }
+
+    /// <summary>The file's check, kept without its script (the viewer reads the file again to play it).</summary>
+    private RecordingCheck.Result Check(string path)
+    {
+        (long Length, DateTime Written) now;
+        try
+        {
+            var info = new FileInfo(path);
+            now = (info.Exists ? info.Length : -1, info.Exists ? info.LastWriteTimeUtc : default);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return RecordingCheck.Read(path, sceneNames);
+        }
+        if (checks.TryGetValue(path, out var kept) && (kept.Length, kept.Written) == now)
+            return kept.Check;
+        RecordingCheck.Result check = RecordingCheck.Read(path, sceneNames) with { Script = null };
+        checks[path] = (now.Length, now.Written, check);
+        return check;
     }
 
     private static DateTime FileTime(string path)

@@ -31,6 +31,12 @@ public sealed class ReplayTheatre : IReplayShelf, IDisposable
 
     public ReplayLibrary Library => library;
 
+    /// <summary>
+    /// Seconds into the run after which the list is read ahead on the thread pool (the window's: by
+    /// then its start is over); null reads it only when it is opened.
+    /// </summary>
+    public double? ReadAheadAfter { get; set; }
+
     /// <summary>Called with the finished replay's engine when a replay ends or is left, before it is closed.</summary>
     public Action<ReplayShow>? Finished { get; set; }
 
@@ -73,6 +79,11 @@ public sealed class ReplayTheatre : IReplayShelf, IDisposable
     /// <summary>After each of the host's frames: the replay's next frames, and its close once it has ended.</summary>
     public void AfterHostFrame(Engine host)
     {
+        if (ReadAheadAfter is { } seconds && host.Time.unscaledTimeAsDouble >= seconds)
+        {
+            ReadAheadAfter = null;
+            _ = library.ReadAhead(recordingNow());
+        }
         if (show is null)
             return;
         show.Step(host.Time.unscaledDeltaTime);

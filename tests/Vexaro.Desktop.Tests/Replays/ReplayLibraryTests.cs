@@ -67,6 +67,21 @@ public sealed class ReplayLibraryTests : IDisposable
     }
 
     [Fact]
+    public async Task A_file_checked_once_is_checked_again_when_it_changes()
+    {
+        Directory.CreateDirectory(Recordings);
+        string path = Path.Combine(Recordings, "run-20270102-102030.vxs");
+        File.WriteAllText(path, Good.Replace("pointer down 10 10", "pointer sideways", StringComparison.Ordinal));
+        var library = new ReplayLibrary(temp.Path, GameScenes.Create().Names.ToList());
+        await library.ReadAhead(null);
+        Assert.Equal("damaged (line 9)", Assert.Single(library.List()).Entry.Problem);
+
+        File.WriteAllText(path, Good);
+
+        Assert.Null(Assert.Single(library.List()).Entry.Problem);
+    }
+
+    [Fact]
     public void A_run_known_to_have_stayed_in_the_menus_is_not_listed()
     {
         Directory.CreateDirectory(Recordings);
