@@ -41,14 +41,21 @@ public sealed class LetterboxBars
         projector.Begin(camera.transform.position, camera.projectionMatrix, view);
         Span<Rectangle> bars = stackalloc Rectangle[2];
         int count = Bars(view, windowWidth, windowHeight, bars);
+        // A stack of pieces (a level's track) continues itself up and down; a single picture (a
+        // menu's sky) is mirrored that way too.
+        bool upAndDown = backdrop.Count == 1;
+        // The backdrop is opaque and drawn untinted in alpha, so it needs no blending, which a
+        // software renderer pays for at every pixel.
+        QuadBatch.Blend(false);
         for (int b = 0; b < count; b++)
         {
             Rectangle bar = bars[b];
             Raylib.BeginScissorMode((int)bar.X, (int)bar.Y, (int)bar.Width, (int)bar.Height);
             foreach (int i in backdrop)
-                DrawMirrored(engine.Rendering.Sprites[i], bar);
+                DrawMirrored(engine.Rendering.Sprites[i], bar, upAndDown);
             Raylib.EndScissorMode();
         }
+        QuadBatch.Blend(true);
         Shadow(view);
     }
 
@@ -90,10 +97,12 @@ public sealed class LetterboxBars
     }
 
     /// <summary>
-    /// The picture where the camera puts it and its mirror images on every side, as far as the bar
-    /// reaches: each copy is the one beside it turned over about their shared edge.
+    /// The picture where the camera puts it and its mirror images beside it (and, with
+    /// <paramref name="upAndDown"/>, above and below it), as far as the bar reaches: each copy is
+    /// the one beside it turned over about their shared edge. A piece that does not reach the bar's
+    /// height is left out.
     /// </summary>
-    private void DrawMirrored(SpriteRenderer r, Rectangle bar)
+    private void DrawMirrored(SpriteRenderer r, Rectangle bar, bool upAndDown)
     {
         if (!projector.ProjectSprite(r.transform.localToWorldMatrix, r.sprite!, r.flipX, r.flipY, out ScreenQuad q))
             return;
@@ -103,7 +112,16 @@ public sealed class LetterboxBars
         (float uLeft, float uRight) = q.TopLeft.X <= q.TopRight.X ? (q.U0, q.U1) : (q.U1, q.U0);
         (float vTop, float vBottom) = q.TopLeft.Y <= q.BottomLeft.Y ? (q.V0, q.V1) : (q.V1, q.V0);
         int fromX = (int)MathF.Floor((bar.X - left) / width), toX = (int)MathF.Floor((bar.X + bar.Width - left) / width);
-        int fromY = (int)MathF.Floor((bar.Y - top) / height), toY = (int)MathF.Floor((bar.Y + bar.Height - top) / height);
+        int fromY = 0, toY = 0;
+        if (upAndDown)
+        {
+            fromY = (int)MathF.Floor((bar.Y - top) / height);
+            toY = (int)MathF.Floor((bar.Y + bar.Height - top) / height);
+        }
+        else if (top + height <= bar.Y || top >= bar.Y + bar.Height)
+        {
+            return;
+        }
         uint texture = textures.Uploaded(r.sprite!).Texture.Id;
         for (int j = fromY; j <= toY; j++)
         {
