@@ -3,9 +3,10 @@
 # figure measured side by side with a bare Raylib-cs program, the two run in turn (medians, ratios):
 #   1. start-up to the first drawn frame of the main menu: the release (scripts/publish.sh's
 #      self-contained single file) with its art cache filled by an earlier start against
-#      bench/BareWindow published the same way; the build `./play.sh` makes (framework-dependent)
-#      against bench/BareWindow published as it is; and the release's first start ever (nothing
-#      unpacked yet, no art cache, no data) against the bare release's first start;
+#      bench/BareWindow published the same way; the build `./play.sh` makes (self-contained and
+#      trimmed, not one file) against bench/BareWindow published framework-dependent; and the
+#      release's first start ever (nothing unpacked yet, no art cache, no data) against the bare
+#      release's first start;
 #   2. CPU per frame in steady play: the busiest level with autoplay against bench/BareSprites (200
 #      textured sprites at 60 fps), both paced by raylib at 60 fps, the process's CPU time read from
 #      /proc from the 5th second to the end; then the cost of each drawn layer (--skip-layers);
@@ -72,7 +73,7 @@ esac
 echo "publishing the release and the bare programs ($rid) into $out ..."
 scripts/publish.sh "$rid" "$out/release" >/dev/null
 PUBLISH_PROJECT=bench/BareWindow/BareWindow.csproj scripts/publish.sh "$rid" "$out/bare-release" >/dev/null
-publish() { # project output: framework-dependent, ReadyToRun, as ./play.sh builds the game
+publish() { # project output: framework-dependent, ReadyToRun
   "$dotnet" publish "$1" -c Release -r "$rid" --self-contained false -p:PublishReadyToRun=true \
     --nologo -v q --artifacts-path "$out/.build" -o "$2" >/dev/null
 }
@@ -83,7 +84,7 @@ publish bench/BareSprites/BareSprites.csproj "$out/sprites"
 VEXARO_PLAY_DIR="$out/play" ./play.sh --version >/dev/null
 release=("$out/release/vexaro-$rid/vexaro")
 bare_release=("$out/bare-release/vexaro-$rid/BareWindow")
-game=("$dotnet" "$out/play/game/vexaro.dll")
+game=("$out/play/game/vexaro")
 bare=("$dotnet" "$out/bare/BareWindow.dll")
 sprites=("$dotnet" "$out/sprites/BareSprites.dll")
 
