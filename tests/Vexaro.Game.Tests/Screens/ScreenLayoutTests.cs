@@ -75,6 +75,31 @@ public sealed class ScreenLayoutTests
         Assert.Same(screens.currentScoreText!.gameObject, host.Engine.Objects.FindByName("currentScoreText", includeHidden: true));
     }
 
+    /// <summary>Rows come into sight below the play's opaque band: the mission badge, counting or
+    /// done, lies inside it, so no tile, rock or fireball is ever under the badge.</summary>
+    [Theory]
+    [InlineData("level_1")]
+    [InlineData("level_6")]
+    public void The_mission_badge_lies_inside_the_opaque_hud(string level)
+    {
+        using GameHost host = LevelScreensScene.Host(level);
+        host.Screens().GamePlayPannel!.SetActive(true);
+        GameObject strip = host.Engine.Objects.FindByName("HudStrip", includeHidden: true)!;
+        Assert.Equal(1f, strip.GetComponent<Image>()!.color.a);
+        UiRect band = strip.GetComponent<RectTransform>()!.GetCanvasRect();
+        GameObject badge = host.Engine.Objects.FindByName("MissionCounter", includeHidden: true)!;
+        Assert.True(badge.activeSelf);
+        var parts = new List<GameObject> { badge };
+        for (int i = 0; i < badge.transform.childCount; i++)
+            parts.Add(badge.transform.GetChild(i).gameObject); // the count, "TO GO" and "DONE!"
+        foreach (GameObject part in parts)
+        {
+            UiRect r = part.GetComponent<RectTransform>()!.GetCanvasRect();
+            Assert.True(r.x >= band.x && r.y >= band.y && r.x + r.width <= band.x + band.width && r.y + r.height <= band.y + band.height,
+                        $"{part.name} {r} is not inside the HUD's band {band}");
+        }
+    }
+
     private static bool Under(GameObject o, string panel)
     {
         for (Transform? t = o.transform; t is not null; t = t.parent)

@@ -13,6 +13,10 @@ namespace Vexaro.Game.Content.Screens;
 /// </summary>
 internal static class PlayPanel
 {
+    /// <summary>The opaque band's height without the mission badge, and with it below the card.</summary>
+    private const float StripHeight = 124f;
+    private const float MissionStripHeight = 184f;
+
     public static void Build(UiBuilder ui, Transform canvas, GameGUIController c, LevelContext ctx)
     {
         GameObject panel = ui.Group(canvas, "GamePlayPannel", UiPlace.Fill(), active: false);
@@ -20,8 +24,11 @@ internal static class PlayPanel
         Transform p = panel.transform;
 
         // An opaque strip under the card, the width of the view: new rows come into sight below
-        // it, never half seen through it.
-        ui.Picture(p, "HudStrip", null, UiPlace.Top(0f, 62f, 720f, 124f), UiPalette.HudStrip);
+        // it, never half seen through it. In the mission levels it is deeper and holds the badge,
+        // so nothing of the play is ever under the badge.
+        bool mission = Missions.IsMission(ctx.Level);
+        float strip = mission ? MissionStripHeight : StripHeight;
+        ui.Picture(p, "HudStrip", null, UiPlace.Top(0f, strip / 2f, 720f, strip), UiPalette.HudStrip);
         Transform hud = ui.Panel(p, "Hud", UiPlace.Top(0f, 62f, 704f, 108f), UiPalette.Hud).transform;
         ui.Icon(hud, "HealthIcon", "heart", UiPlace.Centre(-314f, 22f, 38f, 38f), UiPalette.Alarm);
         ctx.HealthBar = ui.Bar(hud, "HealthBar", UiPlace.Centre(-196f, 22f, 180f, 26f), UiPalette.Health);
@@ -40,11 +47,11 @@ internal static class PlayPanel
 
         // The counter text exists in every level (the controller writes it each frame); only the
         // mission levels show it.
-        bool mission = Missions.IsMission(ctx.Level);
-        GameObject badge = ui.Panel(p, "MissionCounter", UiPlace.Top(0f, 158f, 250f, 62f), UiPalette.Hud).gameObject;
+        GameObject badge = ui.Panel(p, "MissionCounter", UiPlace.Top(0f, (StripHeight + MissionStripHeight) / 2f - 4f, 250f, 52f),
+                                    UiPalette.Hud).gameObject;
         badge.SetActive(mission);
-        ui.Picture(badge.transform, "TargetIcon", ui.Art.EnemyJet(0), UiPlace.Centre(-84f, 0f, 46f, 46f));
-        c.sprite_obj_text = ui.Label(badge.transform, "sprite_obj_text", " 0", UiPlace.Centre(-12f, 0f, 90f, 54f),
+        ui.Picture(badge.transform, "TargetIcon", ui.Art.EnemyJet(0), UiPlace.Centre(-84f, 0f, 42f, 42f));
+        c.sprite_obj_text = ui.Label(badge.transform, "sprite_obj_text", " 0", UiPlace.Centre(-12f, 0f, 90f, 50f),
                                      UiPalette.ValueSize - 4f, bold: true);
         var view = badge.AddComponent<MissionBadge>();
         view.count = c.sprite_obj_text.gameObject;
