@@ -4,4 +4,8 @@ namespace Vexaro.Platform.Phone.Links;
 public interface IUrlLauncher
 {
     void Launch(Uri uri);
+
+    /// <summary>A link was refused by the checks and nothing opens; the launcher answers as it
+    /// answers an opened one (the window with a toast).</summary>
+    void Refused();
 }

@@ -29,9 +29,13 @@ public sealed class ProcessUrlLauncher : IUrlLauncher
         this.leadingArguments = leadingArguments;
     }
 
-    /// <summary>How a launch went: true once the opener has started, false when it could not start
-    /// (raised on the calling thread) or ended with an error (raised later, on a thread-pool thread).</summary>
-    public event Action<bool>? Answered;
+    /// <summary>How a link went: <see cref="LinkAnswer.Opened"/> once the opener has started,
+    /// <see cref="LinkAnswer.NoBrowser"/> when it could not start (raised on the calling thread) or ended
+    /// with an error (raised later, on a thread-pool thread), <see cref="LinkAnswer.Refused"/> when the
+    /// checks refused it (on the calling thread).</summary>
+    public event Action<LinkAnswer>? Answered;
+
+    public void Refused() => Answered?.Invoke(LinkAnswer.Refused);
 
     public void Launch(Uri uri)
     {
@@ -50,12 +54,12 @@ public sealed class ProcessUrlLauncher : IUrlLauncher
                                        or PlatformNotSupportedException or IOException)
         {
             log.Error($"could not start {program} to open {uri.AbsoluteUri}: {ex.Message}");
-            Answered?.Invoke(false);
+            Answered?.Invoke(LinkAnswer.NoBrowser);
             return;
         }
         if (process is null)
             return;
-        Answered?.Invoke(true);
+        Answered?.Invoke(LinkAnswer.Opened);
         // The opener hands the address on and ends; an error exit means nothing could show it.
         process.EnableRaisingEvents = true;
         process.Exited += (_, _) =>
@@ -63,7 +67,7 @@ public sealed class ProcessUrlLauncher : IUrlLauncher
             bool failed = process.ExitCode != 0;
             process.Dispose();
             if (failed)
-                Answered?.Invoke(false);
+                Answered?.Invoke(LinkAnswer.NoBrowser);
         };
     }
 

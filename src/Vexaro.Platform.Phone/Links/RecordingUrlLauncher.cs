@@ -7,5 +7,10 @@ public sealed class RecordingUrlLauncher : IUrlLauncher
 
     public IReadOnlyList<Uri> Opened => opened;
 
+    /// <summary>How many links the checks refused.</summary>
+    public int Refusals { get; private set; }
+
     public void Launch(Uri uri) => opened.Add(uri);
+
+    public void Refused() => Refusals++;
 }

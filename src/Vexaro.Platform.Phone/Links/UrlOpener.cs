@@ -8,8 +8,8 @@ namespace Vexaro.Platform.Phone.Links;
 /// The game's "open a web address" service. Only absolute http and https addresses with a host
 /// reach the launcher, and only when their host passes <see cref="LinkHost"/> (no invisible,
 /// bidirectional-control or look-alike letters); everything else (script and file schemes,
-/// relative paths, text with spaces or control characters) is refused with a log line and no
-/// other effect. The launcher gets the host in its ASCII ("xn--") form.
+/// relative paths, text with spaces or control characters) is refused with a log line and the
+/// launcher's answer to a refusal, nothing more. The launcher gets the host in its ASCII ("xn--") form.
 /// </summary>
 public sealed class UrlOpener
 {
@@ -35,6 +35,7 @@ public sealed class UrlOpener
             string quoted = Quote(url);
             log.Log("refused to open link: " + quoted);
             opened?.Add("refused: " + quoted);
+            launcher.Refused();
             return false;
         }
         opened?.Add(uri.AbsoluteUri);
