@@ -22,6 +22,7 @@ vexaro=(xvfb-run -a -s "-screen 0 1280x1024x24" "$dotnet" src/Vexaro.Desktop/bin
 "${vexaro[@]}" --scene level_3 --autoplay --seconds 20
 cat > "$out/replay.vxs" <<SCRIPT
 click ReplaysButton
+wait 1
 click ReplayRow:0
 wait 4
 click ReplaySpeed:4

@@ -33,7 +33,11 @@ public static class DesktopScreens
 
         public IReplayShow? Show { get; private set; }
 
-        public IReadOnlyList<ReplayEntry> Entries() => entries;
+        public IReadOnlyList<ReplayEntry> Entries => entries;
+
+        public void Read()
+        {
+        }
 
         public bool Watch(ReplayEntry entry)
         {

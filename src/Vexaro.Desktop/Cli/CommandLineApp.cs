@@ -150,7 +150,7 @@ public sealed class CommandLineApp
             return 1;
         RunRecorder? recorder = null;
         // A recording that cannot be played is refused as a script with errors is: before anything is touched.
-        using ReplayTheatre theatre = new(options.DataDir!, scenes, () => recorder?.Path) { ReadAheadAfter = 3 };
+        using ReplayTheatre theatre = new(options.DataDir!, scenes, () => recorder?.Path) { ReadAheadAfter = 3, ReadOffThread = true };
         (ReplayEntry Entry, ReplaySource Source)? asked = options.ReplayPath is { } replayPath ? theatre.Library.ForFile(replayPath) : null;
         if (asked is { Entry.Problem: { } unplayable })
         {

@@ -10,7 +10,11 @@ public sealed class EmptyShelf : IReplayShelf
 {
     public static readonly EmptyShelf Instance = new();
 
-    public IReadOnlyList<ReplayEntry> Entries() => [];
+    public IReadOnlyList<ReplayEntry> Entries => [];
+
+    public void Read()
+    {
+    }
 
     public bool Watch(ReplayEntry entry) => false;
 

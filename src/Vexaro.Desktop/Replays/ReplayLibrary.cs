@@ -8,8 +8,8 @@ namespace Vexaro.Desktop.Replays;
 /// The runs in a data folder's recordings that the replay list shows: the last few window runs
 /// that played a level (or may have: a crashed run is listed as what its file says), newest first (<see cref="RecordingFolder"/>), then each level's kept best (<see cref="KeptRuns"/>),
 /// each checked, so an entry that cannot be played says why. A file's check is kept while its size
-/// and time stay the same, and the list can be read ahead on another thread (<see cref="ReadAhead"/>),
-/// so that opening it does not stop the game to read every file.
+/// and time stay the same; the window reads the list on another thread (<see cref="ReplayTheatre.Read"/>),
+/// so that no frame waits for the files.
 /// </summary>
 public sealed class ReplayLibrary
 {
@@ -48,9 +48,6 @@ public sealed class ReplayLibrary
         }
         return list;
     }
-
-    /// <summary>Reads and checks the files on the thread pool, for the list to find them checked.</summary>
-    public Task ReadAhead(string? exclude) => Task.Run(() => List(exclude));
 
     /// <summary>An entry for a file named on the command line: the whole of it.</summary>
     public (ReplayEntry Entry, ReplaySource Source) ForFile(string path) => RecentEntry(path);

@@ -16,7 +16,9 @@ public sealed class ReplayTheatre : IReplayShelf, IDisposable
     private readonly SceneCatalog scenes;
     private readonly string dataFolder;
     private readonly Func<string?> recordingNow;
-    private readonly Dictionary<ReplayEntry, ReplaySource> sources = new(ReferenceEqualityComparer.Instance);
+    private readonly object reads = new();
+    private volatile Shelf? last;
+    private Task reading = Task.CompletedTask;
     private HostServices? services;
     private ReplayShow? show;
 
@@ -32,10 +34,14 @@ public sealed class ReplayTheatre : IReplayShelf, IDisposable
     public ReplayLibrary Library => library;
 
     /// <summary>
-    /// Seconds into the run after which the list is read ahead on the thread pool (the window's: by
-    /// then its start is over); null reads it only when it is opened.
+    /// Seconds into the run after which the list is read ahead (the window's: by then its start is
+    /// over); null reads it only when it is opened.
     /// </summary>
     public double? ReadAheadAfter { get; set; }
+
+    /// <summary>Whether the files are read on the thread pool, so no frame waits on them (the window);
+    /// otherwise in the call, which keeps a headless run the same from run to run.</summary>
+    public bool ReadOffThread { get; init; }
 
     /// <summary>Called with the finished replay's engine when a replay ends or is left, before it is closed.</summary>
     public Action<ReplayShow>? Finished { get; set; }
@@ -48,20 +54,23 @@ public sealed class ReplayTheatre : IReplayShelf, IDisposable
     /// <summary>The host's services, once its engine exists: the replays' sound and shake go through them.</summary>
     public void Bind(HostServices host) => services = host;
 
-    public IReadOnlyList<ReplayEntry> Entries()
+    public IReadOnlyList<ReplayEntry>? Entries => last?.Entries;
+
+    public void Read()
     {
-        sources.Clear();
-        var entries = new List<ReplayEntry>();
-        foreach ((ReplayEntry entry, ReplaySource source) in library.List(recordingNow()))
+        string? exclude = recordingNow();
+        if (!ReadOffThread)
         {
-            sources[entry] = source;
-            entries.Add(entry);
+            last = Shelf.Of(library.List(exclude));
+            return;
         }
-        return entries;
+        // One read after another, so the newest list asked for is the one kept.
+        lock (reads)
+            reading = reading.ContinueWith(_ => last = Shelf.Of(library.List(exclude)), TaskScheduler.Default);
     }
 
     public bool Watch(ReplayEntry entry) =>
-        sources.TryGetValue(entry, out ReplaySource? source) && Watch(entry, source) is null;
+        last is { } shelf && shelf.Sources.TryGetValue(entry, out ReplaySource? source) && Watch(entry, source) is null;
 
     /// <summary>Starts watching <paramref name="source"/>; null, or why it cannot be played.</summary>
     public string? Watch(ReplayEntry entry, ReplaySource source)
@@ -82,7 +91,7 @@ public sealed class ReplayTheatre : IReplayShelf, IDisposable
         if (ReadAheadAfter is { } seconds && host.Time.unscaledTimeAsDouble >= seconds)
         {
             ReadAheadAfter = null;
-            _ = library.ReadAhead(recordingNow());
+            Read();
         }
         if (show is null)
             return;
@@ -92,6 +101,18 @@ public sealed class ReplayTheatre : IReplayShelf, IDisposable
     }
 
     public void Dispose() => End();
+
+    /// <summary>One read of the list: its entries and where each one's replay comes from.</summary>
+    private sealed record Shelf(IReadOnlyList<ReplayEntry> Entries, Dictionary<ReplayEntry, ReplaySource> Sources)
+    {
+        public static Shelf Of(IReadOnlyList<(ReplayEntry Entry, ReplaySource Source)> list)
+        {
+            var sources = new Dictionary<ReplayEntry, ReplaySource>(ReferenceEqualityComparer.Instance);
+            foreach ((ReplayEntry entry, ReplaySource source) in list)
+                sources[entry] = source;
+            return new Shelf(list.Select(e => e.Entry).ToArray(), sources);
+        }
+    }
 
     private void End()
     {

@@ -13,13 +13,16 @@ namespace Vexaro.Game.Menus;
 /// Enter, Space or the pad's A on the selected one, starts watching it; the arrows and the pad's
 /// d-pad move the selection (a page turns with it); the back key returns to the menu. R or the
 /// pad's Y open it from the menu. A run that
-/// cannot be played says why, and its row cannot be pressed.
+/// cannot be played says why, and its row cannot be pressed. The runs are read afresh each time the
+/// list opens without the game waiting for them: the list shows the last read meanwhile, or says it
+/// is reading when there is none yet, and fills in once the read is done.
 /// </summary>
 public sealed class ReplayListScript : Component
 {
     public GameObject? MainMenuPannel;
     public GameObject? ListPanel;
     public GameObject? EmptyText;
+    public GameObject? ReadingText;
     public Text? PageText;
     public Button? PrevButton;
     public Button? NextButton;
@@ -28,7 +31,7 @@ public sealed class ReplayListScript : Component
 
     private IReplayShelf? shelf;
     private soundManager? sndMgr;
-    private IReadOnlyList<ReplayEntry> entries = [];
+    private IReadOnlyList<ReplayEntry>? entries;
     private int selected;
     private int top;
     private long openedOnFrame = -1;
@@ -53,8 +56,6 @@ public sealed class ReplayListScript : Component
         if (shelf is null)
             return;
         sndMgr?.BtnSound();
-        entries = shelf.Entries();
-        selected = Math.Clamp(selected, 0, Math.Max(0, entries.Count - 1));
         MainMenuPannel?.SetActive(false);
         Reopen();
     }
@@ -72,21 +73,31 @@ public sealed class ReplayListScript : Component
 
     public void PreviousPage() => MoveTo(Math.Max(0, top - Rows.Length));
 
-    public void NextPage() => MoveTo(Math.Min(entries.Count - 1, top + Rows.Length));
+    public void NextPage() => MoveTo(Math.Min(Count - 1, top + Rows.Length));
 
     /// <summary>Called by the controls when the replay has ended or was left: the list as it is now.</summary>
-    public void Returned()
-    {
-        entries = shelf?.Entries() ?? [];
-        selected = Math.Clamp(selected, 0, Math.Max(0, entries.Count - 1));
-        Reopen();
-    }
+    public void Returned() => Reopen();
 
-    /// <summary>The key that opened the list (or left the replay) is not also taken by it.</summary>
+    private int Count => entries?.Count ?? 0;
+
+    /// <summary>Asks for the runs afresh and shows what is read so far. The key that opened the list
+    /// (or left the replay) is not also taken by it.</summary>
     private void Reopen()
     {
+        shelf?.Read();
         openedOnFrame = Engine.Time.frameCount;
         ListPanel?.SetActive(true);
+        Refresh();
+    }
+
+    /// <summary>Shows the shelf's newest read when it is not the one shown.</summary>
+    private void Refresh()
+    {
+        IReadOnlyList<ReplayEntry>? read = shelf?.Entries;
+        if (entries is not null && ReferenceEquals(read, entries))
+            return;
+        entries = read;
+        selected = Math.Clamp(selected, 0, Math.Max(0, Count - 1));
         Fill();
     }
 
@@ -97,7 +108,10 @@ public sealed class ReplayListScript : Component
             Open();
             return;
         }
-        if (!IsOpen || Engine.Time.frameCount == openedOnFrame)
+        if (!IsOpen)
+            return;
+        Refresh();
+        if (Engine.Time.frameCount == openedOnFrame)
             return;
         InputState input = Engine.Input;
         if (input.GetKeyDown(KeyCode.Escape))
@@ -112,15 +126,15 @@ public sealed class ReplayListScript : Component
 
     private void MoveTo(int index)
     {
-        if (entries.Count == 0)
+        if (Count == 0)
             return;
-        selected = Math.Clamp(index, 0, entries.Count - 1);
+        selected = Math.Clamp(index, 0, Count - 1);
         Fill();
     }
 
     private void Play(int index)
     {
-        if (shelf is null || index < 0 || index >= entries.Count || !entries[index].Playable)
+        if (shelf is null || entries is null || index < 0 || index >= entries.Count || !entries[index].Playable)
             return;
         selected = index;
         sndMgr?.BtnSound();
@@ -142,23 +156,24 @@ public sealed class ReplayListScript : Component
         {
             int index = top + i;
             ReplayRowView row = Rows[i];
-            row.Row.SetActive(index < entries.Count);
-            if (index < entries.Count)
-                Show(row, entries[index], index == selected);
+            row.Row.SetActive(index < Count);
+            if (index < Count)
+                Show(row, entries![index], index == selected);
         }
-        EmptyText?.SetActive(entries.Count == 0);
-        bool paged = entries.Count > page;
+        EmptyText?.SetActive(entries is { Count: 0 });
+        ReadingText?.SetActive(entries is null);
+        bool paged = Count > page;
         PrevButton?.gameObject.SetActive(paged);
         NextButton?.gameObject.SetActive(paged);
         if (PrevButton is not null)
             PrevButton.interactable = top > 0;
         if (NextButton is not null)
-            NextButton.interactable = top + page < entries.Count;
+            NextButton.interactable = top + page < Count;
         if (PageText is not null)
         {
             PageText.gameObject.SetActive(paged);
             PageText.text = string.Create(CultureInfo.InvariantCulture,
-                $"{top + 1}–{Math.Min(top + page, entries.Count)} of {entries.Count}");
+                $"{top + 1}–{Math.Min(top + page, Count)} of {Count}");
         }
     }
 

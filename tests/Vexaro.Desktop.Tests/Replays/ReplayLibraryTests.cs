@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Vexaro.Desktop.Recording;
 using Vexaro.Desktop.Replays;
 using Vexaro.Game.Content;
@@ -67,18 +68,64 @@ public sealed class ReplayLibraryTests : IDisposable
     }
 
     [Fact]
-    public async Task A_file_checked_once_is_checked_again_when_it_changes()
+    public void A_file_checked_once_is_checked_again_when_it_changes()
     {
         Directory.CreateDirectory(Recordings);
         string path = Path.Combine(Recordings, "run-20270102-102030.vxs");
         File.WriteAllText(path, Good.Replace("pointer down 10 10", "pointer sideways", StringComparison.Ordinal));
         var library = new ReplayLibrary(temp.Path, GameScenes.Create().Names.ToList());
-        await library.ReadAhead(null);
+        library.List();
         Assert.Equal("damaged (line 9)", Assert.Single(library.List()).Entry.Problem);
 
         File.WriteAllText(path, Good);
 
         Assert.Null(Assert.Single(library.List()).Entry.Problem);
+    }
+
+    /// <summary>The window's list is read on the thread pool: a file that cannot be read yet (a named
+    /// pipe with no writer) holds up no caller, the last read is kept meanwhile, and the new list
+    /// replaces it once read. A headless run reads in the call, the same every run.</summary>
+    [Fact]
+    public async Task The_window_reads_the_list_off_the_game_thread_and_keeps_the_last_read_meanwhile()
+    {
+        Directory.CreateDirectory(Recordings);
+        File.WriteAllText(Path.Combine(Recordings, "run-20270102-102030.vxs"), Good);
+        using (var headless = new ReplayTheatre(temp.Path, GameScenes.Create(), () => null))
+        {
+            headless.Read();
+            Assert.Single(headless.Entries!);
+        }
+        using var theatre = new ReplayTheatre(temp.Path, GameScenes.Create(), () => null) { ReadOffThread = true };
+        Assert.Null(theatre.Entries);
+        theatre.Read();
+        IReadOnlyList<ReplayEntry> first = NewRead(theatre, null);
+        Assert.Single(first);
+
+        string pipe = Path.Combine(Recordings, "run-20270102-112030.vxs");
+        using (Process mkfifo = Process.Start("mkfifo", pipe))
+            mkfifo.WaitForExit();
+        try
+        {
+            Task read = Task.Run(theatre.Read);
+            Assert.Same(read, await Task.WhenAny(read, Task.Delay(TimeSpan.FromSeconds(10))));
+            await Task.Delay(100);
+            Assert.Same(first, theatre.Entries);
+        }
+        finally
+        {
+            File.WriteAllText(pipe, Good); // the reader waiting on the pipe gets a whole recording
+        }
+        Assert.Equal(2, NewRead(theatre, first).Count);
+    }
+
+    private static IReadOnlyList<ReplayEntry> NewRead(ReplayTheatre theatre, IReadOnlyList<ReplayEntry>? before)
+    {
+        DateTime until = DateTime.UtcNow.AddSeconds(10);
+        while ((theatre.Entries is null || ReferenceEquals(theatre.Entries, before)) && DateTime.UtcNow < until)
+            Thread.Sleep(10);
+        Assert.NotNull(theatre.Entries);
+        Assert.NotSame(before, theatre.Entries);
+        return theatre.Entries;
     }
 
     [Fact]

@@ -21,6 +21,7 @@ public sealed class ReplayWatchTests
     private const string WatchThroughTheList = """
         expect scene NewGamePlay
         click ReplaysButton
+        wait 1
         expect shown ReplayRow:1
         click ReplayRow:1
         expect shown ReplayControls

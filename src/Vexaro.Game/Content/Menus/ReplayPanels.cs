@@ -35,6 +35,8 @@ public static class ReplayPanels
             list.Rows[i] = Row(ui, s, list, i);
         list.EmptyText = ui.Label(s, "ReplayListEmpty", "No runs yet.\nEvery run you play is kept here.",
                                   UiPlace.Top(0f, 520f, 620f, 140f), UiPalette.BodySize, UiPalette.Muted).gameObject;
+        list.ReadingText = ui.Label(s, "ReplayListReading", "Reading your runs…", UiPlace.Top(0f, 520f, 620f, 60f),
+                                    UiPalette.BodySize, UiPalette.Muted).gameObject;
 
         list.PrevButton = ui.IconButton(s, "ReplayPrevPage", "prev", UiPlace.Top(-250f, 1104f, 120f, 80f), UiPalette.Neutral,
                                         list.PreviousPage);
