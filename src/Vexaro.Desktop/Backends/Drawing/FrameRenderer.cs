@@ -16,6 +16,8 @@ namespace Vexaro.Desktop.Backends.Drawing;
 public sealed class FrameRenderer : IDisposable
 {
     private readonly SpriteTextures textures = new();
+    private readonly ShownSizeTextures shownSize = new(
+        (rgba, width, height) => SpriteTextures.Load(rgba, width, height, TextureFilter.Point), Raylib.UnloadTexture);
     private readonly TextureStaging staging;
     private readonly FontLibrary fonts;
     private readonly UiRenderer ui;
@@ -28,10 +30,10 @@ public sealed class FrameRenderer : IDisposable
         fonts = new FontLibrary(report, fontDirectory);
         staging = new TextureStaging(textures);
         var text = new TextPainter(fonts);
-        World = new WorldRenderer(textures, text);
+        World = new WorldRenderer(textures, shownSize, text);
         ui = new UiRenderer(textures, text);
         overlays = new OverlayRenderer(text, textures);
-        bars = new LetterboxBars(textures);
+        bars = new LetterboxBars(textures, shownSize);
     }
 
     public WorldRenderer World { get; }
@@ -100,6 +102,7 @@ public sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         staging.Dispose();
+        shownSize.Dispose();
         textures.Dispose();
         fonts.Dispose();
     }

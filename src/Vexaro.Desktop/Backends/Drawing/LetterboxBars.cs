@@ -22,10 +22,15 @@ public sealed class LetterboxBars
     private const int EdgeShadowPerHeight = 80;
 
     private readonly SpriteTextures textures;
+    private readonly ShownSizeTextures shownSize;
     private readonly WorldProjector projector = new();
     private readonly List<int> backdrop = new();
 
-    public LetterboxBars(SpriteTextures textures) => this.textures = textures;
+    public LetterboxBars(SpriteTextures textures, ShownSizeTextures shownSize)
+    {
+        this.textures = textures;
+        this.shownSize = shownSize;
+    }
 
     /// <summary>Whether the window shows any bars round <paramref name="view"/>.</summary>
     public static bool Any(LetterboxViewport view, int windowWidth, int windowHeight) =>
@@ -122,7 +127,9 @@ public sealed class LetterboxBars
         {
             return;
         }
-        uint texture = textures.Uploaded(r.sprite!).Texture.Id;
+        // The copies are the picture's size on screen: the world's copy at that size serves them too.
+        UploadedTexture own = textures.Uploaded(r.sprite!);
+        uint texture = ((own.Opaque ? shownSize.For(r.sprite!, ScreenQuad.Rect(left, top, width, height)) : null) ?? own.Texture).Id;
         for (int j = fromY; j <= toY; j++)
         {
             bool flipV = (j & 1) != 0;

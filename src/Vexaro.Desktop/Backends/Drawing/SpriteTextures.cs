@@ -82,6 +82,14 @@ public sealed unsafe class SpriteTextures : IDisposable
     private Texture2D Upload(byte[] premultiplied, int width, int height)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
+        Texture2D texture = Load(premultiplied, width, height, TextureFilter.Bilinear);
+        uploaded.Add(texture);
+        return texture;
+    }
+
+    /// <summary>A texture of premultiplied RGBA8 pixels, clamped at its edges, sampled with <paramref name="filter"/>; the caller unloads it.</summary>
+    public static Texture2D Load(byte[] premultiplied, int width, int height, TextureFilter filter)
+    {
         Texture2D texture;
         fixed (byte* data = premultiplied)
         {
@@ -95,10 +103,9 @@ public sealed unsafe class SpriteTextures : IDisposable
             };
             texture = Raylib.LoadTextureFromImage(img);
         }
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(texture, filter);
         // Clamped, or bilinear filtering would pull the opposite edge into a border.
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        uploaded.Add(texture);
         return texture;
     }
 

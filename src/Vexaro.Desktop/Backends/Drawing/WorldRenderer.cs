@@ -19,6 +19,7 @@ public sealed class WorldRenderer
     public static readonly GameColor NoCameraColor = new(0.06f, 0.08f, 0.14f);
 
     private readonly SpriteTextures textures;
+    private readonly ShownSizeTextures shownSize;
     private readonly TextPainter text;
     private readonly WorldProjector projector = new();
     private WorldDrawEntry[] entries = new WorldDrawEntry[256];
@@ -28,9 +29,10 @@ public sealed class WorldRenderer
     private bool blending = true;
     private readonly List<(float Left, float Top, float Right, float Bottom)> coverRows = new();
 
-    public WorldRenderer(SpriteTextures textures, TextPainter text)
+    public WorldRenderer(SpriteTextures textures, ShownSizeTextures shownSize, TextPainter text)
     {
         this.textures = textures;
+        this.shownSize = shownSize;
         this.text = text;
     }
 
@@ -51,6 +53,7 @@ public sealed class WorldRenderer
     {
         Camera? camera = engine.MainCamera;
         DrawnSprites = 0;
+        shownSize.NextFrame();
         if (camera is null)
         {
             Clear(NoCameraColor);
@@ -118,8 +121,12 @@ public sealed class WorldRenderer
 
     private static bool Upright(in ScreenQuad q) =>
         MathF.Abs(q.MinX - q.MaxX) > 0f
-        && (Same(q.TopLeft.X, q.BottomLeft.X) && Same(q.TopRight.X, q.BottomRight.X) && Same(q.TopLeft.Y, q.TopRight.Y) && Same(q.BottomLeft.Y, q.BottomRight.Y)
+        && (Unturned(q)
             || Same(q.TopLeft.Y, q.BottomLeft.Y) && Same(q.TopRight.Y, q.BottomRight.Y) && Same(q.TopLeft.X, q.TopRight.X) && Same(q.BottomLeft.X, q.BottomRight.X));
+
+    /// <summary>Upright with the picture's own axes along the window's (not turned a quarter).</summary>
+    private static bool Unturned(in ScreenQuad q) =>
+        Same(q.TopLeft.X, q.BottomLeft.X) && Same(q.TopRight.X, q.BottomRight.X) && Same(q.TopLeft.Y, q.TopRight.Y) && Same(q.BottomLeft.Y, q.BottomRight.Y);
 
     private static bool Same(float a, float b) => MathF.Abs(a - b) < 1e-3f;
 
@@ -167,7 +174,10 @@ public sealed class WorldRenderer
         if ((Layers & (opaque ? DrawLayers.Opaque : DrawLayers.World)) == 0)
             return;
         Blend(!opaque);
-        QuadBatch.Draw(texture.Texture.Id, quads[slot], PremultipliedColor.From(r.color));
+        ref readonly ScreenQuad q = ref quads[slot];
+        // An opaque picture shown upright at another size is drawn from a copy of that size, 1:1.
+        Texture2D drawn = opaque && Unturned(q) ? shownSize.For(r.sprite!, q) ?? texture.Texture : texture.Texture;
+        QuadBatch.Draw(drawn.Id, q, PremultipliedColor.From(r.color));
         DrawnSprites++;
     }
 
