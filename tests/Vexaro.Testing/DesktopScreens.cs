@@ -53,6 +53,7 @@ public static class DesktopScreens
         public bool Paused { get; set; }
         public double Played => Entry.Seconds * 0.4;
         public double Length => Entry.Seconds;
+        public bool CatchingUp => false;
 
         public void Leave() => left();
     }

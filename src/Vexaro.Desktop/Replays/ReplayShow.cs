@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Vexaro.Desktop.Backends.Audio;
 using Vexaro.Desktop.Cli;
 using Vexaro.Desktop.Comforts;
@@ -28,8 +29,9 @@ public sealed class ReplayShow : IReplayShow, IDisposable
     /// <summary>Recorded frames run in one host frame at most, so a slow frame never snowballs.</summary>
     public const int MostFramesPerStep = 16;
 
-    /// <summary>Frames run unseen per host frame while catching up to a kept run's start.</summary>
-    public const int SkipFramesPerStep = 600;
+    /// <summary>Wall time a host frame gives to running a kept run unseen toward its start: with the
+    /// host's own frame it stays within a 60 Hz frame, and the catch-up still runs many frames a step.</summary>
+    public static readonly TimeSpan SkipTimePerStep = TimeSpan.FromMilliseconds(6);
 
     private readonly ScriptRunner runner;
     private readonly AudioMix audio;
@@ -68,6 +70,11 @@ public sealed class ReplayShow : IReplayShow, IDisposable
     public double Played { get; private set; }
 
     public double Length { get; }
+
+    public bool CatchingUp => !Showing && !Ended;
+
+    /// <summary>The clock the catch-up is timed by (<see cref="Stopwatch.GetTimestamp"/>; a test's own).</summary>
+    internal Func<long> Timestamp { get; set; } = Stopwatch.GetTimestamp;
 
     /// <summary>Recorded frames run so far, those before a kept run's start included.</summary>
     public long Frames { get; private set; }
@@ -110,8 +117,11 @@ public sealed class ReplayShow : IReplayShow, IDisposable
             return;
         if (!Showing)
         {
-            for (int i = 0; i < SkipFramesPerStep && !Showing && !Ended; i++)
+            // At least one frame a step, then as many as the step's share of time allows.
+            long until = Timestamp() + (long)(SkipTimePerStep.TotalSeconds * Stopwatch.Frequency);
+            do
                 RunFrame();
+            while (!Showing && !Ended && Timestamp() < until);
             audio.Muted = !Showing;
             return;
         }

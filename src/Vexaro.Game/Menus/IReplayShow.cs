@@ -15,6 +15,9 @@ public interface IReplayShow
 
     double Length { get; }
 
+    /// <summary>True while a level's kept run is run ahead, unseen, to the start of its best stretch.</summary>
+    bool CatchingUp { get; }
+
     /// <summary>Stops the replay; <see cref="IReplayShelf.Show"/> is null from now on.</summary>
     void Leave();
 }

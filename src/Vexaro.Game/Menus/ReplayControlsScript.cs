@@ -25,6 +25,11 @@ public sealed class ReplayControlsScript : Component
     public GameObject? Strip;
     public Text? TitleText;
     public Text? TimeText;
+
+    /// <summary>Shown instead of the title and time while a kept run catches up to its best stretch.</summary>
+    public GameObject? SkipText;
+
+    public const string SkippingText = "Skipping to the best stretch…";
     public Image? Progress;
     public GameObject? PauseIcon;
     public GameObject? PlayIcon;
@@ -129,6 +134,10 @@ public sealed class ReplayControlsScript : Component
             if (SpeedButtons[i].image is { } face)
                 face.color = Speeds[i] == show.Speed ? UiPalette.Primary : UiPalette.Neutral;
         }
+        // Until the kept stretch begins its clock would stand at 0:00: say what the wait is instead.
+        SkipText?.SetActive(show.CatchingUp);
+        TitleText?.gameObject.SetActive(!show.CatchingUp);
+        TimeText?.gameObject.SetActive(!show.CatchingUp);
         if (TimeText is not null)
             TimeText.text = ReplayTexts.Length(show.Played) + " / " + ReplayTexts.Length(show.Length);
         if (Progress is not null)

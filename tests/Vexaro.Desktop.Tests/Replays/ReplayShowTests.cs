@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Vexaro.Desktop.Hosting;
 using Vexaro.Desktop.Replays;
 using Vexaro.Desktop.Scripting;
@@ -11,8 +12,8 @@ namespace Vexaro.Desktop.Tests.Replays;
 
 /// <summary>
 /// A replay inside a running game plays as many recorded frames as the host's time times its
-/// speed covers, none while paused, and a level's kept run runs unseen to its start and stops at
-/// its last frame.
+/// speed covers, none while paused, and a level's kept run runs unseen to its start, a share of
+/// each host frame's time at a time, and stops at its last frame.
 /// </summary>
 public sealed class ReplayShowTests : IDisposable
 {
@@ -49,12 +50,26 @@ public sealed class ReplayShowTests : IDisposable
     }
 
     [Fact]
-    public void A_kept_run_runs_unseen_to_its_start_and_ends_at_its_last_frame()
+    public void A_kept_run_runs_unseen_to_its_start_within_each_steps_time_and_ends_at_its_last_frame()
     {
         using ReplayShow show = Open(new ReplaySource(Write(), 400, 460), 1);
+        // A clock on which each recorded frame run ahead costs a millisecond.
+        long now = 0;
+        show.Timestamp = () => now += Stopwatch.Frequency / 1000;
+        int most = (int)Math.Ceiling(ReplayShow.SkipTimePerStep.TotalMilliseconds);
 
-        show.Step(1 / 60.0); // up to 600 frames a step run ahead, unseen: the 400 take one
+        int steps = 0;
+        while (show.CatchingUp && steps++ < 1000)
+        {
+            Assert.Equal((false, 0.0), (show.Showing, show.Played));
+            long before = show.Frames;
+            show.Step(1 / 60.0);
+            Assert.InRange(show.Frames - before, 1, most);
+        }
         Assert.Equal((400L, true, 0.0), (show.Frames, show.Showing, show.Played));
+        Assert.InRange(steps, 400 / most, 400);
+
+        show.Timestamp = Stopwatch.GetTimestamp;
         for (int i = 0; i < 100 && !show.Ended; i++)
             show.Step(1 / 60.0);
 

@@ -14,7 +14,7 @@ public sealed class ReplayListReadingTests
     [Fact]
     public void The_list_says_it_is_reading_then_shows_each_new_read_as_it_comes()
     {
-        var shelf = new SlowShelf();
+        var shelf = new ManualShelf();
         using GameHost host = GameHost.Real(GameScenes.MainMenu, install: e => e.Services.Add<IReplayShelf>(shelf));
 
         host.Click("ReplaysButton");
@@ -38,19 +38,5 @@ public sealed class ReplayListReadingTests
         shelf.Entries = [.. shelf.Entries, new ReplayEntry(4, 1200, "F-35", Day, 80, KeptBest: true, null)];
         host.Step();
         Assert.True(host.Shown("ReplayRow:1"));
-    }
-
-    /// <summary>A shelf whose reads finish when the test says: it sets <see cref="Entries"/>.</summary>
-    private sealed class SlowShelf : IReplayShelf
-    {
-        public IReadOnlyList<ReplayEntry>? Entries { get; set; }
-
-        public int Reads { get; private set; }
-
-        public IReplayShow? Show => null;
-
-        public void Read() => Reads++;
-
-        public bool Watch(ReplayEntry entry) => false;
     }
 }

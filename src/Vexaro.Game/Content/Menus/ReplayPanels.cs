@@ -89,6 +89,8 @@ public static class ReplayPanels
                                       alignment: TextAnchor.MiddleLeft, bold: true);
         controls.TimeText = ui.Label(s, "ReplayShowTime", "", UiPlace.Centre(245f, 62f, 190f, 40f), UiPalette.BodySize,
                                      UiPalette.Muted, TextAnchor.MiddleRight);
+        controls.SkipText = ui.Label(s, "ReplaySkipping", ReplayControlsScript.SkippingText, UiPlace.Centre(0f, 62f, 680f, 40f),
+                                     UiPalette.BodySize, UiPalette.Muted).gameObject;
         controls.Progress = ui.Bar(s, "ReplayProgress", UiPlace.Centre(0f, 22f, 680f, 16f), UiPalette.Accent);
         controls.Progress.fillAmount = 0f;
 
