@@ -57,6 +57,7 @@ level7-play level7-play
 start-panel start-panel-banner
 game-over game-over
 mission-complete mission-complete
+mission-badge-done level1-mission-done
 plane-selection hangar
 plane-selection-buy hangar-jet-to-buy
 level-selection levels-level-1

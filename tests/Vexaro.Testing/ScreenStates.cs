@@ -87,6 +87,16 @@ public static class ScreenStates
         new("quit-panel", "level_1", h => { Banner(h); h.Click("showExitPannel"); }),
         new("level1-play", "level_1", h => { Banner(h); h.Click("OnButtonClick:8"); h.Run(2.5f); }),
         new("level7-play", "level_7", h => { Banner(h); h.Click("OnButtonClick:8"); h.Run(2.5f); }),
+        new("level1-mission-done", "level_1", h =>
+        {
+            Banner(h);
+            h.Click("OnButtonClick:8");
+            h.Run(2.5f);
+            GameGUIController screens = h.Screens();
+            for (int i = 0; i < Missions.Target(1); i++)
+                screens.ring_count_fnc(); // the mission's kills, all at once: the badge reads DONE!
+            h.Step();
+        }),
         new("pause", "level_1", h => { Banner(h); h.Click("OnButtonClick:8"); h.Run(1f); h.Click("pause"); }),
         new("pause-advert", "level_1", h => { Banner(h); h.Click("OnButtonClick:8"); h.Click("pause"); h.Run(1f); }, Advert: true),
         new("continue", "level_1", h => { Banner(h); Fly(h, 1f); OutOfArmor(h); }),
