@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Vexaro.Desktop.Backends;
 using Vexaro.Desktop.Backends.Drawing;
+using Vexaro.Game.Content.Screens;
 using Vexaro.Platform.Loop;
 
 namespace Vexaro.Desktop.Window;
@@ -27,8 +28,10 @@ internal sealed class ReplayCanvas : IDisposable
         Raylib.EndTextureMode();
 
         LetterboxViewport above = ReplayView.Above(view);
+        // The sides beside the smaller picture are framed in the controls' own colour, so the
+        // replay reads as one screen with its strip, with nothing of the game mirrored into them.
         Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
-        Raylib.ClearBackground(Color.Black);
+        Raylib.ClearBackground(PremultipliedColor.From(UiPalette.ReplayFrame));
         Raylib.EndScissorMode();
         // A texture drawn into is upside down to the window: its source rectangle is flipped.
         var source = new Rectangle(0, 0, view.Width, -view.Height);

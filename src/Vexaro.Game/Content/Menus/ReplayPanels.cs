@@ -78,7 +78,7 @@ public static class ReplayPanels
     {
         const float h = ReplayControlsScript.StripHeight;
         GameObject strip = ui.Group(canvas, "ReplayControls", UiPlace.Bottom(0f, h / 2f, 720f, h), active: false);
-        strip.AddComponent<Image>().color = new Color(0.03f, 0.05f, 0.1f, 1f);
+        strip.AddComponent<Image>().color = UiPalette.ReplayFrame;
         strip.AddComponent<Button>(); // takes the presses that miss its controls
         var controls = strip.AddComponent<ReplayControlsScript>();
         controls.Strip = strip;

@@ -17,6 +17,8 @@ public static class UiPalette
 
     /// <summary>The opaque band behind the play's top card.</summary>
     public static readonly Color HudStrip = new(0.04f, 0.06f, 0.12f, 1f);
+    /// <summary>The frame round a replay being watched: its controls' strip and the sides beside the smaller picture.</summary>
+    public static readonly Color ReplayFrame = new(0.03f, 0.05f, 0.1f, 1f);
 
     public static readonly Color Text = Color.white;
     public static readonly Color Muted = Color.FromHex("#b0bec5");
