@@ -8,8 +8,9 @@ public static class ReplayTexts
 {
     public static string Title(ReplayEntry entry)
     {
-        // A run not known to have played a level (it crashed before saying) is just a run.
-        string place = entry.Level > 0 ? "LEVEL " + entry.Level.ToString(CultureInfo.InvariantCulture) : "RUN";
+        // A run whose end was never written (the program was stopped before it) has no summary to
+        // name its level, jet or score; the title says why they are missing.
+        string place = entry.Level > 0 ? "LEVEL " + entry.Level.ToString(CultureInfo.InvariantCulture) : "UNFINISHED RUN";
         return entry.Jet.Length > 0 ? place + "  ·  " + entry.Jet : place;
     }
 

@@ -48,11 +48,11 @@ public static class SettingsPanel
                      alignment: TextAnchor.MiddleLeft, bold: true);
             if (row is Row.Music or Row.Effects)
             {
-                ui.Button(f, "SettingLess:" + row, "-", UiPlace.Centre(60f, 0f, 76f, 76f), UiPalette.Neutral,
+                ui.Button(f, "SettingLess:" + row, "-", UiPlace.Centre(44f, 0f, 76f, 76f), UiPalette.Neutral,
                           () => settings.Change(row, -1), UiPalette.HeadingSize);
-                settings.Bars[i] = ui.Bar(f, "SettingBar:" + row, UiPlace.Centre(160f, 0f, 100f, 22f), UiPalette.Accent);
-                settings.Values[i] = ui.Label(f, "SettingValue", "", UiPlace.Centre(232f, 0f, 40f, 50f), UiPalette.BodySize, bold: true);
-                ui.Button(f, "SettingMore:" + row, "+", UiPlace.Centre(290f, 0f, 76f, 76f), UiPalette.Neutral,
+                settings.Bars[i] = ui.Bar(f, "SettingBar:" + row, UiPlace.Centre(130f, 0f, 72f, 22f), UiPalette.Accent);
+                settings.Values[i] = ui.Label(f, "SettingValue", "", UiPlace.Centre(206f, 0f, 56f, 50f), UiPalette.BodySize, bold: true);
+                ui.Button(f, "SettingMore:" + row, "+", UiPlace.Centre(277f, 0f, 76f, 76f), UiPalette.Neutral,
                           () => settings.Change(row, 1), UiPalette.HeadingSize);
             }
             else
