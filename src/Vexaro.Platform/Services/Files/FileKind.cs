@@ -48,7 +48,7 @@ public static class FileKind
             return null;
         return status.Type switch
         {
-            0x4000 => null,
+            UnixStat.DirectoryType => null,
             UnixStat.RegularType => "a regular file",
             _ => UnixStat.Describe(status.Type),
         };

@@ -15,6 +15,7 @@ public static class OwnFile
 {
     private const int ReadWrite = 0x2, WriteOnly = 0x1;
     private const int Create = 0x40, Exclusive = 0x80, Append = 0x400, NonBlocking = 0x800, CloseOnExec = 0x80000;
+    private const int ReadWriteForAll = 0x1B6; // 0666, narrowed by the umask
     private const int ExclusiveLock = 2, DontWait = 4; // LOCK_EX, LOCK_NB
     private const int Loop = 40, NoDevice = 6, WouldBlock = 11, NotFound = 2, Denied = 13, NotPermitted = 1, Exists = 17;
 
@@ -43,7 +44,7 @@ public static class OwnFile
             FileMode.Append => Create | Append,
             _ => 0,
         };
-        int descriptor = OpenFile(path, flags, Convert.ToInt32("666", 8));
+        int descriptor = OpenFile(path, flags, ReadWriteForAll);
         if (descriptor < 0)
             throw Failure(path, Marshal.GetLastPInvokeError());
         var handle = new SafeFileHandle(descriptor, ownsHandle: true);

@@ -11,6 +11,7 @@ internal static class UnixStat
 {
     public const int TypeMask = 0xF000; // S_IFMT
     public const int RegularType = 0x8000;
+    public const int DirectoryType = 0x4000;
     public const int LinkType = 0xA000;
 
     private const int CurrentFolder = -100; // AT_FDCWD
@@ -64,7 +65,7 @@ internal static class UnixStat
     public static string? Describe(int type) => type switch
     {
         RegularType => null,
-        0x4000 => "a directory",
+        DirectoryType => "a directory",
         0x1000 => "a FIFO",
         0x2000 => "a character device",
         0x6000 => "a block device",
