@@ -9,18 +9,24 @@ public sealed class AdLoadingTests
 
     private static AdRequest Request() => new AdRequest.Builder().Build();
 
+    /// <summary>Asks for a banner, an interstitial and the rewarded video at once, each watched.</summary>
+    private (BannerView Banner, InterstitialAd Interstitial) LoadOneOfEach(AdsSdk sdk)
+    {
+        var banner = new BannerView(sdk, "banner-unit", AdSize.Banner, AdPosition.Bottom);
+        var interstitial = new InterstitialAd(sdk, "interstitial-unit");
+        recorder.Watch("banner", banner).Watch("interstitial", interstitial).Watch("video", sdk.RewardBasedVideo);
+        banner.LoadAd(Request());
+        interstitial.LoadAd(Request());
+        sdk.RewardBasedVideo.LoadAd(Request(), "video-unit");
+        return (banner, interstitial);
+    }
+
     [Fact]
     public void House_loads_complete_after_the_delay_and_not_before()
     {
         var sdk = new AdsSdk(AdNetworkMode.House, log, loadDelaySeconds: 0.5);
         sdk.Update(10.0);
-        var banner = new BannerView(sdk, "banner-unit", AdSize.Banner, AdPosition.Bottom);
-        var interstitial = new InterstitialAd(sdk, "interstitial-unit");
-        recorder.Watch("banner", banner).Watch("interstitial", interstitial).Watch("video", sdk.RewardBasedVideo);
-
-        banner.LoadAd(Request());
-        interstitial.LoadAd(Request());
-        sdk.RewardBasedVideo.LoadAd(Request(), "video-unit");
+        (BannerView banner, InterstitialAd interstitial) = LoadOneOfEach(sdk);
 
         // Requests return at once and nothing happens outside Update.
         Assert.Empty(recorder.Events);
@@ -47,12 +53,7 @@ public sealed class AdLoadingTests
     {
         var sdk = new AdsSdk(AdNetworkMode.Offline, log, loadDelaySeconds: 0.5);
         sdk.Update(0);
-        var banner = new BannerView(sdk, "banner-unit", AdSize.Banner, AdPosition.Bottom);
-        var interstitial = new InterstitialAd(sdk, "interstitial-unit");
-        recorder.Watch("banner", banner).Watch("interstitial", interstitial).Watch("video", sdk.RewardBasedVideo);
-        banner.LoadAd(Request());
-        interstitial.LoadAd(Request());
-        sdk.RewardBasedVideo.LoadAd(Request(), "video-unit");
+        InterstitialAd interstitial = LoadOneOfEach(sdk).Interstitial;
 
         sdk.Update(0.4);
         Assert.Empty(recorder.Events);
