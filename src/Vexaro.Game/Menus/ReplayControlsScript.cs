@@ -1,5 +1,6 @@
 using Vexaro.Game.Audio;
 using Vexaro.Game.Content.Screens;
+using Vexaro.Game.Gameplay;
 using Vexaro.Platform.Audio;
 using Vexaro.Platform.Input;
 using Vexaro.Platform.Objects;
@@ -44,7 +45,7 @@ public sealed class ReplayControlsScript : Component
 
     public bool Watching => show is not null;
 
-    protected override void Start() => sndMgr = FindWithTag("sound")?.GetComponent<soundManager>();
+    protected override void Start() => sndMgr = FindWithTag(ObjectTags.Sound)?.GetComponent<soundManager>();
 
     /// <summary>Shows the strip for a replay just started from <paramref name="from"/>.</summary>
     public void Begin(IReplayShow replay, ReplayListScript from)

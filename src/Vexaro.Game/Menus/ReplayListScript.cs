@@ -1,6 +1,7 @@
 using System.Globalization;
 using Vexaro.Game.Audio;
 using Vexaro.Game.Content.Screens;
+using Vexaro.Game.Gameplay;
 using Vexaro.Platform.Input;
 using Vexaro.Platform.Objects;
 using Vexaro.Platform.UI;
@@ -41,7 +42,7 @@ public sealed class ReplayListScript : Component
     protected override void Start()
     {
         shelf = Engine.Services.Find<IReplayShelf>();
-        sndMgr = FindWithTag("sound")?.GetComponent<soundManager>();
+        sndMgr = FindWithTag(ObjectTags.Sound)?.GetComponent<soundManager>();
         // A replay asked for on the command line is under way as the menu starts.
         if (shelf?.Show is { } show)
         {

@@ -39,7 +39,7 @@ public sealed class SettingsScript : Component
     protected override void Start()
     {
         settings = Engine.Services.Find<IPlayerSettings>();
-        sndMgr = FindWithTag("sound")?.GetComponent<soundManager>();
+        sndMgr = FindWithTag(ObjectTags.Sound)?.GetComponent<soundManager>();
     }
 
     /// <summary>The main menu's SETTINGS button.</summary>
