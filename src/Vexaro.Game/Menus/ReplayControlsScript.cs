@@ -42,6 +42,7 @@ public sealed class ReplayControlsScript : Component
     private soundManager? sndMgr;
     private float musicVolume;
     private long begunOnFrame = -1;
+    private (double Played, double Length) secondsShown = (-1, -1);
 
     public bool Watching => show is not null;
 
@@ -139,8 +140,13 @@ public sealed class ReplayControlsScript : Component
         SkipText?.SetActive(show.CatchingUp);
         TitleText?.gameObject.SetActive(!show.CatchingUp);
         TimeText?.gameObject.SetActive(!show.CatchingUp);
-        if (TimeText is not null)
+        // The clock shows whole seconds: its text is made again only when one of them has changed.
+        var seconds = (Math.Floor(show.Played), Math.Floor(show.Length));
+        if (TimeText is not null && seconds != secondsShown)
+        {
+            secondsShown = seconds;
             TimeText.text = ReplayTexts.Length(show.Played) + " / " + ReplayTexts.Length(show.Length);
+        }
         if (Progress is not null)
             Progress.fillAmount = show.Length > 0 ? (float)Math.Clamp(show.Played / show.Length, 0, 1) : 1f;
     }
