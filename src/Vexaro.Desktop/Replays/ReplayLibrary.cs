@@ -35,9 +35,10 @@ public sealed class ReplayLibrary
         {
             if (string.Equals(Path.GetFullPath(path), skip, StringComparison.Ordinal))
                 continue;
-            (ReplayEntry entry, ReplaySource source) = RecentEntry(path);
+            RunSummary? summary = RunSummary.ReadFor(path);
+            (ReplayEntry entry, ReplaySource source) = RecentEntry(path, summary);
             // A run known to have stayed in the menus (watching replays, say) is nothing to watch.
-            if (entry is { Level: 0, Playable: true } && RunSummary.ReadFor(path) is not null)
+            if (entry is { Level: 0, Playable: true } && summary is not null)
                 continue;
             list.Add((entry, source));
         }
@@ -50,7 +51,7 @@ public sealed class ReplayLibrary
     }
 
     /// <summary>An entry for a file named on the command line: the whole of it.</summary>
-    public (ReplayEntry Entry, ReplaySource Source) ForFile(string path) => RecentEntry(path);
+    public (ReplayEntry Entry, ReplaySource Source) ForFile(string path) => RecentEntry(path, RunSummary.ReadFor(path));
 
     private IEnumerable<string> Recent()
     {
@@ -67,10 +68,9 @@ public sealed class ReplayLibrary
         }
     }
 
-    private (ReplayEntry, ReplaySource) RecentEntry(string path)
+    private (ReplayEntry, ReplaySource) RecentEntry(string path, RunSummary? summary)
     {
         RecordingCheck.Result check = Check(path);
-        RunSummary? summary = RunSummary.ReadFor(path);
         string? problem = check.Problem;
         if (problem is null && summary is not null && summary.Build != ReplayBuild.Stamp)
             problem = "made by another build";
