@@ -80,7 +80,7 @@ public sealed class RunRecorder : IDisposable
         {
             if (!Open(errors))
                 return;
-            Line($"# A recorded {host} run of Vexaro {CommandLineApp.Version}, started {DateTime.UtcNow:yyyy-MM-dd HH:mm:ss} UTC on {scene}.");
+            Line(RecordingHeader.Line(host, CommandLineApp.Version, DateTime.UtcNow, scene));
             Line("# Replay it headless to the same end (its store stays in memory, no data folder is touched):");
             Line("#   vexaro --headless --script THIS_FILE --dump -");
             Line(ScriptGrammar.RunSeed(options.Seed));

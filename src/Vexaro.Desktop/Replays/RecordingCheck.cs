@@ -1,4 +1,4 @@
-using System.Globalization;
+using Vexaro.Desktop.Recording;
 using Vexaro.Desktop.Scripting;
 
 namespace Vexaro.Desktop.Replays;
@@ -12,9 +12,6 @@ namespace Vexaro.Desktop.Replays;
 /// </summary>
 public static class RecordingCheck
 {
-    /// <summary>What the first line of a recording says, up to its version.</summary>
-    private const string HeaderStart = "# A recorded ";
-
     public sealed record Result(Script? Script, string? Problem, DateTime? StartedUtc, double Seconds, long Frames);
 
     public static Result Read(string path, IReadOnlyList<string> sceneNames)
@@ -38,7 +35,7 @@ public static class RecordingCheck
 
     public static Result Check(string path, string text, IReadOnlyList<string> sceneNames)
     {
-        (string? version, DateTime? started) = Header(text);
+        (string? version, DateTime? started) = RecordingHeader.Read(text);
         if (version is null)
             return Fail("not a recording");
         if (version != ReplayBuild.Version)
@@ -76,22 +73,6 @@ public static class RecordingCheck
         kind is ScriptCommandKind.Frame or ScriptCommandKind.Store || RecordedInput.Handles(kind);
 
     private static Result Fail(string problem) => new(null, problem, null, 0, 0);
-
-    /// <summary>The version and start time on a recording's first line, or nulls when it has none.</summary>
-    private static (string? Version, DateTime? Started) Header(string text)
-    {
-        int end = text.IndexOf('\n');
-        string first = end < 0 ? text : text[..end];
-        const string of = " run of Vexaro ", at = ", started ";
-        int v = first.IndexOf(of, StringComparison.Ordinal), s = first.IndexOf(at, StringComparison.Ordinal);
-        if (!first.StartsWith(HeaderStart, StringComparison.Ordinal) || v < 0 || s < v)
-            return (null, null);
-        string version = first[(v + of.Length)..s];
-        string rest = first[(s + at.Length)..];
-        DateTime? started = rest.Length >= 19 && DateTime.TryParseExact(rest[..19], "yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture,
-            DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out DateTime when) ? when : null;
-        return (version, started);
-    }
 
     /// <summary>"line 12" from the parser's first "FILE:12: message".</summary>
     private static string FirstErrorLine(IReadOnlyList<string> errors, string path)

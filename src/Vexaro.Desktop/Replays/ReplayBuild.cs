@@ -23,6 +23,6 @@ public static class ReplayBuild
         return Convert.ToHexStringLower(SHA256.HashData(ids)[..8]);
     }
 
-    /// <summary>The version a recording's first line names ("# A recorded window run of Vexaro 1.2.3, ...").</summary>
+    /// <summary>The version a recording's first line names (<see cref="Recording.RecordingHeader"/>).</summary>
     public static string Version => CommandLineApp.Version;
 }
