@@ -273,7 +273,7 @@ public sealed partial class GameGUIController
             if (coins < price)
             {
                 // Nothing is bought, but the press is answered with what is missing.
-                SetText(planeShortfall, "NEED " + NumberTexts.Of(price - coins) + " MORE COINS FOR THE " + Jets.NameOf(j).ToUpperInvariant());
+                SetText(planeShortfall, "NEED " + NumberTexts.Of(Jets.CoinsMissing(price, coins)) + " MORE COINS FOR THE " + Jets.NameOf(j).ToUpperInvariant());
                 return;
             }
             store.SetInt(StoreKeys.PlaneOwned[j], 1);

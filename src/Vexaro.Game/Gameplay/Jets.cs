@@ -32,7 +32,6 @@ public static class Jets
     /// <summary>The price of a plane index in the hangar; 0 for jet 0 and for any index that names no jet.</summary>
     public static int HangarPrice(int plane) => plane is >= 0 and < Count ? All[plane].HangarPrice : 0;
 
-    /// <summary>The name of a plane index; "" for an index that names no jet.</summary>
     /// <summary>Whether <paramref name="store"/> says the player owns jet <paramref name="plane"/> (jet 0 always).</summary>
     public static bool Owned(Vexaro.Platform.Store.PersistentStore store, int plane)
     {
@@ -40,5 +39,10 @@ public static class Jets
         return plane == 0 || (plane is > 0 and < Count && store.GetInt(StoreKeys.PlaneOwned[plane], 0) != 0);
     }
 
+    /// <summary>How many coins a wallet of <paramref name="coins"/> lacks of <paramref name="price"/>; 0 when
+    /// it has enough. Worked out wide, so a damaged, hugely negative wallet never wraps round to enough.</summary>
+    public static int CoinsMissing(int price, int coins) => (int)Math.Clamp((long)price - coins, 0L, int.MaxValue);
+
+    /// <summary>The name of a plane index; "" for an index that names no jet.</summary>
     public static string NameOf(int plane) => plane is >= 0 and < Count ? All[plane].Name : "";
 }

@@ -215,9 +215,9 @@ public sealed class PlayerSelectionScript : Component
         {
             SelectBtn?.SetActive(false);
             buyBtnGO?.SetActive(true);
-            int missing = currentplanePrice - Engine.Store.GetInt(StoreKeys.CollectedCoins, 0);
+            int missing = Jets.CoinsMissing(currentplanePrice, Engine.Store.GetInt(StoreKeys.CollectedCoins, 0));
             if (BuyBtn is not null)
-                BuyBtn.interactable = missing <= 0;
+                BuyBtn.interactable = missing == 0;
             if (BuyCaption is not null)
                 BuyCaption.text = BuyWords(missing);
         }

@@ -62,6 +62,19 @@ public sealed class PlayerSelectionScriptTests
         Assert.Equal(screen.Host.Store.GetInt("CCoins").ToString(), screen.Coins.text); // the total follows the wallet
     }
 
+    [Fact]
+    public void A_hugely_negative_wallet_buys_nothing()
+    {
+        using var screen = PlaneScreen.Open(store => store.SetInt("CCoins", int.MinValue));
+        screen.Script.OnBtnClick(2);
+        screen.Host.Step(2);
+
+        Assert.False(screen.Buy.interactable);
+        screen.Buy.Click();
+        Assert.Equal(0, screen.Host.Store.GetInt("p2"));
+        Assert.Equal(int.MinValue, screen.Host.Store.GetInt("CCoins"));
+    }
+
     [Theory]
     [InlineData(1, "F-22", 300)]
     [InlineData(2, "F-35", 600)]
