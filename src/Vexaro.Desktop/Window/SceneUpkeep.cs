@@ -56,6 +56,7 @@ internal sealed class SceneUpkeep : ISceneUpkeep
         // What a new scene shows for the first time is made ready on every core at once, rather
         // than one picture and font after another as the frame draws them.
         renderer.Prepare(engine, view);
+        renderer.SceneStarted();
         double now = engine.Time.unscaledTimeAsDouble;
         heapRelease.SceneStarted(now);
         hiddenDue = now + HiddenAfterSeconds;

@@ -13,6 +13,7 @@ namespace Vexaro.Platform.Rendering;
 public sealed class Sprite
 {
     private readonly Func<PixelImage>? redraw;
+    private readonly Func<Span<byte>, bool>? readInto;
     private volatile Lazy<PixelImage> pixels;
 
     public Sprite(string name, PixelImage image, float pixelsPerUnit, Vector2? pivot = null)
@@ -28,6 +29,18 @@ public sealed class Sprite
     public Sprite(string name, int pixelWidth, int pixelHeight, Func<PixelImage> draw, float pixelsPerUnit, Vector2? pivot = null)
         : this(name, pixelWidth, pixelHeight, pixelsPerUnit, pivot, pixels: null, draw)
     {
+    }
+
+    /// <summary>
+    /// A sprite drawn by <paramref name="draw"/> like the one above, whose pixels can also be read
+    /// straight into a buffer of the caller's (<paramref name="readInto"/>, false when it could not:
+    /// then they are drawn), as a picture kept in a file is.
+    /// </summary>
+    public Sprite(string name, int pixelWidth, int pixelHeight, Func<PixelImage> draw, Func<Span<byte>, bool> readInto,
+                  float pixelsPerUnit, Vector2? pivot = null)
+        : this(name, pixelWidth, pixelHeight, pixelsPerUnit, pivot, pixels: null, draw)
+    {
+        this.readInto = readInto;
     }
 
     /// <summary>
@@ -124,6 +137,22 @@ public sealed class Sprite
     /// </summary>
     public PixelImage? DrawAnew() =>
         redraw is not null && !pixels.IsValueCreated ? Checked(name, storedWidth, pixelHeight, redraw()) : null;
+
+    /// <summary>
+    /// Writes the pixels (<see cref="storedWidth"/> × <see cref="pixelHeight"/> × 4 bytes) into
+    /// <paramref name="rgba"/>: those held when there are any, else read straight into it when
+    /// the sprite can (a picture kept in a file), else drawn anew and copied. Nothing is kept.
+    /// </summary>
+    /// <exception cref="ArgumentException">When <paramref name="rgba"/> is not of the pixels' length.</exception>
+    public void CopyPixelsTo(Span<byte> rgba)
+    {
+        int length = storedWidth * pixelHeight * 4;
+        if (rgba.Length != length)
+            throw new ArgumentException($"sprite \"{name}\" has {length} bytes of pixels, not {rgba.Length}", nameof(rgba));
+        if (!pixels.IsValueCreated && readInto is not null && readInto(rgba))
+            return;
+        (DrawAnew() ?? image).Rgba.CopyTo(rgba);
+    }
 
     private Lazy<PixelImage> Painted() => new(() => Checked(name, storedWidth, pixelHeight, redraw!()));
 

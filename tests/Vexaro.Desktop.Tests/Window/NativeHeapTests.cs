@@ -10,15 +10,17 @@ public sealed class NativeHeapTests
     {
         NativeHeap.KeepCompact();
         // glibc's default would raise its mapping threshold to this block's size once it is freed.
-        Marshal.FreeHGlobal(Marshal.AllocHGlobal(8 << 20));
+        Marshal.FreeHGlobal(Marshal.AllocHGlobal(64 << 20));
 
+        // Larger than any free chunk the rest of the suite can have left in the heap (which would
+        // serve it, whatever the threshold), smaller than the block freed above.
+        int size = 16 << 20;
         nuint before = Mapped();
-        nint block = Marshal.AllocHGlobal(NativeHeap.OwnMappingFrom * 4);
+        nint block = Marshal.AllocHGlobal(size);
         nuint during = Mapped();
         Marshal.FreeHGlobal(block);
 
-        Assert.True(during - before >= (nuint)(NativeHeap.OwnMappingFrom * 4),
-                    $"mapped bytes went from {before} to {during} for a block of {NativeHeap.OwnMappingFrom * 4}");
+        Assert.True(during - before >= (nuint)size, $"mapped bytes went from {before} to {during} for a block of {size}");
         NativeHeap.Trim(); // harmless at any time
     }
 

@@ -15,7 +15,7 @@ public sealed class ShownSizeTexturesTests
         cache = new ShownSizeTextures(
             (rgba, w, h) =>
             {
-                uploads.Add((w, h, rgba));
+                uploads.Add((w, h, rgba.ToArray()));
                 return new Texture2D { Id = (uint)uploads.Count, Width = w, Height = h };
             },
             t => unloaded.Add(t.Id),
@@ -92,6 +92,22 @@ public sealed class ShownSizeTexturesTests
         Assert.Equal(1, cache.Count);
         cache.Dispose();
         Assert.Equal(2, unloaded.Count);
+    }
+
+    [Fact]
+    public void A_new_scene_lets_go_at_once_of_the_copies_its_first_frame_did_not_ask_for()
+    {
+        Sprite menuGround = Ground(), levelGround = Ground(360, 630), reloaded = Ground(390, 640);
+        Texture2D menuCopy = Ask(menuGround, 585f, 945f, 5)!.Value;
+        Ask(reloaded, 585f, 960f, 5);
+
+        cache.SceneStarted();
+        Ask(levelGround, 540f, 945f);
+        cache.For(reloaded, ScreenQuad.Rect(0f, 0f, 585f, 960f)); // asked in the scene's first frame too
+        Ask(levelGround, 540f, 945f);
+
+        Assert.Equal([menuCopy.Id], unloaded);
+        Assert.NotNull(Ask(reloaded, 585f, 960f)); // a ground the new scene shows keeps its copy
     }
 
     [Fact]

@@ -128,6 +128,30 @@ public sealed class PixelCacheTests : IDisposable
         Assert.Equal((0, 2), (mended.Drawn, mended.Hits));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_picture_on_file_is_read_straight_into_a_buffer_and_a_damaged_one_drawn_into_it(bool damaged)
+    {
+        Start(Build, out _);
+        if (damaged)
+        {
+            byte[] bytes = System.IO.File.ReadAllBytes(File);
+            bytes[^3] ^= 0x10; // a pixel of the last picture, the jet
+            System.IO.File.WriteAllBytes(File, bytes);
+        }
+        using PixelCache cache = PixelCache.Open(folder, Build);
+        Sprite jet = cache.Sprite("jet", () => Counted(Picture("jet", 2, 4)));
+        var buffer = new byte[2 * 4 * 4];
+
+        jet.CopyPixelsTo(buffer);
+
+        Assert.Equal(Picture("jet", 2, 4).image.Rgba, buffer);
+        Assert.False(jet.isDrawn); // nothing kept by the sprite
+        Assert.Equal(damaged ? (1, 0) : (0, 1), (cache.Drawn, cache.Hits));
+        Assert.Throws<ArgumentException>(() => jet.CopyPixelsTo(new byte[buffer.Length - 4]));
+    }
+
     [Fact]
     public void A_folder_that_cannot_be_written_or_none_at_all_only_means_drawing()
     {

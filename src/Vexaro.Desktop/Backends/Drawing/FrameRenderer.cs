@@ -16,8 +16,7 @@ namespace Vexaro.Desktop.Backends.Drawing;
 public sealed class FrameRenderer : IDisposable
 {
     private readonly SpriteTextures textures = new();
-    private readonly ShownSizeTextures shownSize = new(
-        (rgba, width, height) => SpriteTextures.Load(rgba, width, height, TextureFilter.Point), Raylib.UnloadTexture);
+    private readonly ShownSizeTextures shownSize;
     private readonly TextureStaging staging;
     private readonly FontLibrary fonts;
     private readonly UiRenderer ui;
@@ -27,6 +26,10 @@ public sealed class FrameRenderer : IDisposable
     /// <param name="report">Receives a line when an asset (a font) cannot be loaded.</param>
     public FrameRenderer(Action<string> report, string? fontDirectory = null)
     {
+        // A picture drawn from its copy at the shown size lets go of its own texture at once (it
+        // is uploaded again if ever drawn at another size): the two are never held side by side.
+        shownSize = new ShownSizeTextures((rgba, width, height) => SpriteTextures.Load(rgba, width, height, TextureFilter.Point),
+                                          Raylib.UnloadTexture, copied: textures.LetGo);
         fonts = new FontLibrary(report, fontDirectory);
         staging = new TextureStaging(textures);
         var text = new TextPainter(fonts);
@@ -54,6 +57,13 @@ public sealed class FrameRenderer : IDisposable
     /// Any thread may call it before the window draws; it touches no graphics state.
     /// </summary>
     public void Prepare(Engine engine, LetterboxViewport view) => DrawPreparation.Run(engine, view, textures, fonts);
+
+    /// <summary>A scene starts with the next frame: the large pictures it does not draw at first are let go after it.</summary>
+    public void SceneStarted()
+    {
+        textures.SceneStarted();
+        shownSize.SceneStarted();
+    }
 
     /// <summary>
     /// Starts drawing on the thread pool what the engine's scene shows, or with

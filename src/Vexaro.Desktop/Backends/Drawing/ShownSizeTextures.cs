@@ -10,6 +10,8 @@ namespace Vexaro.Desktop.Backends.Drawing;
 /// at every pixel of every frame. The scaling is done once on the thread pool; until it is ready, or
 /// while the shown size is still changing (a window being resized), the picture's own texture is
 /// drawn. A picture not drawn for a while is let go, so only the scene's own pictures stay held.
+/// The scaling reads the picture and writes its copy in native memory, freed once uploaded: the
+/// copies leave nothing on the managed heap for a collection to find later.
 /// </summary>
 public sealed class ShownSizeTextures : IDisposable
 {
@@ -25,19 +27,23 @@ public sealed class ShownSizeTextures : IDisposable
     /// <summary>Frames without an ask after which a scaled picture is let go.</summary>
     public const int IdleFrames = 120;
 
-    private readonly Func<byte[], int, int, Texture2D> upload;
+    private readonly Upload upload;
     private readonly Action<Texture2D> unload;
-    private readonly Func<Func<byte[]>, Task<byte[]>> run;
+    private readonly Func<Func<NativePixels>, Task<NativePixels>> run;
+    private readonly Action<Sprite>? copied;
     private readonly Dictionary<Sprite, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Sprite> idle = new();
     private long frame;
+    private long sceneFirstFrame = -1;
 
     /// <param name="upload">Uploads RGBA8 pixels of the given size as a texture sampled nearest.</param>
     /// <param name="unload">Releases a texture <paramref name="upload"/> made.</param>
     /// <param name="run">Runs the scaling; the thread pool by default.</param>
-    public ShownSizeTextures(Func<byte[], int, int, Texture2D> upload, Action<Texture2D> unload,
-                             Func<Func<byte[]>, Task<byte[]>>? run = null)
+    /// <param name="copied">Told of a picture whose copy is about to be uploaded: its own texture is drawn no more while the copy lasts.</param>
+    public ShownSizeTextures(Upload upload, Action<Texture2D> unload,
+                             Func<Func<NativePixels>, Task<NativePixels>>? run = null, Action<Sprite>? copied = null)
     {
+        this.copied = copied;
         this.upload = upload;
         this.unload = unload;
         this.run = run ?? Task.Run;
@@ -46,13 +52,20 @@ public sealed class ShownSizeTextures : IDisposable
     /// <summary>Scaled pictures held now.</summary>
     public int Count => entries.Values.Count(e => e.Texture is not null);
 
+    /// <summary>
+    /// A scene starts with the next frame: once that frame is drawn, the pictures it did not ask
+    /// for are let go at once (those of the scene before), not after <see cref="IdleFrames"/>.
+    /// </summary>
+    public void SceneStarted() => sceneFirstFrame = frame + 1;
+
     /// <summary>Starts a frame: lets go of the pictures not asked for lately.</summary>
     public void NextFrame()
     {
         frame++;
+        long askedSince = frame == sceneFirstFrame + 1 ? sceneFirstFrame : frame - IdleFrames;
         idle.Clear();
         foreach ((Sprite sprite, Entry e) in entries)
-            if (frame - e.LastAsked > IdleFrames)
+            if (e.LastAsked < askedSince)
                 idle.Add(sprite);
         foreach (Sprite sprite in idle)
         {
@@ -83,11 +96,16 @@ public sealed class ShownSizeTextures : IDisposable
             if (!scaling.IsCompleted)
                 return null;
             e.Scaling = null;
-            if (scaling.IsCompletedSuccessfully && e.ScalingTo == (width, height))
+            if (scaling.IsCompletedSuccessfully)
             {
-                Release(e);
-                e.Texture = upload(scaling.Result, width, height);
-                return e.Texture;
+                using NativePixels scaled = scaling.Result;
+                if (e.ScalingTo == (width, height))
+                {
+                    Release(e);
+                    copied?.Invoke(sprite);
+                    e.Texture = upload(scaled.Span, width, height);
+                    return e.Texture;
+                }
             }
         }
         e.Steady = e.Wanted == (width, height) ? e.Steady + 1 : 1;
@@ -108,10 +126,13 @@ public sealed class ShownSizeTextures : IDisposable
     }
 
     /// <summary>The sprite's pixels scaled; read anew when the sprite let go of them after its upload.</summary>
-    private static byte[] Scaled(Sprite sprite, int width, int height)
+    private static NativePixels Scaled(Sprite sprite, int width, int height)
     {
-        PixelImage pixels = sprite.DrawAnew() ?? sprite.image;
-        return BilinearResample.Resize(pixels.Rgba, pixels.Width, pixels.Height, width, height);
+        using var source = new NativePixels(sprite.storedWidth, sprite.pixelHeight);
+        sprite.CopyPixelsTo(source.Span);
+        var scaled = new NativePixels(width, height);
+        BilinearResample.Resize(source.Span, source.Width, source.Height, scaled.Span, width, height);
+        return scaled;
     }
 
     private void Release(Entry e)
@@ -119,12 +140,18 @@ public sealed class ShownSizeTextures : IDisposable
         if (e.Texture is { } t)
             unload(t);
         e.Texture = null;
+        // A scaling still under way frees its copy when it ends.
+        e.Scaling?.ContinueWith(done => done.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+        e.Scaling = null;
     }
+
+    /// <summary>Uploads premultiplied RGBA8 pixels of the given size as a texture sampled nearest.</summary>
+    public delegate Texture2D Upload(ReadOnlySpan<byte> rgba, int width, int height);
 
     private sealed class Entry
     {
         public Texture2D? Texture;
-        public Task<byte[]>? Scaling;
+        public Task<NativePixels>? Scaling;
         public (int, int) ScalingTo;
         public (int, int) Wanted;
         public int Steady;

@@ -9,7 +9,9 @@ namespace Vexaro.Desktop.Backends.Drawing;
 /// while the scene before it still plays, so that the frame which loads it finds them on the
 /// graphics card: their premultiplied copies are made on the thread pool, and each frame the
 /// window's thread uploads those that are ready within a small time budget. Only the window's
-/// thread writes a sprite's slot; a picture uploaded meanwhile by a draw is simply skipped.
+/// thread writes a sprite's slot; a picture uploaded meanwhile by a draw is simply skipped. The
+/// large ones among them stay on the graphics card until the next scene starts, however long that
+/// takes (<see cref="SpriteTextures.Hold(Sprite)"/>).
 /// </summary>
 internal sealed class TextureStaging : IDisposable
 {
@@ -32,7 +34,8 @@ internal sealed class TextureStaging : IDisposable
         if (prepared != seen && prepared.IsCompletedSuccessfully)
         {
             seen = prepared;
-            Sprite[] wanted = prepared.Result.Where(s => s.BackendHandle is not UploadedTexture).ToArray();
+            textures.Hold(prepared.Result);
+            Sprite[] wanted = prepared.Result.Where(s => !textures.OnCard(s)).ToArray();
             if (wanted.Length > 0)
                 _ = Task.Run(() => Premultiply(wanted));
         }
@@ -40,6 +43,7 @@ internal sealed class TextureStaging : IDisposable
         while (ready.TryDequeue(out var item))
         {
             textures.Upload(item.Sprite, item.Pixels);
+            textures.Hold(item.Sprite);
             if (Stopwatch.GetElapsedTime(start) >= Budget)
                 break;
         }
@@ -49,7 +53,8 @@ internal sealed class TextureStaging : IDisposable
     public void Dispose()
     {
         disposed = true;
-        ready.Clear();
+        while (ready.TryDequeue(out var item))
+            item.Pixels.Pixels.Dispose();
     }
 
     private void Premultiply(Sprite[] sprites)
@@ -62,7 +67,11 @@ internal sealed class TextureStaging : IDisposable
             if (disposed)
                 return;
             if (textures.PremultipliedCopy(sprite) is { } pixels)
+            {
                 ready.Enqueue((sprite, pixels));
+                if (disposed && ready.TryDequeue(out var late))
+                    late.Pixels.Pixels.Dispose();
+            }
         }
     }
 }

@@ -54,6 +54,7 @@ public sealed class WorldRenderer
         Camera? camera = engine.MainCamera;
         DrawnSprites = 0;
         shownSize.NextFrame();
+        textures.NextFrame();
         if (camera is null)
         {
             Clear(NoCameraColor);

@@ -204,25 +204,33 @@ public sealed class PixelCache : IDisposable
     /// <summary>The entry's pixels from the file; null when they cannot be read or are damaged.</summary>
     private PixelImage? Read(PixelCacheEntry entry)
     {
-        if (Volatile.Read(ref reader) is not { } file)
+        if (Volatile.Read(ref reader) is null)
             return null;
+        var image = new PixelImage(entry.Width, entry.Height);
+        return ReadInto(entry, image.Rgba) ? image : null;
+    }
+
+    /// <summary>Reads the entry's pixels into <paramref name="rgba"/> (of their length); false when the file cannot give them whole.</summary>
+    private bool ReadInto(PixelCacheEntry entry, Span<byte> rgba)
+    {
+        if (Volatile.Read(ref reader) is not { } file)
+            return false;
         try
         {
-            var image = new PixelImage(entry.Width, entry.Height);
-            if (RandomAccess.Read(file, image.Rgba, entry.PixelsOffset) != image.Rgba.Length
-                || PixelHash.Of(image.Rgba) != entry.PixelsHash)
-                return null;
+            if (RandomAccess.Read(file, rgba, entry.PixelsOffset) != rgba.Length || PixelHash.Of(rgba) != entry.PixelsHash)
+                return false;
             Interlocked.Increment(ref hits);
-            return image;
+            return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ObjectDisposedException)
         {
-            return null;
+            return false;
         }
     }
 
     private Sprite FromFile(string key, PixelCacheEntry entry, Func<Sprite> make) =>
-        new(entry.Name, entry.Width, entry.Height, () => Read(entry) ?? KeptImage(key, make()), entry.PixelsPerUnit, entry.Pivot);
+        new(entry.Name, entry.Width, entry.Height, () => Read(entry) ?? KeptImage(key, make()),
+            rgba => rgba.Length == entry.Width * entry.Height * 4 && ReadInto(entry, rgba), entry.PixelsPerUnit, entry.Pivot);
 
     private PixelImage KeptImage(string key, Sprite sprite)
     {
