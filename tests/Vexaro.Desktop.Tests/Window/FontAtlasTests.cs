@@ -10,10 +10,12 @@ public sealed class FontAtlasTests
     [Fact]
     public void The_shipped_font_rasterises_on_any_thread_with_a_glyph_for_every_letter()
     {
-        byte[] ttf = FontLibrary.ReadBuiltIn(FontLibrary.BoldFile)!;
+        // Read where the program's image lies mapped, not copied onto the heap.
+        ReadOnlyMemory<byte> ttf = FontLibrary.ReadBuiltIn(FontLibrary.BoldFile)!.Value;
+        Assert.False(System.Runtime.InteropServices.MemoryMarshal.TryGetArray(ttf, out _));
 
         FontAtlasImage?[] atlases = new FontAtlasImage?[3];
-        Parallel.For(0, atlases.Length, i => atlases[i] = FontAtlasImage.Rasterise(ttf, 24 + 8 * i, Letters));
+        Parallel.For(0, atlases.Length, i => atlases[i] = FontAtlasImage.Rasterise(ttf.Span, 24 + 8 * i, Letters));
 
         Assert.All(atlases, a => Assert.Equal(Letters.Length, Assert.IsType<FontAtlasImage>(a).GlyphCount));
         foreach (FontAtlasImage? a in atlases)
@@ -26,7 +28,7 @@ public sealed class FontAtlasTests
     [Fact]
     public void Bytes_that_are_no_whole_font_give_no_atlas_and_are_never_handed_to_the_rasteriser()
     {
-        byte[] font = FontLibrary.ReadBuiltIn(FontLibrary.RegularFile)!;
+        byte[] font = FontLibrary.ReadBuiltIn(FontLibrary.RegularFile)!.Value.ToArray();
         byte[] text = System.Text.Encoding.ASCII.GetBytes(string.Concat(Enumerable.Repeat("not a font file. ", 200)));
         byte[] cut = font[..(font.Length / 2)];          // a table directory pointing past the end
         byte[] tagOnly = font[..12];                      // no room for the directory it announces
@@ -43,8 +45,8 @@ public sealed class FontAtlasTests
     [InlineData(12), InlineData(56), InlineData(64), InlineData(160)]
     public void An_atlas_is_only_as_large_as_its_padded_glyphs(int size)
     {
-        byte[] ttf = FontLibrary.ReadBuiltIn(FontLibrary.RegularFile)!;
-        using FontAtlasImage atlas = FontAtlasImage.Rasterise(ttf, size, Letters)!;
+        ReadOnlyMemory<byte> ttf = FontLibrary.ReadBuiltIn(FontLibrary.RegularFile)!.Value;
+        using FontAtlasImage atlas = FontAtlasImage.Rasterise(ttf.Span, size, Letters)!;
 
         Assert.Equal(FontAtlasImage.UsedExtent(atlas.Boxes, FontAtlasImage.Padding), atlas.Size);
         foreach (Raylib_cs.Rectangle box in atlas.Boxes)

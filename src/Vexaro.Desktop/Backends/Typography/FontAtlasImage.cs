@@ -34,7 +34,7 @@ internal sealed unsafe class FontAtlasImage : IDisposable
     }
 
     /// <summary>The atlas of <paramref name="ttf"/> at <paramref name="size"/> pixels, or null when the font data cannot be read.</summary>
-    public static FontAtlasImage? Rasterise(byte[] ttf, int size, int[] codepoints)
+    public static FontAtlasImage? Rasterise(ReadOnlySpan<byte> ttf, int size, int[] codepoints)
     {
         // The rasteriser trusts the file's table directory and reads wherever it points: a damaged
         // or foreign file is turned away here rather than read out of bounds.

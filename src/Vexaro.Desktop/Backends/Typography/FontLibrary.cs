@@ -23,15 +23,15 @@ public sealed class FontLibrary : IDisposable
     private static readonly int[] Codepoints = BuildCodepoints();
 
     /// <summary>Where a font's bytes come from: the program's resources, or a folder.</summary>
-    private readonly Func<string, byte[]?> read;
+    private readonly Func<string, ReadOnlyMemory<byte>?> read;
     private readonly string source;
     private readonly Action<string> report;
     private readonly FontFace?[] regular = new FontFace?[Sizes.Length];
     private readonly FontFace?[] bold = new FontFace?[Sizes.Length];
     private readonly Lazy<FontAtlasImage?>[] regularAtlases;
     private readonly Lazy<FontAtlasImage?>[] boldAtlases;
-    private readonly Lazy<byte[]?> regularFile;
-    private readonly Lazy<byte[]?> boldFile;
+    private readonly Lazy<ReadOnlyMemory<byte>?> regularFile;
+    private readonly Lazy<ReadOnlyMemory<byte>?> boldFile;
     private FontFace? builtIn;
     private bool missingReported;
 
@@ -42,8 +42,8 @@ public sealed class FontLibrary : IDisposable
         read = directory is null ? ReadBuiltIn : file => ReadFile(Path.Combine(directory, file));
         source = directory ?? "the program's resources";
         this.report = report;
-        regularFile = new Lazy<byte[]?>(() => read(RegularFile));
-        boldFile = new Lazy<byte[]?>(() => read(BoldFile));
+        regularFile = new Lazy<ReadOnlyMemory<byte>?>(() => read(RegularFile));
+        boldFile = new Lazy<ReadOnlyMemory<byte>?>(() => read(BoldFile));
         regularAtlases = Atlases(regularFile);
         boldAtlases = Atlases(boldFile);
     }
@@ -51,12 +51,18 @@ public sealed class FontLibrary : IDisposable
     /// <summary>How many atlases have been uploaded so far.</summary>
     public int Uploaded { get; private set; }
 
-    /// <summary>The bytes of a font built into the program (<see cref="RegularFile"/> or <see cref="BoldFile"/>), or null.</summary>
-    public static byte[]? ReadBuiltIn(string file)
+    /// <summary>
+    /// The bytes of a font built into the program (<see cref="RegularFile"/> or <see cref="BoldFile"/>),
+    /// or null: read where the program's image lies mapped (a copy would hold 0.7 MB a font on the
+    /// heap for the whole run, beside the mapped pages), copied only when the resource is not mapped.
+    /// </summary>
+    public static unsafe ReadOnlyMemory<byte>? ReadBuiltIn(string file)
     {
         using Stream? stream = typeof(FontLibrary).Assembly.GetManifestResourceStream(ResourcePrefix + file);
         if (stream is null)
             return null;
+        if (stream is UnmanagedMemoryStream mapped)
+            return new MappedBytes(mapped.PositionPointer, checked((int)mapped.Length)).Memory;
         var bytes = new byte[stream.Length];
         stream.ReadExactly(bytes);
         return bytes;
@@ -121,18 +127,18 @@ public sealed class FontLibrary : IDisposable
         return builtIn;
     }
 
-    private static Lazy<FontAtlasImage?>[] Atlases(Lazy<byte[]?> file)
+    private static Lazy<FontAtlasImage?>[] Atlases(Lazy<ReadOnlyMemory<byte>?> file)
     {
         var slots = new Lazy<FontAtlasImage?>[Sizes.Length];
         for (int i = 0; i < slots.Length; i++)
         {
             int size = Sizes[i];
-            slots[i] = new Lazy<FontAtlasImage?>(() => file.Value is { } ttf ? FontAtlasImage.Rasterise(ttf, size, Codepoints) : null);
+            slots[i] = new Lazy<FontAtlasImage?>(() => file.Value is { } ttf ? FontAtlasImage.Rasterise(ttf.Span, size, Codepoints) : null);
         }
         return slots;
     }
 
-    private static byte[]? ReadFile(string path)
+    private static ReadOnlyMemory<byte>? ReadFile(string path)
     {
         try
         {
