@@ -44,7 +44,7 @@ public sealed record RunSummary
             var info = new FileInfo(path);
             if (!info.Exists || info.Length > MaxBytes || (info.Attributes & FileAttributes.Directory) != 0)
                 return null;
-            return JsonSerializer.Deserialize<RunSummary>(File.ReadAllText(path), Json);
+            return JsonSerializer.Deserialize(File.ReadAllText(path), RunSummaryJson.Default.RunSummary);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
         {
@@ -60,7 +60,7 @@ public sealed record RunSummary
         string temporary = path + ".tmp";
         try
         {
-            File.WriteAllText(temporary, JsonSerializer.Serialize(this, Json));
+            File.WriteAllText(temporary, JsonSerializer.Serialize(this, RunSummaryJson.Default.RunSummary));
             File.Move(temporary, path, overwrite: true);
             return true;
         }
@@ -70,6 +70,12 @@ public sealed record RunSummary
             return false;
         }
     }
-
-    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
 }
+
+/// <summary>
+/// The summaries' JSON, written and read by code made when the program is built: no reflection,
+/// and nothing compiled while the replay list is read or a run's best is kept.
+/// </summary>
+[JsonSourceGenerationOptions(WriteIndented = true)]
+[JsonSerializable(typeof(RunSummary))]
+internal sealed partial class RunSummaryJson : JsonSerializerContext;
