@@ -24,6 +24,37 @@ public class PixelCanvasTests
         return sum / 255.0;
     }
 
+    [Fact]
+    public void A_polygon_filled_a_colour_a_row_is_the_mask_blended_a_row_at_a_time_without_the_mask()
+    {
+        Vector2[] shape = [new(3.3f, 1.7f), new(28.6f, 4.2f), new(24.1f, 27.9f), new(6.8f, 22.45f)];
+        Color Row(int y) => new(0.9f - y * 0.02f, 0.3f + y * 0.01f, 0.55f, 0.2f + y * 0.025f);
+        PixelCanvas Under()
+        {
+            var c = new PixelCanvas(32, 30);
+            c.FillRect(0f, 10f, 32f, 9.5f, new Color(0.1f, 0.6f, 0.2f, 0.8f)); // something to blend over
+            return c;
+        }
+
+        // The way it was painted: the polygon white into a cleared mask, each row blended through its alpha.
+        PixelCanvas expected = Under(), mask = new(32, 30);
+        mask.FillPolygon(shape, Color.white);
+        for (int y = 0; y < 30; y++)
+            for (int x = 0; x < 32; x++)
+            {
+                int i = (y * 32 + x) * 4;
+                byte m = mask.Image.Rgba[i + 3];
+                if (m != 0)
+                    PixelCanvas.BlendOver(expected.Image.Rgba, i, Row(y), Row(y).a * m / 255f);
+            }
+        PixelCanvas actual = Under();
+        actual.FillPolygonByRow(shape, Row);
+
+        Assert.Equal(expected.Image.Rgba, actual.Image.Rgba);
+        actual.FillPolygonByRow([new(40f, 40f), new(50f, 40f), new(45f, 50f)], Row); // off the canvas: nothing
+        Assert.Equal(expected.Image.Rgba, actual.Image.Rgba);
+    }
+
     [Theory]
     [InlineData(32.0f, 32.0f, 20.0f)]
     [InlineData(31.3f, 30.7f, 5.5f)]

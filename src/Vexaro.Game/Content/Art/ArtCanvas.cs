@@ -13,7 +13,6 @@ namespace Vexaro.Game.Content.Art;
 internal sealed class ArtCanvas
 {
     private readonly PixelCanvas canvas;
-    private PixelCanvas? scratch;
 
     public ArtCanvas(float designWidth, float designHeight, float scale)
     {
@@ -143,8 +142,8 @@ internal sealed class ArtCanvas
     public Sprite ToSprite(string name, float pixelsPerUnit) => new(name, canvas.Image, pixelsPerUnit);
 
     /// <summary>
-    /// Fills pixel-space points with a shader. A <see cref="VerticalGradient"/> is painted through
-    /// a scratch mask one row colour at a time; any other shader is asked at every pixel.
+    /// Fills pixel-space points with a shader. A <see cref="VerticalGradient"/> is painted one row
+    /// colour at a time through the polygon's coverage; any other shader is asked at every pixel.
     /// </summary>
     private void Shaded(Vector2[] pts, Func<float, float, Color> shader)
     {
@@ -153,35 +152,7 @@ internal sealed class ArtCanvas
             canvas.FillPolygon(pts, Design(shader));
             return;
         }
-        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
-        foreach (Vector2 p in pts)
-        {
-            minX = MathF.Min(minX, p.X);
-            minY = MathF.Min(minY, p.Y);
-            maxX = MathF.Max(maxX, p.X);
-            maxY = MathF.Max(maxY, p.Y);
-        }
-        int x0 = Math.Max(0, (int)MathF.Floor(minX)), y0 = Math.Max(0, (int)MathF.Floor(minY));
-        int x1 = Math.Min(canvas.Width - 1, (int)MathF.Ceiling(maxX)), y1 = Math.Min(canvas.Height - 1, (int)MathF.Ceiling(maxY));
-        if (x1 < x0 || y1 < y0)
-            return;
-        scratch ??= new PixelCanvas(canvas.Width, canvas.Height);
-        byte[] mask = scratch.Image.Rgba, rgba = canvas.Image.Rgba;
-        int w = canvas.Width;
-        for (int y = y0; y <= y1; y++)
-            Array.Clear(mask, (y * w + x0) * 4, (x1 - x0 + 1) * 4);
-        scratch.FillPolygon(pts, Color.white);
-        for (int y = y0; y <= y1; y++)
-        {
-            Color row = gradient.At(0f, (y + 0.5f) / Scale);
-            for (int x = x0; x <= x1; x++)
-            {
-                int i = (y * w + x) * 4;
-                byte m = mask[i + 3];
-                if (m != 0)
-                    PixelCanvas.BlendOver(rgba, i, row, row.a * m / 255f);
-            }
-        }
+        canvas.FillPolygonByRow(pts, y => gradient.At(0f, (y + 0.5f) / Scale));
     }
 
     private Func<float, float, Color> Design(Func<float, float, Color> shader)

@@ -93,6 +93,35 @@ public sealed class PixelCanvas
         FillPath(Paint.Shader(shader));
     }
 
+    /// <summary>
+    /// Fills a polygon with one colour a row (<paramref name="rowColor"/> of the row's index),
+    /// through its coverage rounded to a byte first: the pixels of painting the polygon white into
+    /// a cleared mask and blending each row's colour through the mask's alpha, without the mask.
+    /// </summary>
+    public void FillPolygonByRow(ReadOnlySpan<Vector2> points, Func<int, Color> rowColor)
+    {
+        path.Reset();
+        path.AddPolygon(points);
+        rasterizer.AddPath(path);
+        rasterizer.Resolve();
+        if (!rasterizer.HasCoverage)
+            return;
+        float[] coverage = rasterizer.Coverage;
+        byte[] rgba = Image.Rgba;
+        int w = Width;
+        for (int y = rasterizer.CoverageMinY; y <= rasterizer.CoverageMaxY; y++)
+        {
+            Color row = rowColor(y);
+            for (int x = rasterizer.CoverageMinX; x <= rasterizer.CoverageMaxX; x++)
+            {
+                byte m = ToByte(coverage[y * w + x]);
+                if (m != 0)
+                    BlendOver(rgba, (y * w + x) * 4, row, row.a * m / 255f);
+            }
+        }
+        rasterizer.ClearCoverage();
+    }
+
     public void FillRectVerticalGradient(float x, float y, float w, float h, Color top, Color bottom)
     {
         path.Reset();
