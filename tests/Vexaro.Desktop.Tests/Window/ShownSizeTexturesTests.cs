@@ -135,11 +135,14 @@ public sealed class ShownSizeTexturesTests
         // Two pixels, 0 and 200, doubled: centres at 0.25 and 0.75 of each source pixel.
         byte[] two = [0, 0, 0, 255, 200, 200, 200, 255];
 
-        byte[] four = BilinearResample.Resize(two, 2, 1, 4, 1);
+        byte[] four = new byte[16], same = new byte[8];
+        BilinearResample.Resize(two, 2, 1, four, 4, 1);
+        BilinearResample.Resize(two, 2, 1, same, 2, 1);
 
         Assert.Equal(new byte[] { 0, 50, 150, 200 }, four.Where((_, i) => i % 4 == 0).ToArray());
         Assert.All(four.Where((_, i) => i % 4 == 3), a => Assert.Equal(255, a));
-        Assert.Equal(two, BilinearResample.Resize(two, 2, 1, 2, 1));
-        Assert.Throws<ArgumentException>(() => BilinearResample.Resize(two, 3, 1, 4, 1));
+        Assert.Equal(two, same);
+        Assert.Throws<ArgumentException>(() => BilinearResample.Resize(two, 3, 1, four, 4, 1));
+        Assert.Throws<ArgumentException>(() => BilinearResample.Resize(two, 2, 1, same, 4, 1));
     }
 }

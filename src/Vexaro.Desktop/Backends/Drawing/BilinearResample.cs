@@ -7,15 +7,6 @@ namespace Vexaro.Desktop.Backends.Drawing;
 /// </summary>
 public static class BilinearResample
 {
-    public static byte[] Resize(byte[] rgba, int width, int height, int toWidth, int toHeight)
-    {
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(toWidth);
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(toHeight);
-        var result = new byte[toWidth * toHeight * 4];
-        Resize(rgba, width, height, result, toWidth, toHeight);
-        return result;
-    }
-
     /// <summary>Writes <paramref name="rgba"/> scaled to <paramref name="toWidth"/> × <paramref name="toHeight"/> into <paramref name="result"/>.</summary>
     public static unsafe void Resize(ReadOnlySpan<byte> rgba, int width, int height, Span<byte> result, int toWidth, int toHeight)
     {

@@ -31,9 +31,6 @@ public sealed unsafe class SpriteTextures : IDisposable
     /// <summary>Uploads made so far (a picture let go and drawn again counts again): it grows when a scene shows something new.</summary>
     public int Count { get; private set; }
 
-    /// <summary>Large pictures on the graphics card now.</summary>
-    public int LargeOnCard => large.Count(t => t.OnCard);
-
     /// <summary>Frames begun so far (<see cref="NextFrame"/>): the clock of <see cref="IdleFrames"/>.</summary>
     internal long Frame { get; private set; }
 
